@@ -1,0 +1,1 @@
+Console.Error.WriteLine("Vellora: the game scenes are not built yet.");
