@@ -1,0 +1,78 @@
+namespace Engine;
+
+public enum LogLevel { Info, Warning, Error }
+
+public readonly record struct LogLine(LogLevel Level, string Text);
+
+/// <summary>
+/// The engine's debug log. Lines go to standard error, to the log file once one is opened,
+/// and to every open capture (tests assert on exact texts through captures).
+/// </summary>
+public static class Log
+{
+    static readonly object Gate = new();
+    static readonly List<LogCapture> Captures = new();
+    static LogFile? file;
+
+    /// <summary>When false, lines are not echoed to standard error (tests keep their output quiet).</summary>
+    public static bool EchoToConsole { get; set; } = true;
+
+    public static void Info(string text) => Write(LogLevel.Info, text);
+    public static void Warning(string text) => Write(LogLevel.Warning, text);
+    public static void Error(string text) => Write(LogLevel.Error, text);
+
+    /// <summary>Logs an exception with its stack, prefixed by what was being done.</summary>
+    public static void Exception(Exception exception, string context) =>
+        Write(LogLevel.Error, $"{context}: {exception}");
+
+    /// <summary>Opens the rotating log file in the given folder; earlier files are kept as .1 and .2.</summary>
+    public static void OpenFile(string folder)
+    {
+        lock (Gate)
+        {
+            file?.Dispose();
+            file = LogFile.Open(folder);
+        }
+    }
+
+    public static void CloseFile()
+    {
+        lock (Gate)
+        {
+            file?.Dispose();
+            file = null;
+        }
+    }
+
+    /// <summary>Starts collecting lines until the capture is disposed.</summary>
+    public static LogCapture Capture()
+    {
+        var capture = new LogCapture();
+        lock (Gate) Captures.Add(capture);
+        return capture;
+    }
+
+    internal static void Release(LogCapture capture)
+    {
+        lock (Gate) Captures.Remove(capture);
+    }
+
+    static void Write(LogLevel level, string text)
+    {
+        var line = new LogLine(level, text);
+        lock (Gate)
+        {
+            foreach (var capture in Captures) capture.Add(line);
+            var stamped = $"{DateTime.Now:HH:mm:ss.fff} {Tag(level)} {text}";
+            if (EchoToConsole) Console.Error.WriteLine(stamped);
+            file?.Write(stamped);
+        }
+    }
+
+    static string Tag(LogLevel level) => level switch
+    {
+        LogLevel.Warning => "[warn]",
+        LogLevel.Error => "[error]",
+        _ => "[info]",
+    };
+}
