@@ -1,0 +1,85 @@
+using System.Numerics;
+
+namespace Engine;
+
+/// <summary>
+/// The loop without a window, for tests and tools: frames are run by hand with a chosen delta,
+/// and pointer and key input is injected as a player would give it.
+/// </summary>
+public sealed class HeadlessHost : Host
+{
+    public const float DefaultFrameDelta = 1f / 60f;
+    const int TapPointerId = 100;
+
+    public HeadlessHost(IPreferenceStore? preferences = null)
+    {
+        Prefs.Store = preferences ?? new MemoryPreferenceStore();
+    }
+
+    public void RunFrames(int count, float delta = DefaultFrameDelta)
+    {
+        for (int i = 0; i < count; i++) RunFrame(delta);
+    }
+
+    /// <summary>Runs frames until the given game time has passed (real time when the time scale is 0).</summary>
+    public void Advance(float seconds, float delta = DefaultFrameDelta)
+    {
+        int frames = (int)MathF.Ceiling(seconds / delta);
+        RunFrames(frames, delta);
+    }
+
+    /// <summary>Runs frames until the condition holds, at most the given number.</summary>
+    public bool RunUntil(Func<bool> condition, int maxFrames = 10_000, float delta = DefaultFrameDelta)
+    {
+        for (int i = 0; i < maxFrames; i++)
+        {
+            if (condition()) return true;
+            RunFrame(delta);
+        }
+        return condition();
+    }
+
+    public void Press(Vector2 screenPoint, int pointerId = TapPointerId)
+    {
+        Input.InjectPress(pointerId, screenPoint);
+        RunFrame(DefaultFrameDelta);
+    }
+
+    public void Move(Vector2 screenPoint, int pointerId = TapPointerId)
+    {
+        Input.InjectMove(pointerId, screenPoint);
+        RunFrame(DefaultFrameDelta);
+    }
+
+    public void Release(int pointerId = TapPointerId)
+    {
+        Input.InjectRelease(pointerId);
+        RunFrame(DefaultFrameDelta);
+    }
+
+    public void Tap(Vector2 screenPoint)
+    {
+        Press(screenPoint);
+        Release();
+    }
+
+    /// <summary>Presses at one point, moves in steps to the other, and releases there.</summary>
+    public void Drag(Vector2 from, Vector2 to, int steps = 8)
+    {
+        Press(from);
+        for (int i = 1; i <= steps; i++) Move(Vector2.Lerp(from, to, i / (float)steps));
+        Release();
+    }
+
+    public void PressKey(Key key)
+    {
+        Input.InjectKey(key);
+        RunFrame(DefaultFrameDelta);
+    }
+
+    public void Type(string text)
+    {
+        Input.InjectText(text);
+        RunFrame(DefaultFrameDelta);
+    }
+}

@@ -1,0 +1,143 @@
+namespace Engine;
+
+/// <summary>
+/// Runs the loop. One frame: scene loads at the safe point, time, input, fixed steps, early
+/// systems, start and update of components, delayed calls, routines, late update, drawing,
+/// end-of-frame routines and systems, then the destruction of objects destroyed in the frame.
+/// The desktop and the headless hosts run this same loop.
+/// </summary>
+public class Host : IDisposable
+{
+    /// <summary>At most this many fixed steps run in one frame, so a slow frame cannot spiral.</summary>
+    const int MaxFixedStepsPerFrame = 10;
+
+    readonly List<IFrameSystem> systems = new();
+    readonly List<Component> updateList = new();
+
+    public Host()
+    {
+        Current?.Dispose();
+        Current = this;
+        Time.Reset();
+        Input.Reset();
+        Screen.Reset();
+        World = new SceneManager();
+        SceneManager.Current = World;
+    }
+
+    public static Host? Current { get; private set; }
+    public SceneManager World { get; }
+    public bool IsPaused { get; private set; }
+    public bool HasFocus { get; private set; } = true;
+    public bool QuitRequested { get; private set; }
+
+    public void AddSystem(IFrameSystem system) => systems.Add(system);
+    public T? GetSystem<T>() where T : class, IFrameSystem => systems.OfType<T>().FirstOrDefault();
+
+    /// <summary>Starts a routine that belongs to no component, such as a service's download.</summary>
+    public Routine StartRoutine(System.Collections.IEnumerator steps) => World.Routines.StartDetached(steps);
+
+    public void RunFrame(float deltaSeconds, Action? draw = null)
+    {
+        World.ProcessLoads();
+        Time.BeginFrame(deltaSeconds);
+        World.Routines.Clock.Frame = Time.FrameCount;
+        Input.BeginFrame();
+
+        for (int step = 0; step < MaxFixedStepsPerFrame && Time.TryBeginFixedStep(); step++)
+        {
+            CollectLive();
+            foreach (var component in updateList)
+                if (component.IsLive) component.Call(Callback.FixedUpdate);
+            World.Routines.Clock.FixedStep++;
+            World.Routines.Run(Routine.Phase.FixedStep);
+            Time.EndFixedStep();
+        }
+
+        foreach (var system in systems) Guard(system.EarlyUpdate, system, "early update");
+
+        CollectLive();
+        foreach (var component in updateList)
+        {
+            if (!component.IsLive || component.Started) continue;
+            component.Started = true;
+            component.Call(Callback.Start);
+        }
+        foreach (var component in updateList)
+            if (component.IsLive && component.Started) component.Call(Callback.Update);
+
+        World.Timers.RunDue();
+        World.Routines.Run(Routine.Phase.Frame);
+
+        CollectLive();
+        foreach (var component in updateList)
+            if (component.IsLive && component.Started) component.Call(Callback.LateUpdate);
+        foreach (var system in systems) Guard(system.LateUpdate, system, "late update");
+
+        if (draw != null) Guard(draw, this, "drawing");
+
+        World.Routines.Run(Routine.Phase.EndOfFrame);
+        foreach (var system in systems) Guard(system.EndOfFrame, system, "end of frame");
+        World.ProcessDestroys();
+    }
+
+    /// <summary>The application was paused (minimised) or resumed.</summary>
+    public void SetPaused(bool paused)
+    {
+        if (IsPaused == paused) return;
+        IsPaused = paused;
+        Broadcast(Callback.Pause, paused);
+    }
+
+    public void SetFocus(bool focused)
+    {
+        if (HasFocus == focused) return;
+        HasFocus = focused;
+        Broadcast(Callback.Focus, focused);
+    }
+
+    /// <summary>Runs the quit callbacks once; the back end then closes.</summary>
+    public void Quit()
+    {
+        if (QuitRequested) return;
+        QuitRequested = true;
+        Broadcast(Callback.Quit, false);
+    }
+
+    public virtual void Dispose()
+    {
+        if (Current != this) return;
+        World.DestroyAll();
+        SceneManager.Current = null;
+        Current = null;
+        GC.SuppressFinalize(this);
+    }
+
+    void Broadcast(Callback callback, bool flag)
+    {
+        CollectLive();
+        foreach (var component in updateList)
+            if (component.IsLive) component.Call(callback, flag);
+    }
+
+    // The live components of all scenes in scene order: scene by scene, depth first.
+    void CollectLive()
+    {
+        updateList.Clear();
+        foreach (var node in World.AllObjects(includeInactive: false))
+            foreach (var component in node.Components)
+                if (component.IsLive) updateList.Add(component);
+    }
+
+    static void Guard(Action action, object owner, string what)
+    {
+        try
+        {
+            action();
+        }
+        catch (Exception e)
+        {
+            Log.Exception(e, $"{owner.GetType().Name}: {what} failed");
+        }
+    }
+}

@@ -1,0 +1,54 @@
+namespace Engine;
+
+/// <summary>The counters routines wait on: frames and fixed steps done so far.</summary>
+internal sealed class RoutineClock
+{
+    public long Frame;
+    public long FixedStep;
+}
+
+/// <summary>Runs every started routine in start order, each in the loop phase its wait names.</summary>
+internal sealed class RoutineRunner
+{
+    readonly List<Routine> running = new();
+    readonly List<Routine> batch = new();
+
+    public RoutineRunner(RoutineClock clock) => Clock = clock;
+
+    public RoutineClock Clock { get; }
+    public int Count => running.Count;
+
+    public void Start(Routine routine)
+    {
+        routine.Step(Clock);
+        if (!routine.IsDone) running.Add(routine);
+        else routine.Owner?.Routines.Remove(routine);
+    }
+
+    /// <summary>Starts a routine that belongs to no component (engine services).</summary>
+    public Routine StartDetached(System.Collections.IEnumerator steps)
+    {
+        var routine = new Routine(null, steps);
+        Start(routine);
+        return routine;
+    }
+
+    public void Run(Routine.Phase phase)
+    {
+        batch.Clear();
+        batch.AddRange(running);
+        foreach (var routine in batch)
+        {
+            if (routine.IsDone || !routine.IsReady(phase, Clock)) continue;
+            routine.Step(Clock);
+            if (routine.IsDone) routine.Owner?.Routines.Remove(routine);
+        }
+        running.RemoveAll(routine => routine.IsDone);
+    }
+
+    public void Clear()
+    {
+        foreach (var routine in running) routine.Stop();
+        running.Clear();
+    }
+}

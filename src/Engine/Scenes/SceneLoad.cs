@@ -1,0 +1,33 @@
+namespace Engine;
+
+/// <summary>
+/// A scene load or unload in progress. An additive load held back (AllowActivation false) stops at
+/// progress 0.9 until activation is allowed; it is done once the scene is built and live.
+/// </summary>
+public sealed class SceneLoad : IWait
+{
+    internal SceneLoad(int buildIndex, SceneLoadKind kind)
+    {
+        BuildIndex = buildIndex;
+        Kind = kind;
+    }
+
+    public int BuildIndex { get; }
+    internal SceneLoadKind Kind { get; }
+    public bool AllowActivation { get; set; } = true;
+    public float Progress { get; internal set; }
+    public bool IsDone { get; internal set; }
+    public Scene? Scene { get; internal set; }
+    public event Action<SceneLoad>? Completed;
+
+    bool IWait.KeepWaiting => !IsDone;
+
+    internal void Finish()
+    {
+        Progress = 1f;
+        IsDone = true;
+        Completed?.Invoke(this);
+    }
+}
+
+internal enum SceneLoadKind { Single, Additive, Unload }
