@@ -1,0 +1,179 @@
+using System.Diagnostics;
+using Microsoft.Data.Sqlite;
+
+namespace Engine.Tests.Storage;
+
+/// <summary>The on-disk store: durability, literal keys, damaged files and failing writes.</summary>
+public sealed class SqlitePreferenceStoreTests : IDisposable
+{
+    readonly string folder = Directory.CreateTempSubdirectory("prefs-").FullName;
+    readonly string path;
+
+    public SqlitePreferenceStoreTests() => path = Path.Combine(folder, "prefs.db");
+
+    public void Dispose() => Directory.Delete(folder, recursive: true);
+
+    [Fact]
+    public async Task EveryValueSetBeforeTheProcessIsKilledIsThereOnReopen()
+    {
+        const int count = 300;
+        using (var child = StartChild(path, count))
+        {
+            // The wait is a guard against a hung child, not a speed check.
+            var line = await child.StandardOutput.ReadLineAsync().WaitAsync(TimeSpan.FromMinutes(2));
+            Assert.Equal("ready", line);
+            child.Kill();
+            child.WaitForExit();
+        }
+
+        using var store = SqlitePreferenceStore.Open(path);
+        Assert.Equal(3 * count, store.Keys.Count);
+        for (int i = 0; i < count; i++)
+        {
+            Assert.Equal(i, store.GetInt($"int {i}", -1));
+            Assert.Equal(i + 0.5f, store.GetFloat($"float {i}", -1f));
+            Assert.Equal($"value {i}", store.GetString($"text {i}"));
+        }
+    }
+
+    [Theory]
+    [InlineData("'; DROP TABLE prefs; --")]
+    [InlineData("\"quoted\" key; $key ?1 @k")]
+    [InlineData("")]
+    [InlineData("ключ 鍵 🔑")]
+    public void KeyIsStoredLiterally(string key)
+    {
+        using (var store = SqlitePreferenceStore.Open(path))
+        {
+            store.SetInt("plain", 1);
+            store.SetString(key, key);
+        }
+
+        using var reopened = SqlitePreferenceStore.Open(path);
+        Assert.Equal(new[] { key, "plain" }.Order(StringComparer.Ordinal), reopened.Keys);
+        Assert.Equal(key, reopened.GetString(key));
+        reopened.DeleteKey(key);
+        Assert.Equal(new[] { "plain" }, reopened.Keys);
+    }
+
+    [Theory]
+    [InlineData("garbage")]
+    [InlineData("truncated")]
+    [InlineData("wrong schema")]
+    public void UnreadableFileIsMovedAsideWithOneErrorAndANewStoreWorks(string damage)
+    {
+        MakeDamagedFile(damage);
+        var original = File.ReadAllBytes(path);
+
+        using (var capture = Log.Capture())
+        using (var store = SqlitePreferenceStore.Open(path))
+        {
+            var aside = Assert.Single(Directory.GetFiles(folder, "prefs.db.corrupt-*"));
+            Assert.Matches(@"prefs\.db\.corrupt-\d{8}-\d{6}$", aside);
+            Assert.Equal(original, File.ReadAllBytes(aside));
+            var error = Assert.Single(capture.Lines, line => line.Level == LogLevel.Error);
+            Assert.Contains(path, error.Text);
+            Assert.Contains(aside, error.Text);
+            Assert.Empty(store.Keys);
+            store.SetInt("fresh", 1);
+        }
+
+        using var reopened = SqlitePreferenceStore.Open(path);
+        Assert.Equal(1, reopened.GetInt("fresh"));
+    }
+
+    [Fact]
+    public void RowWhoseValueCannotBeReadIsSkippedAndTheOthersKept()
+    {
+        using (var store = SqlitePreferenceStore.Open(path)) store.SetInt("good", 1);
+        Execute("INSERT INTO prefs (key, type, value) VALUES ('not a number', 'int', 'abc'), " +
+                "('too big', 'int', 9999999999), ('odd type', 'colour', 'red')");
+
+        using var capture = Log.Capture();
+        using var reopened = SqlitePreferenceStore.Open(path);
+        Assert.Equal(new[] { "good" }, reopened.Keys);
+        Assert.Equal(3, capture.Lines.Count(line => line.Level == LogLevel.Error && line.Text.Contains("skipped key")));
+        Assert.Empty(Directory.GetFiles(folder, "*.corrupt-*"));
+    }
+
+    [Fact]
+    public void WriteThatFailsIsLoggedKeptInMemoryAndWrittenLater()
+    {
+        using var store = SqlitePreferenceStore.Open(path);
+        using var capture = Log.Capture();
+        using (var other = Connect())
+        {
+            using var hold = other.BeginTransaction(deferred: false);
+            store.SetInt("during lock", 1);
+            Assert.Equal(1, store.GetInt("during lock"));
+            Assert.Single(capture.Lines, line => line.Level == LogLevel.Error && line.Text.Contains(path));
+        }
+
+        store.SetInt("after lock", 2);
+        Assert.Contains(capture.Lines, line => line.Level == LogLevel.Info && line.Text.Contains("written again"));
+        using var reader = SqlitePreferenceStore.Open(path);
+        Assert.Equal(1, reader.GetInt("during lock"));
+        Assert.Equal(2, reader.GetInt("after lock"));
+    }
+
+    [Fact]
+    public void SaveLeavesEverythingInTheDatabaseFile()
+    {
+        using var store = SqlitePreferenceStore.Open(path);
+        store.SetString("k", "v");
+        store.Save();
+        Assert.Equal(0, new FileInfo(path + "-wal").Length);
+
+        // A copy of the main file alone holds the value once saved.
+        var copy = Path.Combine(folder, "copy.db");
+        File.Copy(path, copy);
+        using var fromCopy = SqlitePreferenceStore.Open(copy);
+        Assert.Equal("v", fromCopy.GetString("k"));
+    }
+
+    void MakeDamagedFile(string damage)
+    {
+        switch (damage)
+        {
+            case "garbage":
+                File.WriteAllText(path, "this is not a database, just some text that was left here");
+                break;
+            case "truncated":
+                using (var store = SqlitePreferenceStore.Open(path))
+                    for (int i = 0; i < 2000; i++) store.SetString($"key {i}", new string('x', 100));
+                using (var file = new FileStream(path, FileMode.Open)) file.SetLength(file.Length / 2);
+                break;
+            default:
+                Execute("CREATE TABLE prefs (name TEXT, amount INTEGER)");
+                break;
+        }
+    }
+
+    SqliteConnection Connect()
+    {
+        var connection = new SqliteConnection($"Data Source={path};Pooling=False");
+        connection.Open();
+        return connection;
+    }
+
+    void Execute(string sql)
+    {
+        using var connection = Connect();
+        using var command = connection.CreateCommand();
+        command.CommandText = sql;
+        command.ExecuteNonQuery();
+    }
+
+    static Process StartChild(string storePath, int count)
+    {
+        var start = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet")
+        {
+            RedirectStandardOutput = true,
+            UseShellExecute = false,
+        };
+        start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "Engine.StoreChild.dll"));
+        start.ArgumentList.Add(storePath);
+        start.ArgumentList.Add(count.ToString());
+        return Process.Start(start)!;
+    }
+}
