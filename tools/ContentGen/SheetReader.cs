@@ -60,10 +60,15 @@ public static class SheetReader
         for (var i = 1; i < lines.Count; i++)
         {
             var where = $"{tableName} line {i + 1}";
+            if (lines[i].Length == 0)
+            {
+                errors.Add($"{where}: the line is empty");
+                continue;
+            }
             var cells = lines[i].Split('\t');
             if (cells.Length != cellCount)
             {
-                errors.Add($"{where}: {cells.Length} cells, the header has {cellCount}");
+                errors.Add($"{where}: {cells.Length} cells where the header has {cellCount}");
                 continue;
             }
             var key = cells[0];

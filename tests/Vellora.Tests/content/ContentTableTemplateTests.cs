@@ -1,0 +1,152 @@
+using System.Reflection;
+using System.Runtime.Loader;
+using ContentTables;
+using Engine;
+
+namespace Vellora.Tests.Content;
+
+public class ContentTableTemplateTests
+{
+    public ContentTableTemplateTests() => Log.EchoToConsole = false;
+
+    [Fact]
+    public void InstanceIsOneObjectForTheLifeOfTheProcess()
+    {
+        Assert.Same(ContentTables.Books.Instance, ContentTables.Books.Instance);
+        Assert.Same(Alchemists.Instance, Alchemists.Instance);
+    }
+
+    [Fact]
+    public void ATableIsBuiltOnlyWhenItsInstanceIsFirstRead()
+    {
+        using var fresh = new FreshTables();
+
+        Assert.Equal(0, fresh.TimesBuilt("Books"));
+        Assert.Equal(0, fresh.TimesBuilt("Alchemists"));
+        var alchemists = fresh.Instance("Alchemists");
+
+        Assert.Equal(1, fresh.TimesBuilt("Alchemists"));
+        Assert.Equal(0, fresh.TimesBuilt("Books"));
+        Assert.Same(alchemists, fresh.Instance("Alchemists"));
+        Assert.Equal(1, fresh.TimesBuilt("Alchemists"));
+    }
+
+    [Fact]
+    public void ConcurrentFirstReadsBuildTheTableOnceAndShareIt()
+    {
+        using var fresh = new FreshTables();
+        const int readers = 8;
+        var barrier = new Barrier(readers);
+        var seen = new object[readers];
+
+        var threads = Enumerable.Range(0, readers).Select(i => new Thread(() =>
+        {
+            barrier.SignalAndWait();
+            seen[i] = fresh.Instance("Books");
+        })).ToList();
+        threads.ForEach(thread => thread.Start());
+        threads.ForEach(thread => thread.Join());
+
+        Assert.Equal(1, fresh.TimesBuilt("Books"));
+        Assert.All(seen, table => Assert.Same(seen[0], table));
+    }
+
+    [Fact]
+    public void GetRowByAnIdOutsideTheTableLogsTheIdAndGivesNoRow()
+    {
+        using var capture = Log.Capture();
+
+        Assert.Null(ContentTables.Books.Instance.GetRow((ContentTables.Books.rowIds)13));
+        Assert.Null(Alchemists.Instance.GetGenRow((Alchemists.rowIds)(-1)));
+
+        var errors = capture.Lines.Where(line => line.Level == LogLevel.Error).Select(line => line.Text).ToList();
+        Assert.Equal(2, errors.Count);
+        Assert.StartsWith("13 not found: ", errors[0]);
+        Assert.StartsWith("-1 not found: ", errors[1]);
+    }
+
+    [Theory]
+    [InlineData("BOOK_1")]
+    [InlineData("book_14")]
+    [InlineData("0")]
+    [InlineData(" book_1")]
+    [InlineData("")]
+    public void GetRowByAnUnknownKeyTextLogsTheTextAndGivesNoRow(string key)
+    {
+        using var capture = Log.Capture();
+
+        Assert.Null(ContentTables.Books.Instance.GetRow(key));
+        Assert.Null(ContentTables.Books.Instance.GetGenRow(key));
+
+        Assert.Equal(2, capture.Lines.Count(line => line.Level == LogLevel.Error && line.Text == key + " is not a member of the rowIds enumeration."));
+    }
+
+    [Fact]
+    public void GetRowWithNoKeyTextLogsTheMessageStartingWithTheBlank()
+    {
+        using var capture = Log.Capture();
+
+        Assert.Null(ContentTables.Books.Instance.GetRow((string?)null));
+
+        Assert.True(capture.Contains(LogLevel.Error, " is not a member of the rowIds enumeration."));
+    }
+
+    [Fact]
+    public void EveryWayToARowGivesTheSameRow()
+    {
+        var books = ContentTables.Books.Instance;
+        IContentTable table = books;
+        var row = books.Rows[5];
+
+        Assert.Same(row, books.GetRow(ContentTables.Books.rowIds.book_6));
+        Assert.Same(row, books.GetRow("book_6"));
+        Assert.Same(row, books.GetGenRow(ContentTables.Books.rowIds.book_6));
+        Assert.Same(row, table.GetGenRow("book_6"));
+    }
+
+    [Fact]
+    public void ATextRowReadsItsColumnsByPositionAndByExactHeader()
+    {
+        var row = ContentTables.Books.Instance.Rows[0];
+
+        Assert.Equal(6, row.Length);
+        Assert.Equal(new[] { row._ENG, row._ESP, row._pt_BR, row._CN_Simplificado, row._CN_Tradicional, row._RUS },
+            Enumerable.Range(0, 6).Select(row.GetStringDataByIndex));
+        Assert.Equal(row._RUS, row[5]);
+        Assert.Equal("", row.GetStringDataByIndex(-1));
+        Assert.Equal("", row.GetStringDataByIndex(6));
+        Assert.Equal(row._pt_BR, row.GetStringData("pt_BR"));
+        Assert.Equal("", row.GetStringData("PT"));
+        Assert.Equal("", row.GetStringData("eng"));
+        Assert.Equal("", row.GetStringData("_ENG"));
+        Assert.Equal("", row.GetStringData(null));
+    }
+
+    [Fact]
+    public void ToStringListsEveryColumnWithItsHeader()
+    {
+        var row = Alchemists.Instance.Rows[0];
+
+        var expected = $"{{ENG : {row._ENG}}} {{ESP : {row._ESP}}} {{pt_BR : {row._pt_BR}}} " +
+            $"{{CN_Simplificado : {row._CN_Simplificado}}} {{CN_Tradicional : {row._CN_Tradicional}}} {{RUS : {row._RUS}}} ";
+        Assert.Equal(expected, row.ToString());
+    }
+
+    /// <summary>A private copy of the game assembly, so its tables start unbuilt whatever other tests did.</summary>
+    sealed class FreshTables : IDisposable
+    {
+        readonly AssemblyLoadContext context = new("fresh content tables", isCollectible: true);
+        readonly Assembly assembly;
+
+        public FreshTables() => assembly = context.LoadFromAssemblyPath(typeof(IContentRow).Assembly.Location);
+
+        public int TimesBuilt(string table) =>
+            (int)Table(table).GetField("timesBuilt", BindingFlags.NonPublic | BindingFlags.Static)!.GetValue(null)!;
+
+        public object Instance(string table) => Table(table).GetProperty("Instance")!.GetValue(null)!;
+
+        Type Table(string name) => assembly.GetType("ContentTables." + name, throwOnError: true)!;
+
+        public void Dispose() => context.Unload();
+    }
+}
