@@ -29,6 +29,8 @@ public sealed class Routine : IWait
         stack.Clear();
     }
 
+    internal bool IsWaitingOn(Routine other) => ReferenceEquals(wait, other);
+
     internal enum Phase { Frame, FixedStep, EndOfFrame }
 
     /// <summary>Whether the routine's current wait is over in this phase.</summary>

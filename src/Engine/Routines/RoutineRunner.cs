@@ -40,10 +40,19 @@ internal sealed class RoutineRunner
         foreach (var routine in batch)
         {
             if (routine.IsDone || !routine.IsReady(phase, Clock)) continue;
-            routine.Step(Clock);
-            if (routine.IsDone) routine.Owner?.Routines.Remove(routine);
+            StepAndWake(routine);
         }
         running.RemoveAll(routine => routine.IsDone);
+    }
+
+    // A routine that waits on another goes on in the same frame the other one ends.
+    void StepAndWake(Routine routine)
+    {
+        routine.Step(Clock);
+        if (!routine.IsDone) return;
+        routine.Owner?.Routines.Remove(routine);
+        foreach (var waiter in running.ToList())
+            if (!waiter.IsDone && waiter.IsWaitingOn(routine)) StepAndWake(waiter);
     }
 
     public void Clear()

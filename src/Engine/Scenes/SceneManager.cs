@@ -136,7 +136,7 @@ public sealed class SceneManager
         switch (load.Kind)
         {
             case SceneLoadKind.Single:
-                foreach (var scene in scenes.ToList()) DestroyScene(scene);
+                foreach (var scene in scenes.ToList()) DestroyScene(scene, keepAnActiveScene: false);
                 load.Scene = Build(load.BuildIndex, makeActive: true);
                 Time.MarkSceneLoaded();
                 break;
@@ -180,17 +180,17 @@ public sealed class SceneManager
         return scene;
     }
 
-    void DestroyScene(Scene scene)
+    void DestroyScene(Scene scene, bool keepAnActiveScene = true)
     {
         foreach (var root in scene.TakeRoots()) root.DestroyNow();
         scenes.Remove(scene);
         scene.IsLoaded = false;
-        if (Active == scene) Active = scenes.FirstOrDefault() ?? CreateScene(-1, "Untitled");
+        if (Active == scene && keepAnActiveScene) Active = scenes.FirstOrDefault() ?? CreateScene(-1, "Untitled");
     }
 
     internal void DestroyAll()
     {
-        foreach (var scene in scenes.ToList()) DestroyScene(scene);
+        foreach (var scene in scenes.ToList()) DestroyScene(scene, keepAnActiveScene: false);
         foreach (var root in keepAlive.TakeRoots()) root.DestroyNow();
         Routines.Clear();
         Timers.Clear();

@@ -1,0 +1,92 @@
+using Engine;
+
+namespace Engine.Tests.Core;
+
+public class SceneLoadTests : IDisposable
+{
+    readonly HeadlessHost host = new();
+
+    public SceneLoadTests()
+    {
+        host.World.Register(0, "splash", _ => new SceneObject("splash-root"));
+        host.World.Register(1, "intro", _ => new SceneObject("intro-root").AddComponent<Recorder>());
+        host.World.Register(2, "main", _ => new SceneObject("main-root"));
+    }
+
+    public void Dispose() => host.Dispose();
+
+    [Fact]
+    public void Additive_load_held_back_stops_at_point_nine_until_allowed()
+    {
+        Scenes.Load(0);
+        host.RunFrames(1);
+        var load = Scenes.LoadAdditive(1, allowActivation: false);
+        host.RunFrames(10);
+        Assert.Equal(0.9f, load.Progress, 3);
+        Assert.False(load.IsDone);
+        Assert.Null(SceneObject.Find("intro-root"));
+
+        load.AllowActivation = true;
+        host.RunFrames(1);
+        Assert.True(load.IsDone);
+        Assert.Equal(1f, load.Progress);
+        Assert.Equal(2, Scenes.Count);
+        Assert.NotNull(SceneObject.Find("intro-root"));
+        Assert.Equal(0, Scenes.Active.BuildIndex);
+    }
+
+    [Fact]
+    public void Merge_moves_the_objects_and_drops_the_source_scene()
+    {
+        Scenes.Load(0);
+        host.RunFrames(1);
+        Scenes.LoadAdditive(1);
+        host.RunFrames(5);
+        var splash = Scenes.GetByBuildIndex(0)!;
+        var intro = Scenes.GetByBuildIndex(1)!;
+        var splashRoot = SceneObject.Find("splash-root")!;
+
+        Scenes.Merge(splash, intro);
+        Assert.Equal(1, Scenes.Count);
+        Assert.Same(intro, splashRoot.Scene);
+        Assert.Same(intro, Scenes.Active);
+
+        Scenes.Load(2);
+        host.RunFrames(1);
+        Assert.True(splashRoot.IsDestroyed);
+    }
+
+    [Fact]
+    public void Single_load_replaces_scenes_at_the_next_frame_and_resets_scene_time()
+    {
+        Scenes.Load(1);
+        host.Advance(1f);
+        var intro = SceneObject.Find("intro-root")!;
+        var recorder = intro.GetComponent<Recorder>()!;
+
+        Scenes.Load(2);
+        Assert.False(intro.IsDestroyed);
+        host.RunFrames(1);
+        Assert.True(intro.IsDestroyed);
+        Assert.Contains("destroy", recorder.Journal);
+        Assert.Equal(2, Scenes.Active.BuildIndex);
+        Assert.True(Time.SinceSceneLoad < 0.1f);
+        Assert.True(Time.Elapsed > 0.9f);
+    }
+
+    [Fact]
+    public void Unload_removes_one_scene_and_unknown_indexes_are_logged()
+    {
+        Scenes.Load(0);
+        Scenes.LoadAdditive(2);
+        host.RunFrames(5);
+        Scenes.Unload(0);
+        host.RunFrames(1);
+        Assert.Equal(new[] { 2 }, Enumerable.Range(0, Scenes.Count).Select(i => Scenes.GetAt(i).BuildIndex));
+
+        using var capture = Log.Capture();
+        var missing = Scenes.Load(7);
+        Assert.True(missing.IsDone);
+        Assert.True(capture.Contains(LogLevel.Error, "No scene with build index 7 is registered"));
+    }
+}
