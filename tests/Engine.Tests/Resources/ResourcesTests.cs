@@ -1,0 +1,118 @@
+namespace Engine.Tests.Resources;
+
+public sealed class ResourcesTests : IDisposable
+{
+    readonly string previousRoot = Engine.Resources.Root;
+    readonly string folder = Directory.CreateTempSubdirectory("resources-").FullName;
+    readonly string root;
+
+    public ResourcesTests()
+    {
+        root = Directory.CreateDirectory(Path.Combine(folder, "resources")).FullName;
+        Engine.Resources.Root = root;
+    }
+
+    public void Dispose()
+    {
+        Engine.Resources.Root = previousRoot;
+        Directory.Delete(folder, recursive: true);
+    }
+
+    public sealed class Recipe
+    {
+        public string Name = "";
+        public int Price { get; set; }
+    }
+
+    [Theory]
+    [InlineData("GameVersion", "GameVersion.txt")]
+    [InlineData("Book_1/12", "Book_1/12.json")]
+    [InlineData("Data/table", "Data/table.bytes")]
+    [InlineData("Notes/readme", "Notes/readme.md")]
+    public void TextAssetIsFoundByPathWithoutExtension(string path, string file)
+    {
+        Write(file, "\uFEFFhello ✓");
+        var asset = Engine.Resources.Load<TextAsset>(path);
+        Assert.NotNull(asset);
+        Assert.Equal(path.Split('/')[^1], asset.Name);
+        Assert.Equal("hello ✓", asset.Text);
+    }
+
+    [Fact]
+    public void AssetIsLoadedOnceUntilCleared()
+    {
+        Write("GameVersion.txt", "1.0");
+        var first = Engine.Resources.Load<TextAsset>("GameVersion");
+        Write("GameVersion.txt", "2.0");
+        Assert.Same(first, Engine.Resources.Load<TextAsset>("GameVersion"));
+
+        Engine.Resources.Clear();
+        Assert.Equal("2.0", Engine.Resources.Load<TextAsset>("GameVersion")?.Text);
+    }
+
+    [Fact]
+    public void MissingAssetIsNullAndLoggedOnlyWhenRequired()
+    {
+        using var capture = Log.Capture();
+        Assert.Null(Engine.Resources.Load<TextAsset>("Nowhere/thing"));
+        Assert.Empty(capture.Lines);
+
+        Assert.Null(Engine.Resources.Load<TextAsset>("Nowhere/other", required: true));
+        Assert.True(capture.Contains(LogLevel.Error, "Missing resource: Nowhere/other"));
+    }
+
+    [Theory]
+    [InlineData("../secret")]
+    [InlineData("Book_1/../../secret")]
+    [InlineData("/etc/passwd")]
+    [InlineData("..\\secret")]
+    public void PathLeavingTheResourceFolderIsRefused(string path)
+    {
+        File.WriteAllText(Path.Combine(folder, "secret.txt"), "no");
+        using var capture = Log.Capture();
+        Assert.Null(Engine.Resources.Load<TextAsset>(path));
+        Assert.Single(capture.Lines, line => line.Level == LogLevel.Error && line.Text.Contains(path));
+    }
+
+    [Fact]
+    public void RegisteredLoaderGetsTheFullPathWithoutExtension()
+    {
+        var asked = new List<string>();
+        Engine.Resources.RegisterLoader(path =>
+        {
+            asked.Add(path);
+            return new Recipe { Name = Path.GetFileName(path) };
+        });
+
+        Assert.Equal("Cyr", Engine.Resources.Load<Recipe>("FixedFonts/Cyr")?.Name);
+        Engine.Resources.Load<Recipe>("FixedFonts/Cyr");
+        Assert.Equal(new[] { Path.Combine(root, "FixedFonts", "Cyr") }, asked);
+    }
+
+    [Fact]
+    public void JsonAssetReadsFieldsAndPropertiesInAnyCase()
+    {
+        Write("TimeConfig/Recipe.json", """{ "name": "Fire Blood", "PRICE": 40 }""");
+        var recipe = Engine.Resources.LoadJson<Recipe>("TimeConfig/Recipe");
+        Assert.NotNull(recipe);
+        Assert.Equal("Fire Blood", recipe.Name);
+        Assert.Equal(40, recipe.Price);
+        Assert.Null(Engine.Resources.LoadJson<Recipe>("TimeConfig/Missing"));
+    }
+
+    [Fact]
+    public void MalformedJsonIsLoggedAndGivesNull()
+    {
+        Write("Broken.json", """{ "name": "Fire Blood", """);
+        using var capture = Log.Capture();
+        Assert.Null(Engine.Resources.LoadJson<Recipe>("Broken"));
+        Assert.Single(capture.Lines, line => line.Level == LogLevel.Error && line.Text.Contains("Broken.json"));
+    }
+
+    void Write(string file, string text)
+    {
+        var full = Path.Combine(root, file);
+        Directory.CreateDirectory(Path.GetDirectoryName(full)!);
+        File.WriteAllText(full, text);
+    }
+}
