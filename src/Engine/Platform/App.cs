@@ -1,0 +1,109 @@
+namespace Engine;
+
+/// <summary>
+/// Facts about the application and the device, and the requests the game makes of the system:
+/// quitting, opening a link, the clipboard.
+/// </summary>
+public static class App
+{
+    const string DefaultProductName = "Vellora";
+    const string VersionAsset = "GameVersion";
+
+    static string? dataPath;
+    static string? deviceId;
+    static string? deviceModel;
+    static SystemLanguage? systemLanguage;
+
+    public static string ProductName { get; set; } = DefaultProductName;
+
+    /// <summary>The persistent data folder; the default one until <see cref="UseDataFolder"/> chooses.</summary>
+    public static string DataPath => dataPath ??= ChooseDataFolder(null);
+
+    /// <summary>Sets the data folder: the override when given, else the XDG data folder; creates it if missing.</summary>
+    public static void UseDataFolder(string? overrideDir)
+    {
+        dataPath = ChooseDataFolder(overrideDir);
+        deviceId = null;
+    }
+
+    /// <summary>A random id made once for this device and kept in the data folder.</summary>
+    public static string DeviceUniqueIdentifier => deviceId ??= DeviceId.ReadOrCreate(DataPath);
+
+    public static string DeviceModel => deviceModel ??= DeviceFacts.Model();
+
+    public static string DeviceName => DeviceFacts.Name();
+
+    /// <summary>The language of the system locale; set it to follow a language chosen at start-up.</summary>
+    public static SystemLanguage SystemLanguage
+    {
+        get => systemLanguage ??= LocaleLanguage.FromEnvironment(Environment.GetEnvironmentVariable);
+        set => systemLanguage = value;
+    }
+
+    /// <summary>The trimmed text of the "GameVersion" text asset; empty (and logged) when it is missing.</summary>
+    public static string Version => Resources.Load<TextAsset>(VersionAsset, required: true)?.Text.Trim() ?? "";
+
+    /// <summary>Raised by <see cref="Quit"/>; the host ends the main loop.</summary>
+    public static event Action? QuitRequested;
+
+    public static bool QuitWasRequested { get; private set; }
+
+    public static void Quit()
+    {
+        QuitWasRequested = true;
+        try
+        {
+            QuitRequested?.Invoke();
+        }
+        catch (Exception e)
+        {
+            Log.Exception(e, "Handling the quit request");
+        }
+    }
+
+    /// <summary>Starts the system's handler for a link; replaced in tests.</summary>
+    public static Action<string> UrlOpener { get; set; } = ExternalLink.OpenWithDesktop;
+
+    /// <summary>Opens an absolute http, https or mailto link; refuses anything else with a warning.</summary>
+    public static bool OpenUrl(string url)
+    {
+        if (!ExternalLink.TryAccept(url, out var link))
+        {
+            Log.Warning($"Refused to open \"{url}\": only absolute http, https and mailto links are opened.");
+            return false;
+        }
+        try
+        {
+            UrlOpener(link);
+            return true;
+        }
+        catch (Exception e)
+        {
+            Log.Exception(e, $"Opening {link}");
+            return false;
+        }
+    }
+
+    public static IClipboard Clipboard { get; set; } = new MemoryClipboard();
+
+    /// <summary>Forgets every cached fact and setting, as in a new process.</summary>
+    internal static void Reset()
+    {
+        dataPath = null;
+        deviceId = null;
+        deviceModel = null;
+        systemLanguage = null;
+        ProductName = DefaultProductName;
+        QuitRequested = null;
+        QuitWasRequested = false;
+        UrlOpener = ExternalLink.OpenWithDesktop;
+        Clipboard = new MemoryClipboard();
+    }
+
+    static string ChooseDataFolder(string? overrideDir)
+    {
+        var folderName = ProductName.ToLowerInvariant();
+        var folder = DataFolder.Resolve(overrideDir, Environment.GetEnvironmentVariable, folderName);
+        return DataFolder.Create(folder, folderName);
+    }
+}

@@ -1,0 +1,28 @@
+using System.Diagnostics;
+
+namespace Engine;
+
+/// <summary>Decides which links may leave the game and hands them to the desktop's opener.</summary>
+static class ExternalLink
+{
+    static readonly string[] AllowedSchemes = { Uri.UriSchemeHttp, Uri.UriSchemeHttps, Uri.UriSchemeMailto };
+
+    /// <summary>True for an absolute http, https or mailto address; gives its normalised text.</summary>
+    public static bool TryAccept(string url, out string link)
+    {
+        link = "";
+        if (!Uri.TryCreate(url, UriKind.Absolute, out var uri)) return false;
+        if (!AllowedSchemes.Contains(uri.Scheme)) return false;
+        if (uri.Scheme != Uri.UriSchemeMailto && uri.Host.Length == 0) return false;
+        link = uri.AbsoluteUri;
+        return true;
+    }
+
+    /// <summary>Starts xdg-open with the link as its one argument; no shell sees the text.</summary>
+    public static void OpenWithDesktop(string link)
+    {
+        var start = new ProcessStartInfo("xdg-open") { UseShellExecute = false };
+        start.ArgumentList.Add(link);
+        using var process = Process.Start(start);
+    }
+}

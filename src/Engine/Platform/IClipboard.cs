@@ -1,0 +1,7 @@
+namespace Engine;
+
+/// <summary>The system clipboard's text.</summary>
+public interface IClipboard
+{
+    string Text { get; set; }
+}
