@@ -21,7 +21,8 @@ Console.Out.Flush();
 Thread.Sleep(Timeout.Infinite);
 return 0;
 
-static class StoreChildProtocol
+/// <summary>The line the child writes once every value is set; the kill test waits for it.</summary>
+public static class StoreChildProtocol
 {
     public const string Ready = "ready";
 }

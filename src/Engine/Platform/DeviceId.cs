@@ -6,7 +6,7 @@ namespace Engine;
 /// </summary>
 static class DeviceId
 {
-    public const string FileName = "device-id";
+    const string FileName = "device-id";
     const int MaxLength = 100;
 
     public static string ReadOrCreate(string folder)

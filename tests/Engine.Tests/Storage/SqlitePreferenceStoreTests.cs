@@ -21,7 +21,7 @@ public sealed class SqlitePreferenceStoreTests : IDisposable
         {
             // The wait is a guard against a hung child, not a speed check.
             var line = await child.StandardOutput.ReadLineAsync().WaitAsync(TimeSpan.FromMinutes(2));
-            Assert.Equal("ready", line);
+            Assert.Equal(StoreChildProtocol.Ready, line);
             child.Kill();
             child.WaitForExit();
         }
