@@ -1,9 +1,39 @@
 namespace Engine;
 
-/// <summary>The drawing back end in use: headless until a window back end installs its own.</summary>
+/// <summary>
+/// The drawing back end in use (headless until a window back end installs its own), and the picture
+/// loaders of resources: "Book_1/12" loads "Book_1/12.png" under the resource root, once.
+/// </summary>
 public static class Graphics
 {
     public static IRenderer Renderer { get; private set; } = new HeadlessRenderer();
 
-    public static void Use(IRenderer renderer) => Renderer = renderer;
+    /// <summary>Installs a back end; pictures loaded through the previous one are loaded again.</summary>
+    public static void Use(IRenderer renderer)
+    {
+        Renderer = renderer;
+        Resources.Clear();
+    }
+
+    /// <summary>Installs the picture loaders of resources.</summary>
+    public static void RegisterLoaders()
+    {
+        Resources.RegisterLoader(LoadTexture);
+        Resources.RegisterLoader(LoadSprite);
+    }
+
+    // Loaders are given the full path without extension.
+    static Texture? LoadTexture(string fullPath)
+    {
+        var file = fullPath + ".png";
+        return File.Exists(file) ? Renderer.LoadTexture(file, Path.GetFileName(fullPath)) : null;
+    }
+
+    // A sprite shares the texture loaded for the same path.
+    static Sprite? LoadSprite(string fullPath)
+    {
+        var relative = Path.GetRelativePath(Resources.Root, fullPath).Replace('\\', '/');
+        var texture = Resources.Load<Texture>(relative);
+        return texture == null ? null : new Sprite(Path.GetFileName(fullPath), texture);
+    }
 }

@@ -21,6 +21,7 @@ public class Host : IDisposable
         Time.Reset();
         Input.Reset();
         Screen.Reset();
+        Graphics.RegisterLoaders();
         World = new SceneManager();
         SceneManager.Current = World;
     }
@@ -47,8 +48,9 @@ public class Host : IDisposable
         for (int step = 0; step < MaxFixedStepsPerFrame && Time.TryBeginFixedStep(); step++)
         {
             CollectLive();
+            StartNew();
             foreach (var component in updateList)
-                if (component.IsLive) component.Call(Callback.FixedUpdate);
+                if (component.IsLive && component.Started) component.Call(Callback.FixedUpdate);
             World.Routines.Clock.FixedStep++;
             World.Routines.Run(Routine.Phase.FixedStep);
             Time.EndFixedStep();
@@ -57,12 +59,7 @@ public class Host : IDisposable
         foreach (var system in systems) Guard(system.EarlyUpdate, system, "early update");
 
         CollectLive();
-        foreach (var component in updateList)
-        {
-            if (!component.IsLive || component.Started) continue;
-            component.Started = true;
-            component.Call(Callback.Start);
-        }
+        StartNew();
         foreach (var component in updateList)
             if (component.IsLive && component.Started) component.Call(Callback.Update);
 
@@ -75,6 +72,7 @@ public class Host : IDisposable
         foreach (var system in systems) Guard(system.LateUpdate, system, "late update");
 
         if (draw != null) Guard(draw, this, "drawing");
+        foreach (var system in systems) Guard(system.Draw, system, "drawing");
 
         World.Routines.Run(Routine.Phase.EndOfFrame);
         foreach (var system in systems) Guard(system.EndOfFrame, system, "end of frame");
@@ -111,6 +109,17 @@ public class Host : IDisposable
         SceneManager.Current = null;
         Current = null;
         GC.SuppressFinalize(this);
+    }
+
+    // Start runs once, before a component's first fixed step or frame update.
+    void StartNew()
+    {
+        foreach (var component in updateList)
+        {
+            if (!component.IsLive || component.Started) continue;
+            component.Started = true;
+            component.Call(Callback.Start);
+        }
     }
 
     void Broadcast(Callback callback, bool flag)

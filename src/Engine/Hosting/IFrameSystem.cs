@@ -10,6 +10,8 @@ public interface IFrameSystem
     void EarlyUpdate() { }
     /// <summary>After component updates and routines, before drawing.</summary>
     void LateUpdate() { }
+    /// <summary>Draws through <see cref="Graphics.Renderer"/>, after late update.</summary>
+    void Draw() { }
     /// <summary>After drawing, before destroyed objects are removed.</summary>
     void EndOfFrame() { }
 }

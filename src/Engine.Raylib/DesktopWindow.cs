@@ -1,0 +1,122 @@
+using System.Numerics;
+using Raylib_cs;
+
+namespace Engine.Raylib;
+
+/// <summary>
+/// Runs a host in a desktop window: reads the mouse and keyboard into the engine's input, turns
+/// focus changes and minimising into focus and pause callbacks, draws each frame in the
+/// letterboxed viewport, and runs the quit callbacks when the window closes.
+/// </summary>
+public sealed class DesktopWindow
+{
+    readonly Host host;
+    readonly WindowOptions options;
+    readonly RaylibRenderer renderer = new();
+
+    public DesktopWindow(Host host, WindowOptions options)
+    {
+        this.host = host;
+        this.options = options;
+    }
+
+    /// <summary>Opens the window; returns false when no display is available.</summary>
+    public bool Open()
+    {
+        Raylib_cs.Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib_cs.Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
+        Raylib_cs.Raylib.InitWindow(options.Width, options.Height, options.Title);
+        if (!Raylib_cs.Raylib.IsWindowReady())
+        {
+            Log.Error("The window could not be opened (is a display available?)");
+            return false;
+        }
+        if (options.FullScreen) Raylib_cs.Raylib.ToggleFullscreen();
+        // Escape is the game's back key, not a way to close the window.
+        Raylib_cs.Raylib.SetExitKey(KeyboardKey.Null);
+        Raylib_cs.Raylib.SetTargetFPS(options.TargetFps);
+        renderer.FitViewport(options.Aspect);
+        Graphics.Use(renderer);
+        App.Clipboard = new RaylibClipboard();
+        Screen.ResolutionRequested = (width, height, fullScreen) =>
+        {
+            Raylib_cs.Raylib.SetWindowSize(width, height);
+            if (fullScreen != Raylib_cs.Raylib.IsWindowFullscreen()) Raylib_cs.Raylib.ToggleFullscreen();
+        };
+        ApplyScreenSize();
+        return true;
+    }
+
+    /// <summary>Runs frames until the window closes, the game quits or the frame limit is reached.</summary>
+    public void Run()
+    {
+        int frames = 0;
+        while (!Raylib_cs.Raylib.WindowShouldClose() && !host.QuitRequested && !App.QuitWasRequested)
+        {
+            frames++;
+            bool last = options.MaxFrames is { } max && frames >= max;
+            renderer.FitViewport(options.Aspect);
+            ApplyScreenSize();
+            ReportFocus();
+            ReportInput();
+
+            Raylib_cs.Raylib.BeginDrawing();
+            Raylib_cs.Raylib.ClearBackground(Raylib_cs.Color.Black);
+            renderer.PushClip(new Rect(0, 0, renderer.ScreenWidth, renderer.ScreenHeight));
+            host.RunFrame(Raylib_cs.Raylib.GetFrameTime());
+            renderer.PopClip();
+            if (last && options.ScreenshotPath != null) SaveScreenshot(options.ScreenshotPath);
+            Raylib_cs.Raylib.EndDrawing();
+            if (last) break;
+        }
+        host.Quit();
+        Raylib_cs.Raylib.CloseWindow();
+    }
+
+    void ApplyScreenSize()
+    {
+        Screen.Width = renderer.ScreenWidth;
+        Screen.Height = renderer.ScreenHeight;
+    }
+
+    bool focused = true;
+    bool minimised;
+
+    void ReportFocus()
+    {
+        bool nowFocused = Raylib_cs.Raylib.IsWindowFocused();
+        if (nowFocused != focused)
+        {
+            focused = nowFocused;
+            host.SetFocus(nowFocused);
+        }
+        bool nowMinimised = Raylib_cs.Raylib.IsWindowMinimized();
+        if (nowMinimised != minimised)
+        {
+            minimised = nowMinimised;
+            host.SetPaused(nowMinimised);
+        }
+    }
+
+    void ReportInput()
+    {
+        var mouse = Raylib_cs.Raylib.GetMousePosition() - renderer.ViewportOrigin;
+        Input.ReportMouse(mouse, Raylib_cs.Raylib.IsMouseButtonDown(MouseButton.Left), Raylib_cs.Raylib.GetMouseWheelMove());
+        foreach (var (key, raylibKey) in KeyMap.Keys)
+        {
+            if (Raylib_cs.Raylib.IsKeyPressed(raylibKey)) Input.ReportKey(key, true);
+            if (Raylib_cs.Raylib.IsKeyReleased(raylibKey)) Input.ReportKey(key, false);
+        }
+        // Held backspace repeats, as in any text field.
+        if (Raylib_cs.Raylib.IsKeyPressedRepeat(KeyboardKey.Backspace)) Input.ReportText("\b");
+        for (int c = Raylib_cs.Raylib.GetCharPressed(); c != 0; c = Raylib_cs.Raylib.GetCharPressed())
+            Input.ReportText(char.ConvertFromUtf32(c));
+    }
+
+    void SaveScreenshot(string path)
+    {
+        var pixels = renderer.ReadScreen(0, 0, renderer.ScreenWidth, renderer.ScreenHeight);
+        PngWriter.Write(path, renderer.ScreenWidth, renderer.ScreenHeight, pixels);
+        Log.Info($"Screenshot saved to {path}");
+    }
+}

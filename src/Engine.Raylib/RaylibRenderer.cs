@@ -1,0 +1,194 @@
+using System.Numerics;
+using Raylib_cs;
+using RColor = Raylib_cs.Color;
+
+namespace Engine.Raylib;
+
+/// <summary>
+/// Draws through raylib into the game's viewport: a rectangle of the window that keeps the game's
+/// aspect ratio (letterboxed). Engine coordinates are viewport pixels; this class adds the offset.
+/// </summary>
+public sealed class RaylibRenderer : IRenderer
+{
+    const int FontBaseSize = 64;
+    readonly Stack<Rect> clips = new();
+
+    public Vector2 ViewportOrigin { get; private set; }
+    public int ScreenWidth { get; private set; }
+    public int ScreenHeight { get; private set; }
+
+    /// <summary>Fits a viewport of the given aspect ratio (width over height) into the window.</summary>
+    public void FitViewport(float aspect)
+    {
+        int windowWidth = Raylib_cs.Raylib.GetScreenWidth();
+        int windowHeight = Raylib_cs.Raylib.GetScreenHeight();
+        int width = windowWidth;
+        int height = (int)MathF.Round(width / aspect);
+        if (height > windowHeight)
+        {
+            height = windowHeight;
+            width = (int)MathF.Round(height * aspect);
+        }
+        ScreenWidth = Math.Max(1, width);
+        ScreenHeight = Math.Max(1, height);
+        ViewportOrigin = new Vector2((windowWidth - width) / 2, (windowHeight - height) / 2);
+    }
+
+    public Texture? LoadTexture(string filePath, string name)
+    {
+        if (!File.Exists(filePath)) return null;
+        var texture = Raylib_cs.Raylib.LoadTexture(filePath);
+        if (texture.Id == 0)
+        {
+            Log.Warning($"Picture {filePath} could not be loaded");
+            return null;
+        }
+        Raylib_cs.Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
+        return new Texture(name, texture.Width, texture.Height) { Handle = texture };
+    }
+
+    public unsafe Texture CreateTexture(string name, int width, int height, byte[] rgba)
+    {
+        Texture2D texture;
+        fixed (byte* data = rgba)
+        {
+            var image = new Image { Data = data, Width = width, Height = height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+            texture = Raylib_cs.Raylib.LoadTextureFromImage(image);
+        }
+        Raylib_cs.Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
+        return new Texture(name, width, height, rgba) { Handle = texture };
+    }
+
+    public void UpdateTexture(Texture texture, byte[] rgba)
+    {
+        texture.Pixels = rgba;
+        if (texture.Handle is Texture2D handle) Raylib_cs.Raylib.UpdateTexture(handle, rgba);
+    }
+
+    public void ReleaseTexture(Texture texture)
+    {
+        if (texture.Handle is Texture2D handle) Raylib_cs.Raylib.UnloadTexture(handle);
+        texture.Handle = null;
+    }
+
+    public FontFace? LoadFont(string filePath, string name, IReadOnlyCollection<int> codePoints)
+    {
+        if (!File.Exists(filePath)) return null;
+        var points = codePoints.ToArray();
+        var font = Raylib_cs.Raylib.LoadFontEx(filePath, FontBaseSize, points, points.Length);
+        if (font.Texture.Id == 0)
+        {
+            Log.Warning($"Font {filePath} could not be loaded");
+            return null;
+        }
+        Raylib_cs.Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
+        var face = new FontFace(name, filePath) { Handle = font };
+        face.CodePoints.UnionWith(points);
+        return face;
+    }
+
+    public void Clear(Color color) => Raylib_cs.Raylib.ClearBackground(ToRaylib(color));
+
+    public void DrawQuad(Texture? texture, Rect region, ReadOnlySpan<Vector2> corners, Color tint)
+    {
+        uint id = texture?.Handle is Texture2D handle ? handle.Id : Rlgl.GetTextureIdDefault();
+        float width = texture?.Width ?? 1, height = texture?.Height ?? 1;
+        float u0 = region.X / width, v0 = region.Y / height;
+        float u1 = region.XMax / width, v1 = region.YMax / height;
+        if (texture == null) (u0, v0, u1, v1) = (0, 0, 1, 1);
+        var c = ToRaylib(tint);
+        var o = ViewportOrigin;
+        Rlgl.SetTexture(id);
+        Rlgl.Begin(DrawMode.Quads);
+        Rlgl.Color4ub(c.R, c.G, c.B, c.A);
+        // Corners: lower left, upper left, upper right, lower right; texture v grows downwards.
+        Rlgl.TexCoord2f(u0, v0); Rlgl.Vertex2f(corners[1].X + o.X, corners[1].Y + o.Y);
+        Rlgl.TexCoord2f(u0, v1); Rlgl.Vertex2f(corners[0].X + o.X, corners[0].Y + o.Y);
+        Rlgl.TexCoord2f(u1, v1); Rlgl.Vertex2f(corners[3].X + o.X, corners[3].Y + o.Y);
+        Rlgl.TexCoord2f(u1, v0); Rlgl.Vertex2f(corners[2].X + o.X, corners[2].Y + o.Y);
+        Rlgl.End();
+        Rlgl.SetTexture(0);
+    }
+
+    public void DrawText(FontFace font, string text, Vector2 topLeft, float size, float spacing, Color color)
+    {
+        if (font.Handle is not Font handle) return;
+        Raylib_cs.Raylib.DrawTextEx(handle, text, topLeft + ViewportOrigin, size, spacing, ToRaylib(color));
+    }
+
+    public Vector2 MeasureText(FontFace font, string text, float size, float spacing) =>
+        font.Handle is Font handle ? Raylib_cs.Raylib.MeasureTextEx(handle, text, size, spacing) : new Vector2(text.Length * size * 0.5f, size);
+
+    public void DrawLine(Vector2 from, Vector2 to, float thickness, Color color) =>
+        Raylib_cs.Raylib.DrawLineEx(from + ViewportOrigin, to + ViewportOrigin, thickness, ToRaylib(color));
+
+    public void PushClip(Rect screenRect)
+    {
+        var rect = clips.Count > 0 ? Intersect(clips.Peek(), screenRect) : screenRect;
+        clips.Push(rect);
+        ApplyClip(rect);
+    }
+
+    public void PopClip()
+    {
+        if (clips.Count > 0) clips.Pop();
+        if (clips.Count > 0) ApplyClip(clips.Peek());
+        else Raylib_cs.Raylib.EndScissorMode();
+    }
+
+    public unsafe byte[] ReadScreen(int x, int y, int width, int height)
+    {
+        width = Math.Max(0, width);
+        height = Math.Max(0, height);
+        var result = new byte[width * height * 4];
+        var image = Raylib_cs.Raylib.LoadImageFromScreen();
+        try
+        {
+            // The window image may be scaled by the display; read it at viewport resolution.
+            var window = new Vector2(Raylib_cs.Raylib.GetScreenWidth(), Raylib_cs.Raylib.GetScreenHeight());
+            if (image.Width != (int)window.X || image.Height != (int)window.Y)
+                Raylib_cs.Raylib.ImageResize(ref image, (int)window.X, (int)window.Y);
+            Raylib_cs.Raylib.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);
+            var pixels = (byte*)image.Data;
+            int left = (int)ViewportOrigin.X + x;
+            int top = (int)ViewportOrigin.Y + (ScreenHeight - y - height);
+            for (int row = 0; row < height; row++)
+            {
+                int sourceRow = top + row;
+                if (sourceRow < 0 || sourceRow >= image.Height) continue;
+                for (int col = 0; col < width; col++)
+                {
+                    int sourceCol = left + col;
+                    if (sourceCol < 0 || sourceCol >= image.Width) continue;
+                    long from = ((long)sourceRow * image.Width + sourceCol) * 4;
+                    long to = ((long)row * width + col) * 4;
+                    for (int k = 0; k < 4; k++) result[to + k] = pixels[from + k];
+                }
+            }
+        }
+        finally
+        {
+            Raylib_cs.Raylib.UnloadImage(image);
+        }
+        return result;
+    }
+
+    void ApplyClip(Rect rect)
+    {
+        Rlgl.DrawRenderBatchActive();
+        Raylib_cs.Raylib.BeginScissorMode((int)(rect.X + ViewportOrigin.X), (int)(rect.Y + ViewportOrigin.Y), (int)rect.Width, (int)rect.Height);
+    }
+
+    static Rect Intersect(Rect a, Rect b)
+    {
+        float x = Math.Max(a.X, b.X), y = Math.Max(a.Y, b.Y);
+        float xMax = Math.Min(a.XMax, b.XMax), yMax = Math.Min(a.YMax, b.YMax);
+        return new Rect(x, y, Math.Max(0, xMax - x), Math.Max(0, yMax - y));
+    }
+
+    static RColor ToRaylib(Color color) => new(
+        (byte)(Math.Clamp(color.R, 0f, 1f) * 255),
+        (byte)(Math.Clamp(color.G, 0f, 1f) * 255),
+        (byte)(Math.Clamp(color.B, 0f, 1f) * 255),
+        (byte)(Math.Clamp(color.A, 0f, 1f) * 255));
+}

@@ -1,0 +1,20 @@
+namespace Engine.Raylib;
+
+/// <summary>How the desktop window opens and how long it runs.</summary>
+public sealed record WindowOptions
+{
+    public const int DefaultWidth = 540;
+    public const int DefaultHeight = 960;
+
+    public string Title { get; init; } = "Vellora";
+    public int Width { get; init; } = DefaultWidth;
+    public int Height { get; init; } = DefaultHeight;
+    public bool FullScreen { get; init; }
+    /// <summary>The game's width over height; the window letterboxes to it.</summary>
+    public float Aspect { get; init; } = 9f / 16f;
+    public int TargetFps { get; init; } = 60;
+    /// <summary>Quit after this many frames (for smoke tests and benchmarks).</summary>
+    public int? MaxFrames { get; init; }
+    /// <summary>Save the last frame as a PNG here.</summary>
+    public string? ScreenshotPath { get; init; }
+}
