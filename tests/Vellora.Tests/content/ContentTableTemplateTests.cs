@@ -7,7 +7,96 @@ namespace Vellora.Tests.Content;
 
 public class ContentTableTemplateTests
 {
+    static readonly string[] GameHeaders = { "ENG", "ESP", "PT", "CN_Simplificado", "CN_Tradicional", "RUS" };
+    static readonly string[] TextHeaders = { "ENG", "ESP", "pt_BR", "CN_Simplificado", "CN_Tradicional", "RUS" };
+    static readonly string[] NameHeaders = { "EN", "ESP", "PT", "CN_Simplificado", "CN_Tradicional", "RUS" };
+    static readonly string[] RecipeHeaders = { "Level", "ID", "Recipe", "Name_Result", "EN", "ESP", "PT", "CN_Simplificado", "CN_Tradicional", "RUS" };
+    static readonly string[] BookFourHeaders = { "Level", "ID", "Recipe", "Name_Result", "EN", "ESP", "pt_BR", "CN_Simplificado", "CN_Tradicional", "RUS" };
+
+    public static TheoryData<Type, string[]> AllTables => new()
+    {
+        { typeof(Game), GameHeaders },
+        { typeof(ContentTables.Books), TextHeaders },
+        { typeof(Alchemists), TextHeaders },
+        { typeof(Alchemists_Bubbles), TextHeaders },
+        { typeof(Speech_Bubbles), TextHeaders },
+        { typeof(Book_1), RecipeHeaders },
+        { typeof(Book_2), RecipeHeaders },
+        { typeof(Book_3), RecipeHeaders },
+        { typeof(Book_4), BookFourHeaders },
+        { typeof(Book_5), RecipeHeaders },
+        { typeof(Book_6), RecipeHeaders },
+        { typeof(Book_1_Names), NameHeaders },
+        { typeof(Book_2_Names), NameHeaders },
+        { typeof(Book_3_Names), NameHeaders },
+        { typeof(Book_4_Names), NameHeaders },
+        { typeof(Book_5_Names), NameHeaders },
+        { typeof(Book_6_Names), NameHeaders },
+    };
+
+    public static TheoryData<Type> Tables
+    {
+        get
+        {
+            var tables = new TheoryData<Type>();
+            foreach (var entry in AllTables) tables.Add((Type)entry[0]);
+            return tables;
+        }
+    }
+
     public ContentTableTemplateTests() => Log.EchoToConsole = false;
+
+    [Theory]
+    [MemberData(nameof(AllTables))]
+    public void KeysRowsAndRowIdsAgreeInCountAndOrder(Type table, string[] headers)
+    {
+        var view = new TableView(table);
+        var rowIds = table.GetNestedType("rowIds")!;
+
+        Assert.Equal(Enum.GetNames(rowIds), view.RowNames);
+        Assert.Equal(Enumerable.Range(0, view.Rows.Count), Enum.GetValues(rowIds).Cast<object>().Select(Convert.ToInt32));
+        Assert.Equal(headers.Length, view.Length(view.Rows[0]));
+    }
+
+    [Theory]
+    [MemberData(nameof(Tables))]
+    public void EveryKeyTextFindsTheRowAtItsPosition(Type table)
+    {
+        var view = new TableView(table);
+
+        Assert.Equal(view.Rows, view.RowNames.Select(key => view.Table.GetGenRow(key)));
+    }
+
+    [Theory]
+    [MemberData(nameof(AllTables))]
+    public void EveryCellIsFilledAndHeldWithoutSurroundingWhiteSpace(Type table, string[] headers)
+    {
+        var view = new TableView(table);
+
+        for (var i = 0; i < view.Rows.Count; i++)
+        {
+            foreach (var header in headers)
+            {
+                var value = view.Rows[i].GetStringData(header);
+                var where = $"{table.Name} {view.RowNames[i]} {header}: \"{value}\"";
+                Assert.False(string.IsNullOrWhiteSpace(value), where);
+                Assert.True(value == value.Trim(), where);
+            }
+        }
+    }
+
+    [Theory]
+    [MemberData(nameof(AllTables))]
+    public void ToStringShowsEveryColumnUnderItsHeaderAndEndsWithABlank(Type table, string[] headers)
+    {
+        var view = new TableView(table);
+
+        foreach (var row in view.Rows)
+        {
+            var expected = string.Concat(headers.Select(header => $"{{{header} : {row.GetStringData(header)}}} "));
+            Assert.Equal(expected, row.ToString());
+        }
+    }
 
     [Fact]
     public void InstanceIsOneObjectForTheLifeOfTheProcess()
@@ -130,6 +219,23 @@ public class ContentTableTemplateTests
         var expected = $"{{ENG : {row._ENG}}} {{ESP : {row._ESP}}} {{pt_BR : {row._pt_BR}}} " +
             $"{{CN_Simplificado : {row._CN_Simplificado}}} {{CN_Tradicional : {row._CN_Tradicional}}} {{RUS : {row._RUS}}} ";
         Assert.Equal(expected, row.ToString());
+    }
+
+    /// <summary>The template members of a table, reached alike whatever its row class.</summary>
+    sealed class TableView
+    {
+        public TableView(Type table)
+        {
+            Table = (IContentTable)table.GetProperty("Instance")!.GetValue(null)!;
+            RowNames = (IReadOnlyList<string>)table.GetProperty("rowNames")!.GetValue(Table)!;
+            Rows = (IReadOnlyList<IContentRow>)table.GetProperty("Rows")!.GetValue(Table)!;
+        }
+
+        public IContentTable Table { get; }
+        public IReadOnlyList<string> RowNames { get; }
+        public IReadOnlyList<IContentRow> Rows { get; }
+
+        public int Length(IContentRow row) => (int)row.GetType().GetProperty("Length")!.GetValue(row)!;
     }
 
     /// <summary>A private copy of the game assembly, so its tables start unbuilt whatever other tests did.</summary>
