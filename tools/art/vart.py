@@ -90,6 +90,15 @@ class Canvas:
         self.W, self.H = w * ss, h * ss
         self.rgb = np.zeros((self.H, self.W, 3), np.float32)  # premultiplied, 0..1
         self.a = np.zeros((self.H, self.W), np.float32)
+        self.ymap = None  # optional y -> y remapping of shape coordinates (stretches a drawing)
+
+    def _y(self, y):
+        return self.ymap(y) if self.ymap else y
+
+    def _ry(self, cy, ry):
+        if not self.ymap:
+            return ry
+        return (self.ymap(cy + ry) - self.ymap(cy - ry)) / 2.0
 
     # -- masks -----------------------------------------------------------------
     def _new(self):
@@ -98,7 +107,7 @@ class Canvas:
 
     def _s(self, pts):
         s = self.ss
-        return [(x * s, y * s) for x, y in pts]
+        return [(x * s, self._y(y) * s) for x, y in pts]
 
     def ellipse(self, cx, cy, rx, ry=None, rot=0.0):
         if ry is None:
@@ -110,6 +119,8 @@ class Canvas:
             return self.poly(pts)
         im, d = self._new()
         s = self.ss
+        ry = self._ry(cy, ry)
+        cy = self._y(cy)
         d.ellipse([(cx - rx) * s, (cy - ry) * s, (cx + rx) * s, (cy + ry) * s], fill=255)
         return np.asarray(im, np.float32) / 255.0
 
@@ -124,6 +135,7 @@ class Canvas:
     def rect(self, x0, y0, x1, y1, r=0):
         im, d = self._new()
         s = self.ss
+        y0, y1 = self._y(y0), self._y(y1)
         if r > 0:
             d.rounded_rectangle([x0 * s, y0 * s, x1 * s, y1 * s], radius=r * s, fill=255)
         else:
