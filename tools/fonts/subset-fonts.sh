@@ -36,22 +36,28 @@ mkdir -p "$OUT"
 # Take the Simplified Chinese face out of the collection.
 "$PY" "$HERE/extract-face.py" "$CJK" "Noto Sans CJK SC" "$TMP/cjk-sc.otf"
 
-subset() { # source, code point list, output
+subset() { # source, code point list, output, layout features, extra tables to drop
   "$PY" -m fontTools.subset "$1" --unicodes-file="$2" --output-file="$3" \
-    --layout-features='kern,liga,locl,ccmp,mark,mkmk' --name-IDs='*' --name-legacy \
-    --name-languages='*' --notdef-outline --no-hinting --drop-tables+=DSIG
+    --layout-features="$4" --name-IDs='*' --name-legacy \
+    --name-languages='*' --notdef-outline --no-hinting --drop-tables+="DSIG$5"
   echo "$(basename "$3"): $(wc -c < "$3") bytes"
 }
+
+# The game draws glyphs by code point only (no shaping), so the Chinese faces
+# keep no layout features (their localized forms would double the glyph count)
+# and no vertical metrics.
+LATIN_FEATURES='kern,liga,ccmp,mark,mkmk'
+CJK_DROP=',vhea,vmtx,VORG'
 
 tr ',' '\n' < "$TMP/latin.txt" > "$TMP/latin.u"
 tr ',' '\n' < "$TMP/cyr.txt" > "$TMP/cyr.u"
 tr ',' '\n' < "$TMP/cjk.txt" > "$TMP/cjk.u"
 
-subset "$HEAVY" "$TMP/latin.u" "$OUT/FinkHeavy SDF.otf"
-subset "$CYR" "$TMP/cyr.u" "$OUT/Cyr.ttf"
-subset "$CYR" "$TMP/cyr.u" "$OUT/Cyr2.ttf"
-subset "$TMP/cjk-sc.otf" "$TMP/cjk.u" "$OUT/CHSimp.otf"
-subset "$TMP/cjk-sc.otf" "$TMP/cjk.u" "$OUT/CHSimp2.otf"
+subset "$HEAVY" "$TMP/latin.u" "$OUT/FinkHeavy SDF.otf" "$LATIN_FEATURES" ""
+subset "$CYR" "$TMP/cyr.u" "$OUT/Cyr.ttf" "$LATIN_FEATURES" ""
+subset "$CYR" "$TMP/cyr.u" "$OUT/Cyr2.ttf" "$LATIN_FEATURES" ""
+subset "$TMP/cjk-sc.otf" "$TMP/cjk.u" "$OUT/CHSimp.otf" "" "$CJK_DROP"
+subset "$TMP/cjk-sc.otf" "$TMP/cjk.u" "$OUT/CHSimp2.otf" "" "$CJK_DROP"
 
 # Report characters of the sheets that a face lacks.
 "$PY" "$HERE/check-coverage.py" "$OUT" $SHEETS
