@@ -1,0 +1,81 @@
+namespace Engine.Tests.Sdk;
+
+/// <summary>Interstitials: load, ready, show and close, and the ways they fail.</summary>
+public sealed class InterstitialAdTests : IDisposable
+{
+    const string Placement = "NewIngredientInterstitial";
+
+    readonly HeadlessHost host = new();
+    readonly AdMediation ads = new();
+    readonly AdJournal journal;
+
+    public InterstitialAdTests()
+    {
+        Log.EchoToConsole = false;
+        host.AddSystem(ads);
+        ads.Init("1a2b3c4d", AdUnit.RewardedVideo);
+        host.RunFrames(1);
+        journal = new AdJournal(ads);
+    }
+
+    public void Dispose() => host.Dispose();
+
+    [Theory]
+    [InlineData(AdScript.RewardBeforeClose)]
+    [InlineData(AdScript.CloseBeforeReward)]
+    public void LoadedInterstitialIsReadyThenShownOnceAndClosed(AdScript script)
+    {
+        ads.Script = script;
+        ads.Interstitial.Load();
+        Assert.False(ads.Interstitial.IsReady);
+        host.RunFrames(1);
+        Assert.Equal(new[] { "interstitial ready" }, journal.Take());
+        Assert.True(ads.Interstitial.IsReady);
+
+        ads.Interstitial.Show(Placement);
+        Assert.False(ads.Interstitial.IsReady);
+        host.RunFrames(1);
+        Assert.Equal(new[]
+        {
+            "interstitial opened", $"impression Interstitial {Placement}", "interstitial show succeeded", "interstitial closed",
+        }, journal.Take());
+
+        ads.Interstitial.Show(Placement);
+        host.RunFrames(1);
+        Assert.Equal(new[] { "interstitial show failed 4" }, journal.Take());
+    }
+
+    [Fact]
+    public void DrawnInterstitialClosesOnlyWhenThePlayerClosesIt()
+    {
+        Time.TimeScale = 1;
+        ads.Interstitial.Load();
+        host.RunFrames(1);
+        ads.Interstitial.Show(Placement);
+        host.Advance(AdOverlay.DefaultSeconds + 0.1f);
+        Assert.Equal(new[]
+        {
+            "interstitial ready", "interstitial opened", $"impression Interstitial {Placement}", "interstitial show succeeded",
+        }, journal.Take());
+
+        host.Tap(ads.Overlay.CloseButton.Center);
+        Assert.Equal(new[] { "interstitial closed" }, journal.Take());
+        Assert.Equal(1f, Time.TimeScale);
+    }
+
+    [Theory]
+    [InlineData(AdScript.Failure, true, 5)]
+    [InlineData(AdScript.RewardBeforeClose, false, 2)]
+    public void LoadFailsWithoutSupply(AdScript script, bool available, int code)
+    {
+        ads.Script = script;
+        ads.SetAdsAvailable(available);
+        host.RunFrames(1);
+        journal.Take();
+
+        ads.Interstitial.Load();
+        host.RunFrames(1);
+        Assert.Equal(new[] { $"interstitial load failed {code}" }, journal.Take());
+        Assert.False(ads.Interstitial.IsReady);
+    }
+}
