@@ -1,0 +1,45 @@
+using ContentTables;
+using Engine;
+
+/// <summary>
+/// The yes/no confirmation box of the main canvas. It always asks the localized "Are you sure?"; callers
+/// give the two button captions and the two answers. The back key answers no while the box is shown.
+/// </summary>
+public class QuestionBox : Component
+{
+    public ILocalizedText? TextBox;
+    public ILocalizedText? Confirmlabel;
+    public ILocalizedText? Negatelabel;
+
+    public Action? YesAction;
+    public Action? NoAction;
+
+    /// <summary>Shows the box; the question text is not shown, the callbacks replace the stored ones.</summary>
+    public void EnableBox(string Question, Action? iYesAction, Action? iNoAction, string ConfirmText, string NegateText)
+    {
+        if (TextBox != null) TextBox.text = LanguageWizard.GetGameText(Game.rowIds.str_confirm);
+        if (Confirmlabel != null) Confirmlabel.text = ConfirmText;
+        if (Negatelabel != null) Negatelabel.text = NegateText;
+        YesAction = iYesAction;
+        NoAction = iNoAction;
+        Object.SetActive(true);
+    }
+
+    public void CallYesAction()
+    {
+        Object.SetActive(false);
+        YesAction?.Invoke();
+    }
+
+    public void CallNoAction()
+    {
+        Object.SetActive(false);
+        NoAction?.Invoke();
+    }
+
+    // Runs only while the box is shown.
+    protected override void Update()
+    {
+        if (Input.KeyReleased(Key.Escape)) CallNoAction();
+    }
+}
