@@ -63,11 +63,13 @@ public static class Input
     public static void InjectPress(int id, Vector2 position) => injected.Add(() => virtualDown[id] = position);
     public static void InjectMove(int id, Vector2 position) => injected.Add(() => { if (virtualDown.ContainsKey(id)) virtualDown[id] = position; });
     public static void InjectRelease(int id) => injected.Add(() => releasedVirtual.Add(id));
-    public static void InjectKey(Key key) { ReportKey(key, true); injected.Add(() => pendingKeyRelease.Add(key)); }
+    /// <summary>A virtual tap of a key: pressed at the next frame, released at the one after.</summary>
+    public static void InjectKey(Key key) => injectedTaps.Add(key);
     public static void InjectText(string text) => ReportText(text);
 
     static readonly HashSet<int> releasedVirtual = new();
-    static readonly HashSet<Key> pendingKeyRelease = new();
+    static readonly List<Key> injectedTaps = new();
+    static readonly HashSet<Key> injectedHeld = new();
     static readonly Dictionary<int, Vector2> virtualPrevious = new();
 
     internal static void BeginFrame()
@@ -75,14 +77,22 @@ public static class Input
         // Keys: presses and releases reported since the last frame.
         pressedThisFrame.Clear();
         releasedThisFrame.Clear();
+        foreach (var key in injectedHeld)
+            if (held.Remove(key)) releasedThisFrame.Add(key);
+        injectedHeld.Clear();
         foreach (var key in keysDownPending)
             if (held.Add(key)) pressedThisFrame.Add(key);
         foreach (var key in keysUpPending)
             if (held.Remove(key)) releasedThisFrame.Add(key);
         keysDownPending.Clear();
         keysUpPending.Clear();
-        foreach (var key in pendingKeyRelease) keysUpPending.Add(key);
-        pendingKeyRelease.Clear();
+        foreach (var key in injectedTaps)
+            if (held.Add(key))
+            {
+                pressedThisFrame.Add(key);
+                injectedHeld.Add(key);
+            }
+        injectedTaps.Clear();
         typedThisFrame = typedPending;
         typedPending = "";
 
@@ -136,7 +146,8 @@ public static class Input
         injected.Clear();
         keysDownPending.Clear();
         keysUpPending.Clear();
-        pendingKeyRelease.Clear();
+        injectedTaps.Clear();
+        injectedHeld.Clear();
         typedPending = typedThisFrame = "";
         mouseDown = mouseWasDown = false;
         mousePosition = mousePreviousPosition = Vector2.Zero;

@@ -12,7 +12,10 @@ public class LifecycleTests : IDisposable
     {
         Recorder.NextJournal = journal;
         Recorder.NextLabel = label;
-        return obj.AddComponent<Recorder>();
+        var recorder = obj.AddComponent<Recorder>();
+        Recorder.NextJournal = new List<string>();
+        Recorder.NextLabel = "";
+        return recorder;
     }
 
     [Fact]
