@@ -290,12 +290,12 @@ class Canvas:
         return m
 
     # -- output -------------------------------------------------------------------
-    def image(self):
+    def image(self, reduce=True):
         a = np.clip(self.a, 0, 1)
         rgb = np.clip(self.rgb, 0, 1)
         arr = np.dstack([rgb * 255, a * 255]).astype(np.uint8)
         im = Image.fromarray(arr, 'RGBa')
-        if self.ss > 1:
+        if self.ss > 1 and reduce:
             im = im.reduce(self.ss)
         return im.convert('RGBA')
 
