@@ -1,0 +1,189 @@
+using System.Buffers.Binary;
+using System.Numerics;
+using System.Text;
+
+namespace Engine.Tests.Video;
+
+public sealed class VideoPlayerTests : IDisposable
+{
+    const string Metadata = "Intro/intro";
+    const string Frames = "Intro/high";
+
+    readonly string previousRoot = Engine.Resources.Root;
+    readonly string root = Directory.CreateTempSubdirectory("video-").FullName;
+    readonly HeadlessHost host = new();
+    readonly CountingRenderer renderer = new();
+    readonly VideoPlayer player;
+    readonly AudioSource speaker;
+
+    public VideoPlayerTests()
+    {
+        Engine.Resources.Root = root;
+        Graphics.Use(renderer);
+        var intro = new SceneObject("IntroPlayer");
+        player = intro.AddComponent<VideoPlayer>();
+        speaker = intro.AddComponent<AudioSource>();
+        player.TargetAudioSource = speaker;
+    }
+
+    public void Dispose()
+    {
+        host.Dispose();
+        Graphics.Use(new HeadlessRenderer());
+        Engine.Resources.Root = previousRoot;
+        Directory.Delete(root, recursive: true);
+    }
+
+    void WriteClip(string extension = "png", int frames = 20, bool withFrames = true)
+    {
+        Write($"{Metadata}.json", Encoding.UTF8.GetBytes($"{{\"fps\": 10, \"frames\": {frames}, \"width\": 540, \"height\": 960}}"));
+        Write($"{Metadata}.wav", Wave(seconds: 2));
+        if (!withFrames) return;
+        for (int i = 0; i < frames; i++)
+        {
+            var file = Path.Combine(root, Frames, $"frame-{i:D4}.{extension}");
+            if (extension == "png") PngWriter.Write(file, 4, 8, new byte[4 * 8 * 4]);
+            else Write(Path.GetRelativePath(root, file), new byte[] { 0xFF, 0xD8, 0xFF });
+        }
+    }
+
+    void Write(string path, byte[] bytes)
+    {
+        var file = Path.Combine(root, path);
+        Directory.CreateDirectory(Path.GetDirectoryName(file)!);
+        File.WriteAllBytes(file, bytes);
+    }
+
+    [Theory]
+    [InlineData("png", 4)]     // decoded frames give the texture their size
+    [InlineData("jpg", 540)]   // without a window a JPEG only moves the frame index
+    public void A_prepared_clip_plays_its_frames_in_game_time_with_its_sound_on_the_target(string extension, int width)
+    {
+        WriteClip(extension);
+        player.Clip = new VideoClip(Frames, Metadata, Metadata);
+        int finished = 0;
+        player.Finished += _ => finished++;
+
+        Assert.True(player.Prepare());
+        Assert.Equal((0, 20, 2f), (player.Frame, player.FrameCount, player.Length));
+        var texture = player.Texture!;
+        player.Play();
+        Assert.True(speaker.IsPlaying);
+        Assert.Equal("intro", speaker.Clip?.Name);
+
+        host.RunFrames(11, 0.05f);
+        Assert.Equal(5, player.Frame);
+        Assert.Equal(0.55f, player.Time, 3);
+        Assert.Same(texture, player.Texture);
+        Assert.Equal(width, texture.Width);
+        Assert.True(renderer.Live <= 1, $"{renderer.Live} frames held");
+
+        Time.TimeScale = 0;
+        host.RunFrames(10, 0.05f);
+        Assert.Equal(5, player.Frame);
+        Time.TimeScale = 1;
+
+        host.Advance(2f);
+        Assert.False(player.IsPlaying);
+        Assert.Equal(19, player.Frame);
+        Assert.Equal(1, finished);
+    }
+
+    [Fact]
+    public void A_looping_clip_starts_over_and_stop_goes_back_to_the_first_frame()
+    {
+        WriteClip();
+        player.Clip = new VideoClip(Frames, Metadata, Metadata);
+        player.IsLooping = true;
+        player.Play();
+
+        host.RunFrames(51, 0.05f);
+        Assert.True(player.IsPlaying);
+        Assert.Equal(5, player.Frame);
+
+        player.Stop();
+        Assert.Equal((false, 0, 0f), (player.IsPlaying, player.Frame, player.Time));
+        Assert.False(speaker.IsPlaying);
+
+        player.Play();
+        player.Object.SetActive(false);
+        Assert.False(player.IsPlaying);
+        Assert.Equal(1, renderer.Live);
+        SceneObject.Destroy(player.Object);
+        host.RunFrames(1);
+        Assert.Equal(0, renderer.Live);
+    }
+
+    [Theory]
+    [InlineData("metadata", "no metadata Intro/intro.json")]
+    [InlineData("count", "metadata Intro/intro.json gives no frames")]
+    [InlineData("frames", "no frames in Intro/high")]
+    public void A_clip_that_cannot_be_prepared_warns_once_and_does_not_play(string missing, string reason)
+    {
+        if (missing != "metadata") WriteClip(frames: missing == "count" ? 0 : 20, withFrames: missing != "frames");
+        player.Clip = new VideoClip(Frames, Metadata, Metadata);
+        using var log = Log.Capture();
+
+        Assert.False(player.Prepare());
+        Assert.False(player.Prepare());
+        player.Play();
+        host.RunFrames(5);
+
+        Assert.Equal(new[] { $"Video Intro/high cannot be prepared: {reason}" }, log.Texts);
+        Assert.False(player.IsPrepared);
+        Assert.False(player.IsPlaying);
+        Assert.Null(player.Texture);
+        Assert.False(speaker.IsPlaying);
+    }
+
+    // 8-bit mono at 8000 samples a second.
+    static byte[] Wave(int seconds)
+    {
+        int samples = 8000 * seconds;
+        var bytes = new byte[44 + samples];
+        Encoding.ASCII.GetBytes("RIFF").CopyTo(bytes, 0);
+        BinaryPrimitives.WriteInt32LittleEndian(bytes.AsSpan(4), bytes.Length - 8);
+        Encoding.ASCII.GetBytes("WAVEfmt ").CopyTo(bytes, 8);
+        BinaryPrimitives.WriteInt32LittleEndian(bytes.AsSpan(16), 16);
+        BinaryPrimitives.WriteInt16LittleEndian(bytes.AsSpan(20), 1);
+        BinaryPrimitives.WriteInt16LittleEndian(bytes.AsSpan(22), 1);
+        BinaryPrimitives.WriteInt32LittleEndian(bytes.AsSpan(24), 8000);
+        BinaryPrimitives.WriteInt32LittleEndian(bytes.AsSpan(28), 8000);
+        BinaryPrimitives.WriteInt16LittleEndian(bytes.AsSpan(32), 1);
+        BinaryPrimitives.WriteInt16LittleEndian(bytes.AsSpan(34), 8);
+        Encoding.ASCII.GetBytes("data").CopyTo(bytes, 36);
+        BinaryPrimitives.WriteInt32LittleEndian(bytes.AsSpan(40), samples);
+        return bytes;
+    }
+
+    /// <summary>The headless renderer, counting the textures loaded and not yet released.</summary>
+    sealed class CountingRenderer : IRenderer
+    {
+        readonly HeadlessRenderer inner = new();
+        readonly HashSet<Texture> live = new();
+
+        public int Live => live.Count;
+        public int ScreenWidth => inner.ScreenWidth;
+        public int ScreenHeight => inner.ScreenHeight;
+
+        public Texture? LoadTexture(string filePath, string name)
+        {
+            var texture = inner.LoadTexture(filePath, name);
+            if (texture != null) live.Add(texture);
+            return texture;
+        }
+
+        public void ReleaseTexture(Texture texture) => live.Remove(texture);
+        public Texture CreateTexture(string name, int width, int height, byte[] rgba) => inner.CreateTexture(name, width, height, rgba);
+        public void UpdateTexture(Texture texture, byte[] rgba) => inner.UpdateTexture(texture, rgba);
+        public FontFace? LoadFont(string filePath, string name, IReadOnlyCollection<int> codePoints) => inner.LoadFont(filePath, name, codePoints);
+        public void Clear(Color color) => inner.Clear(color);
+        public void DrawQuad(Texture? texture, Rect region, ReadOnlySpan<Vector2> corners, Color tint) => inner.DrawQuad(texture, region, corners, tint);
+        public void DrawText(FontFace font, string text, Vector2 topLeft, float size, float spacing, Color color) => inner.DrawText(font, text, topLeft, size, spacing, color);
+        public Vector2 MeasureText(FontFace font, string text, float size, float spacing) => inner.MeasureText(font, text, size, spacing);
+        public void DrawLine(Vector2 from, Vector2 to, float thickness, Color color) => inner.DrawLine(from, to, thickness, color);
+        public void PushClip(Rect screenRect) => inner.PushClip(screenRect);
+        public void PopClip() => inner.PopClip();
+        public byte[] ReadScreen(int x, int y, int width, int height) => inner.ReadScreen(x, y, width, height);
+    }
+}
