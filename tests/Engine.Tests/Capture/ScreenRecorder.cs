@@ -1,0 +1,47 @@
+using System.Numerics;
+
+namespace Engine.Tests.Capture;
+
+/// <summary>
+/// A 4 × 4 headless screen whose pixels tell where they are (red = x, green = y from the bottom),
+/// noting each read and whether the frame had been drawn when it came.
+/// </summary>
+public sealed class ScreenRecorder : IRenderer, IFrameSystem
+{
+    readonly HeadlessRenderer inner = new();
+    bool drawn;
+
+    public List<(int x, int y, int width, int height, bool afterDrawing)> Reads { get; } = new();
+    public int ScreenWidth => 4;
+    public int ScreenHeight => 4;
+
+    public void EarlyUpdate() => drawn = false;
+    public void Draw() => drawn = true;
+
+    public byte[] ReadScreen(int x, int y, int width, int height)
+    {
+        Reads.Add((x, y, width, height, drawn));
+        var pixels = new byte[width * height * 4];
+        for (int row = 0; row < height; row++)
+            for (int col = 0; col < width; col++)
+            {
+                int at = (row * width + col) * 4;
+                pixels[at] = (byte)(x + col);
+                pixels[at + 1] = (byte)(y + height - 1 - row);
+            }
+        return pixels;
+    }
+
+    public Texture? LoadTexture(string filePath, string name) => inner.LoadTexture(filePath, name);
+    public Texture CreateTexture(string name, int width, int height, byte[] rgba) => inner.CreateTexture(name, width, height, rgba);
+    public void UpdateTexture(Texture texture, byte[] rgba) => inner.UpdateTexture(texture, rgba);
+    public void ReleaseTexture(Texture texture) => inner.ReleaseTexture(texture);
+    public FontFace? LoadFont(string filePath, string name, IReadOnlyCollection<int> codePoints) => inner.LoadFont(filePath, name, codePoints);
+    public void Clear(Color color) => inner.Clear(color);
+    public void DrawQuad(Texture? texture, Rect region, ReadOnlySpan<Vector2> corners, Color tint) => inner.DrawQuad(texture, region, corners, tint);
+    public void DrawText(FontFace font, string text, Vector2 topLeft, float size, float spacing, Color color) => inner.DrawText(font, text, topLeft, size, spacing, color);
+    public Vector2 MeasureText(FontFace font, string text, float size, float spacing) => inner.MeasureText(font, text, size, spacing);
+    public void DrawLine(Vector2 from, Vector2 to, float thickness, Color color) => inner.DrawLine(from, to, thickness, color);
+    public void PushClip(Rect screenRect) => inner.PushClip(screenRect);
+    public void PopClip() => inner.PopClip();
+}
