@@ -88,7 +88,7 @@ public sealed class ParticleEmitterTests : IDisposable
         emitter.Play();
         host.RunFrames(5, 0.1f);
 
-        var renderer = new QuadRecorder();
+        var renderer = new RecordingRenderer();
         var context = new DrawContext(renderer, world => new Vector2(world.X * 100, 500 - world.Y * 100), 100f, new Rect(0, 0, 400, 600));
         Assert.True(emitter.Draw(context));
 
@@ -98,26 +98,5 @@ public sealed class ParticleEmitterTests : IDisposable
         Assert.Equal(0.5f, tint.A, 3);
         Assert.Equal(20f, corners[2].X - corners[0].X, 3);   // 0.2 world units at 100 pixels each
         Assert.Equal(new Vector2(100, 300), (corners[0] + corners[2]) / 2);
-    }
-
-    /// <summary>Records each quad's tint and corners.</summary>
-    sealed class QuadRecorder : IRenderer
-    {
-        public List<(Color tint, Vector2[] corners)> Quads { get; } = new();
-        public int ScreenWidth => 400;
-        public int ScreenHeight => 600;
-        public void DrawQuad(Texture? texture, Rect region, ReadOnlySpan<Vector2> corners, Color tint) => Quads.Add((tint, corners.ToArray()));
-        public Texture? LoadTexture(string filePath, string name) => null;
-        public Texture CreateTexture(string name, int width, int height, byte[] rgba) => new(name, width, height, rgba);
-        public void UpdateTexture(Texture texture, byte[] rgba) { }
-        public void ReleaseTexture(Texture texture) { }
-        public FontFace? LoadFont(string filePath, string name, IReadOnlyCollection<int> codePoints) => null;
-        public void Clear(Color color) { }
-        public void DrawText(FontFace font, string text, Vector2 topLeft, float size, float spacing, Color color) { }
-        public Vector2 MeasureText(FontFace font, string text, float size, float spacing) => Vector2.Zero;
-        public void DrawLine(Vector2 from, Vector2 to, float thickness, Color color) { }
-        public void PushClip(Rect screenRect) { }
-        public void PopClip() { }
-        public byte[] ReadScreen(int x, int y, int width, int height) => Array.Empty<byte>();
     }
 }

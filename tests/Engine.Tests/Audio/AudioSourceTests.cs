@@ -128,7 +128,7 @@ public sealed class AudioSourceTests : IDisposable
             Engine.Resources.Root = root;
             var file = Path.Combine(root, path + "." + kind);
             Directory.CreateDirectory(Path.GetDirectoryName(file)!);
-            File.WriteAllBytes(file, kind == "wav" ? Wave(rate, samples) : Ogg(rate, samples));
+            File.WriteAllBytes(file, kind == "wav" ? WaveFile.Silent(rate, samples) : Ogg(rate, samples));
 
             var clip = AudioClip.Load(path);
 
@@ -156,25 +156,6 @@ public sealed class AudioSourceTests : IDisposable
         Assert.Equal(0.25f, backend.MasterVolume);
         Assert.False(Engine.Audio.Backend.IsAudible);
         Engine.Audio.MasterVolume = 1f;
-    }
-
-    // 16-bit mono PCM.
-    static byte[] Wave(int rate, int samples)
-    {
-        var bytes = new byte[44 + samples * 2];
-        Encoding.ASCII.GetBytes("RIFF").CopyTo(bytes, 0);
-        BinaryPrimitives.WriteInt32LittleEndian(bytes.AsSpan(4), bytes.Length - 8);
-        Encoding.ASCII.GetBytes("WAVEfmt ").CopyTo(bytes, 8);
-        BinaryPrimitives.WriteInt32LittleEndian(bytes.AsSpan(16), 16);
-        BinaryPrimitives.WriteInt16LittleEndian(bytes.AsSpan(20), 1);
-        BinaryPrimitives.WriteInt16LittleEndian(bytes.AsSpan(22), 1);
-        BinaryPrimitives.WriteInt32LittleEndian(bytes.AsSpan(24), rate);
-        BinaryPrimitives.WriteInt32LittleEndian(bytes.AsSpan(28), rate * 2);
-        BinaryPrimitives.WriteInt16LittleEndian(bytes.AsSpan(32), 2);
-        BinaryPrimitives.WriteInt16LittleEndian(bytes.AsSpan(34), 16);
-        Encoding.ASCII.GetBytes("data").CopyTo(bytes, 36);
-        BinaryPrimitives.WriteInt32LittleEndian(bytes.AsSpan(40), samples * 2);
-        return bytes;
     }
 
     // Two Ogg pages: the Vorbis identification packet, and a last page at the final sample.

@@ -3,7 +3,7 @@ namespace Engine.Tests.Capture;
 public sealed class RenderTextureTests : IDisposable
 {
     readonly HeadlessHost host = new();
-    readonly ScreenRecorder screen = new();
+    readonly RecordingRenderer screen = new();
 
     public RenderTextureTests()
     {

@@ -3,7 +3,7 @@ namespace Engine.Tests.Capture;
 public sealed class ScreenCaptureTests : IDisposable
 {
     readonly HeadlessHost host = new();
-    readonly ScreenRecorder screen = new();
+    readonly RecordingRenderer screen = new();
     readonly Taker taker;
     readonly List<Texture> shots = new();
 

@@ -1,5 +1,3 @@
-using System.Buffers.Binary;
-using System.Numerics;
 using System.Text;
 
 namespace Engine.Tests.Video;
@@ -12,7 +10,7 @@ public sealed class VideoPlayerTests : IDisposable
     readonly string previousRoot = Engine.Resources.Root;
     readonly string root = Directory.CreateTempSubdirectory("video-").FullName;
     readonly HeadlessHost host = new();
-    readonly CountingRenderer renderer = new();
+    readonly RecordingRenderer renderer = new();
     readonly VideoPlayer player;
     readonly AudioSource speaker;
 
@@ -37,7 +35,7 @@ public sealed class VideoPlayerTests : IDisposable
     void WriteClip(string extension = "png", int frames = 20, bool withFrames = true)
     {
         Write($"{Metadata}.json", Encoding.UTF8.GetBytes($"{{\"fps\": 10, \"frames\": {frames}, \"width\": 540, \"height\": 960}}"));
-        Write($"{Metadata}.wav", Wave(seconds: 2));
+        Write($"{Metadata}.wav", WaveFile.Silent(8000, 16000, bytesPerSample: 1));
         if (!withFrames) return;
         for (int i = 0; i < frames; i++)
         {
@@ -76,7 +74,7 @@ public sealed class VideoPlayerTests : IDisposable
         Assert.Equal(0.55f, player.Time, 3);
         Assert.Same(texture, player.Texture);
         Assert.Equal(width, texture.Width);
-        Assert.True(renderer.Live <= 1, $"{renderer.Live} frames held");
+        Assert.True(renderer.LiveTextures <= 1, $"{renderer.LiveTextures} frames held");
 
         Time.TimeScale = 0;
         host.RunFrames(10, 0.05f);
@@ -108,10 +106,10 @@ public sealed class VideoPlayerTests : IDisposable
         player.Play();
         player.Object.SetActive(false);
         Assert.False(player.IsPlaying);
-        Assert.Equal(1, renderer.Live);
+        Assert.Equal(1, renderer.LiveTextures);
         SceneObject.Destroy(player.Object);
         host.RunFrames(1);
-        Assert.Equal(0, renderer.Live);
+        Assert.Equal(0, renderer.LiveTextures);
     }
 
     [Theory]
@@ -134,56 +132,5 @@ public sealed class VideoPlayerTests : IDisposable
         Assert.False(player.IsPlaying);
         Assert.Null(player.Texture);
         Assert.False(speaker.IsPlaying);
-    }
-
-    // 8-bit mono at 8000 samples a second.
-    static byte[] Wave(int seconds)
-    {
-        int samples = 8000 * seconds;
-        var bytes = new byte[44 + samples];
-        Encoding.ASCII.GetBytes("RIFF").CopyTo(bytes, 0);
-        BinaryPrimitives.WriteInt32LittleEndian(bytes.AsSpan(4), bytes.Length - 8);
-        Encoding.ASCII.GetBytes("WAVEfmt ").CopyTo(bytes, 8);
-        BinaryPrimitives.WriteInt32LittleEndian(bytes.AsSpan(16), 16);
-        BinaryPrimitives.WriteInt16LittleEndian(bytes.AsSpan(20), 1);
-        BinaryPrimitives.WriteInt16LittleEndian(bytes.AsSpan(22), 1);
-        BinaryPrimitives.WriteInt32LittleEndian(bytes.AsSpan(24), 8000);
-        BinaryPrimitives.WriteInt32LittleEndian(bytes.AsSpan(28), 8000);
-        BinaryPrimitives.WriteInt16LittleEndian(bytes.AsSpan(32), 1);
-        BinaryPrimitives.WriteInt16LittleEndian(bytes.AsSpan(34), 8);
-        Encoding.ASCII.GetBytes("data").CopyTo(bytes, 36);
-        BinaryPrimitives.WriteInt32LittleEndian(bytes.AsSpan(40), samples);
-        return bytes;
-    }
-
-    /// <summary>The headless renderer, counting the textures loaded and not yet released.</summary>
-    sealed class CountingRenderer : IRenderer
-    {
-        readonly HeadlessRenderer inner = new();
-        readonly HashSet<Texture> live = new();
-
-        public int Live => live.Count;
-        public int ScreenWidth => inner.ScreenWidth;
-        public int ScreenHeight => inner.ScreenHeight;
-
-        public Texture? LoadTexture(string filePath, string name)
-        {
-            var texture = inner.LoadTexture(filePath, name);
-            if (texture != null) live.Add(texture);
-            return texture;
-        }
-
-        public void ReleaseTexture(Texture texture) => live.Remove(texture);
-        public Texture CreateTexture(string name, int width, int height, byte[] rgba) => inner.CreateTexture(name, width, height, rgba);
-        public void UpdateTexture(Texture texture, byte[] rgba) => inner.UpdateTexture(texture, rgba);
-        public FontFace? LoadFont(string filePath, string name, IReadOnlyCollection<int> codePoints) => inner.LoadFont(filePath, name, codePoints);
-        public void Clear(Color color) => inner.Clear(color);
-        public void DrawQuad(Texture? texture, Rect region, ReadOnlySpan<Vector2> corners, Color tint) => inner.DrawQuad(texture, region, corners, tint);
-        public void DrawText(FontFace font, string text, Vector2 topLeft, float size, float spacing, Color color) => inner.DrawText(font, text, topLeft, size, spacing, color);
-        public Vector2 MeasureText(FontFace font, string text, float size, float spacing) => inner.MeasureText(font, text, size, spacing);
-        public void DrawLine(Vector2 from, Vector2 to, float thickness, Color color) => inner.DrawLine(from, to, thickness, color);
-        public void PushClip(Rect screenRect) => inner.PushClip(screenRect);
-        public void PopClip() => inner.PopClip();
-        public byte[] ReadScreen(int x, int y, int width, int height) => inner.ReadScreen(x, y, width, height);
     }
 }
