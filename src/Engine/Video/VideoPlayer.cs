@@ -97,6 +97,15 @@ public sealed class VideoPlayer : Component
         if (IsPrepared) ShowFrame(0);
     }
 
+    protected override void Awake()
+    {
+        // A copied player starts unprepared rather than share the frames of the one it was copied from.
+        shown = null;
+        Texture = null;
+        IsPrepared = IsPlaying = false;
+        Frame = -1;
+    }
+
     protected override void OnEnable()
     {
         if (PlayOnAwake) Play();

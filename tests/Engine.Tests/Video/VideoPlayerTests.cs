@@ -112,6 +112,25 @@ public sealed class VideoPlayerTests : IDisposable
         Assert.Equal(0, renderer.LiveTextures);
     }
 
+    [Fact]
+    public void A_copied_player_prepares_its_own_frames()
+    {
+        WriteClip();
+        player.Clip = new VideoClip(Frames, Metadata, Metadata);
+        player.Prepare();
+
+        var copy = SceneObject.Clone(player.Object).GetComponent<VideoPlayer>()!;
+        Assert.False(copy.IsPrepared);
+        Assert.True(copy.Prepare());
+        Assert.NotSame(player.Texture, copy.Texture);
+        Assert.Equal(2, renderer.LiveTextures);
+
+        SceneObject.Destroy(copy.Object);
+        host.RunFrames(1);
+        Assert.Equal(1, renderer.LiveTextures);
+        Assert.Equal(0, player.Frame);
+    }
+
     [Theory]
     [InlineData("metadata", "no metadata Intro/intro.json")]
     [InlineData("count", "metadata Intro/intro.json gives no frames")]
