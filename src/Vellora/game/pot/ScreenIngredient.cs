@@ -1,0 +1,121 @@
+using System.Collections;
+using System.Globalization;
+using Engine;
+
+/// <summary>
+/// One slot of the room's scrolling shelf. It shows an item, which the player drags onto the cauldron or
+/// taps to send flying into it, and it wobbles every few seconds to invite play. When its scrolling object
+/// wraps to the other end of the room it asks the discovery state for the next or previous unlocked item.
+/// </summary>
+public class ScreenIngredient : Component, IShelfSlot, IBeginDragHandler, IPointerClickHandler
+{
+    public const string GrabSound = "SFX_Grab Item";
+    /// <summary>The wobble: a punch of the slot's rotation, then a rest before the next one.</summary>
+    const float WobbleDegrees = 15f;
+    const float WobbleSeconds = 0.7f;
+    const int WobbleVibrato = 10;
+    const float WobbleElasticity = 5f;
+    const float WobblePause = 5f;
+
+    /// <summary>Shows the slot's item; the sprite's name is the item ID.</summary>
+    public SpriteRenderer? renderer;
+    /// <summary>The slot's pulse, taken from its own object when it starts.</summary>
+    public ScaleTweenV2? tween;
+    public IngredientPair pair = new();
+    public ScreenIngredient? nextIngredientSlot;
+    public ScreenIngredient? previousIngredientSlot;
+
+    /// <summary>The slot's position in the discovery state's ordered set of drawable unlocked items.</summary>
+    public int UnlockedIndex { get; set; }
+
+    IShelfSlot? IShelfSlot.nextIngredientSlot => nextIngredientSlot;
+    IShelfSlot? IShelfSlot.previousIngredientSlot => previousIngredientSlot;
+
+    /// <summary>The item ID shown: the name of the slot's sprite as a decimal number; -1 when it is none.</summary>
+    public int ID =>
+        renderer?.Sprite is { } sprite && int.TryParse(sprite.Name, NumberStyles.Integer, CultureInfo.InvariantCulture, out var id) ? id : -1;
+
+    protected override void Awake() => PotManager.pulseIngredients += PulseAnimation;
+
+    protected override void Start()
+    {
+        PulseAnimation();
+        tween = GetComponent<ScaleTweenV2>() ?? tween;
+        if (renderer == null) Log.Warning(Object.Name);
+        pair = new IngredientPair { ID = ID };
+    }
+
+    protected override void OnDestroy()
+    {
+        PotManager.pulseIngredients -= PulseAnimation;
+    }
+
+    /// <summary>The engine's drag start: hands the slot to the input manager while the pot is empty.</summary>
+    public void OnBeginDrag(PointerEventData data)
+    {
+        if (PotManager.state != ePotState.empty) return;
+        PlayerInputManager.instance?.CallDrag(this);
+        tween?.RunTween();
+    }
+
+    /// <summary>A drag start from a scene binding: with the grab sound, and not during a tap flight.</summary>
+    public void OnBeginDrag()
+    {
+        if (PotManager.state != ePotState.empty || PotManager.onTap) return;
+        SoundManager.instance?.PlaySound(GrabSound);
+        PlayerInputManager.instance?.CallDrag(this);
+    }
+
+    /// <summary>A click on the slot is a tap.</summary>
+    public void OnPointerClick(PointerEventData data) => OnTap();
+
+    /// <summary>Sends the item flying into the pot while the pot is empty and no other flight runs.</summary>
+    public void OnTap()
+    {
+        if (PotManager.state != ePotState.empty || PotManager.onTap) return;
+        var input = PlayerInputManager.instance;
+        if (input == null)
+        {
+            Log.Warning($"{this}: no input manager to fly the item into the cauldron");
+            return;
+        }
+        SoundManager.instance?.PlaySound(GrabSound);
+        PotManager.onTap = true;
+        tween?.RunTween();
+        input.EnableTapAnimation(this);
+    }
+
+    /// <summary>Starts a wobble chain while the slot is live; each chain ends at its first wobble that finds the pot cooking.</summary>
+    public void PulseAnimation()
+    {
+        if (IsLive) StartRoutine(PulseAnimationCo());
+    }
+
+    IEnumerator PulseAnimationCo()
+    {
+        if (PotManager.state == ePotState.cooking) yield break;
+        Tweens.Kill(Transform, complete: true);
+        Tweens.PunchRotation(Transform, WobbleDegrees, WobbleSeconds, WobbleVibrato, WobbleElasticity).SetEase(Ease.InBack);
+        yield return Wait.Seconds(WobblePause);
+        PulseAnimation();
+    }
+
+    /// <summary>The refill after a wrap: the slot that left on the left takes the next item, the one that left on the right the previous.</summary>
+    public void UpteIngredientData(int offset)
+    {
+        var room = RoomIngredientsManager.instance;
+        if (!Object.ActiveInHierarchy || room == null || room.CanFullScroll()) return;
+        var item = offset <= 0 ? room.GetNextIngredientID() : room.GetPreviousIngredientID();
+        if (item != null) ShowIngredient(item);
+    }
+
+    /// <summary>Takes the item, shows its sprite and switches the slot on.</summary>
+    public void ShowIngredient(IngredientPair item)
+    {
+        pair = item;
+        if (renderer != null) renderer.Sprite = item.ingredientSprite;
+        Object.SetActive(true);
+    }
+
+    public void HideSlot() => Object.SetActive(false);
+}
