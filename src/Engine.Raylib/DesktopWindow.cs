@@ -37,6 +37,7 @@ public sealed class DesktopWindow
         Raylib_cs.Raylib.SetTargetFPS(options.TargetFps);
         renderer.FitViewport(options.Aspect);
         Graphics.Use(renderer);
+        RaylibAudioBackend.Open();
         App.Clipboard = new RaylibClipboard();
         Screen.ResolutionRequested = (width, height, fullScreen) =>
         {
@@ -70,6 +71,7 @@ public sealed class DesktopWindow
             if (last) break;
         }
         host.Quit();
+        RaylibAudioBackend.Close();
         Raylib_cs.Raylib.CloseWindow();
     }
 

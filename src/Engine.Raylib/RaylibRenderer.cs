@@ -12,6 +12,7 @@ public sealed class RaylibRenderer : IRenderer
 {
     const int FontBaseSize = 64;
     readonly Stack<Rect> clips = new();
+    readonly HashSet<uint> wrapped = new();
 
     public Vector2 ViewportOrigin { get; private set; }
     public int ScreenWidth { get; private set; }
@@ -52,7 +53,7 @@ public sealed class RaylibRenderer : IRenderer
         Texture2D texture;
         fixed (byte* data = rgba)
         {
-            var image = new Image { Data = data, Width = width, Height = height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+            var image = new Raylib_cs.Image { Data = data, Width = width, Height = height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
             texture = Raylib_cs.Raylib.LoadTextureFromImage(image);
         }
         Raylib_cs.Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
@@ -87,7 +88,12 @@ public sealed class RaylibRenderer : IRenderer
         return face;
     }
 
-    public void Clear(Color color) => Raylib_cs.Raylib.ClearBackground(ToRaylib(color));
+    public void Clear(Color color)
+    {
+        // Mirrored sprites and UI turn their quads around; nothing drawn in 2D may be culled.
+        Rlgl.DisableBackfaceCulling();
+        Raylib_cs.Raylib.ClearBackground(ToRaylib(color));
+    }
 
     public void DrawQuad(Texture? texture, Rect region, ReadOnlySpan<Vector2> corners, Color tint)
     {
@@ -98,6 +104,7 @@ public sealed class RaylibRenderer : IRenderer
         if (texture == null) (u0, v0, u1, v1) = (0, 0, 1, 1);
         var c = ToRaylib(tint);
         var o = ViewportOrigin;
+        ApplyWrap(texture);
         Rlgl.SetTexture(id);
         Rlgl.Begin(DrawMode.Quads);
         Rlgl.Color4ub(c.R, c.G, c.B, c.A);
@@ -108,6 +115,62 @@ public sealed class RaylibRenderer : IRenderer
         Rlgl.TexCoord2f(u1, v0); Rlgl.Vertex2f(corners[2].X + o.X, corners[2].Y + o.Y);
         Rlgl.End();
         Rlgl.SetTexture(0);
+    }
+
+    public void DrawTriangles(Texture? texture, ReadOnlySpan<Vector2> points, ReadOnlySpan<Vector2> texels, Color tint)
+    {
+        uint id = texture?.Handle is Texture2D handle ? handle.Id : Rlgl.GetTextureIdDefault();
+        float width = texture?.Width ?? 1, height = texture?.Height ?? 1;
+        var c = ToRaylib(tint);
+        var o = ViewportOrigin;
+        ApplyWrap(texture);
+        Rlgl.SetTexture(id);
+        Rlgl.Begin(DrawMode.Triangles);
+        Rlgl.Color4ub(c.R, c.G, c.B, c.A);
+        for (int i = 0; i + 2 < points.Length; i += 3)
+        {
+            for (int k = 0; k < 3; k++)
+            {
+                var uv = texture == null ? Vector2.Zero : new Vector2(texels[i + k].X / width, texels[i + k].Y / height);
+                Rlgl.TexCoord2f(uv.X, uv.Y);
+                Rlgl.Vertex2f(points[i + k].X + o.X, points[i + k].Y + o.Y);
+            }
+        }
+        Rlgl.End();
+        Rlgl.SetTexture(0);
+    }
+
+    /// <summary>A white copy of a texture read back from the GPU, keeping its alpha.</summary>
+    public unsafe Texture? CreateSilhouette(Texture texture)
+    {
+        if (texture.Pixels is { } pixels) return CreateTexture(texture.Name + " silhouette", texture.Width, texture.Height, Whiten((byte[])pixels.Clone()));
+        if (texture.Handle is not Texture2D handle) return null;
+        var image = Raylib_cs.Raylib.LoadImageFromTexture(handle);
+        try
+        {
+            Raylib_cs.Raylib.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);
+            var copy = new byte[image.Width * image.Height * 4];
+            new ReadOnlySpan<byte>(image.Data, copy.Length).CopyTo(copy);
+            return CreateTexture(texture.Name + " silhouette", image.Width, image.Height, Whiten(copy));
+        }
+        finally
+        {
+            Raylib_cs.Raylib.UnloadImage(image);
+        }
+    }
+
+    static byte[] Whiten(byte[] rgba)
+    {
+        for (int i = 0; i + 3 < rgba.Length; i += 4) rgba[i] = rgba[i + 1] = rgba[i + 2] = 255;
+        return rgba;
+    }
+
+    // Textures asked to repeat get the GPU's repeat wrap once.
+    void ApplyWrap(Texture? texture)
+    {
+        if (texture is not { RepeatWrap: true, Handle: Texture2D handle } || !wrapped.Add(handle.Id)) return;
+        Rlgl.DrawRenderBatchActive();
+        Raylib_cs.Raylib.SetTextureWrap(handle, TextureWrap.Repeat);
     }
 
     public void DrawText(FontFace font, string text, Vector2 topLeft, float size, float spacing, Color color)
@@ -141,6 +204,8 @@ public sealed class RaylibRenderer : IRenderer
         width = Math.Max(0, width);
         height = Math.Max(0, height);
         var result = new byte[width * height * 4];
+        // Quads still waiting in the batch are drawn first, or a capture taken mid-frame misses them.
+        Rlgl.DrawRenderBatchActive();
         var image = Raylib_cs.Raylib.LoadImageFromScreen();
         try
         {
