@@ -20,6 +20,8 @@ public static class Graphics
     {
         Resources.RegisterLoader(LoadTexture);
         Resources.RegisterLoader(LoadSprite);
+        Resources.RegisterLoader(FontAsset.LoadResource);
+        Resources.RegisterLoader(FontMaterial.LoadResource);
     }
 
     // Loaders are given the full path without extension.
@@ -29,11 +31,14 @@ public static class Graphics
         return File.Exists(file) ? Renderer.LoadTexture(file, Path.GetFileName(fullPath)) : null;
     }
 
-    // A sprite shares the texture loaded for the same path.
+    // A sprite shares the texture loaded for the same path, and takes its nine-slice border from
+    // the folder's slice table when it is listed there.
     static Sprite? LoadSprite(string fullPath)
     {
         var relative = Path.GetRelativePath(Resources.Root, fullPath).Replace('\\', '/');
         var texture = Resources.Load<Texture>(relative);
-        return texture == null ? null : new Sprite(Path.GetFileName(fullPath), texture);
+        if (texture == null) return null;
+        var name = Path.GetFileName(fullPath);
+        return new Sprite(name, texture) { Border = SpriteSlices.BorderOf(relative) };
     }
 }

@@ -27,6 +27,34 @@ public interface IRenderer
     void PushClip(Rect screenRect);
     void PopClip();
 
+    /// <summary>
+    /// Draws triangles (three points each) of a texture, each point with its texel (from the top left);
+    /// no texture draws solid triangles. Back ends without triangles draw each one's bounding quad.
+    /// </summary>
+    void DrawTriangles(Texture? texture, ReadOnlySpan<Vector2> points, ReadOnlySpan<Vector2> texels, Color tint)
+    {
+        Span<Vector2> corners = stackalloc Vector2[4];
+        for (int i = 0; i + 2 < points.Length; i += 3)
+        {
+            var screen = ScreenQuad.Bounds(points.Slice(i, 3));
+            var region = ScreenQuad.Bounds(texels.Slice(i, 3));
+            corners[0] = new Vector2(screen.X, screen.YMax);
+            corners[1] = new Vector2(screen.X, screen.Y);
+            corners[2] = new Vector2(screen.XMax, screen.Y);
+            corners[3] = new Vector2(screen.XMax, screen.YMax);
+            DrawQuad(texture, region, corners, tint);
+        }
+    }
+
+    /// <summary>A white copy of a texture that keeps its alpha, for drawing flat-colour silhouettes; null when it cannot be made.</summary>
+    Texture? CreateSilhouette(Texture texture)
+    {
+        if (texture.Pixels is not { } pixels) return null;
+        var white = (byte[])pixels.Clone();
+        for (int i = 0; i + 3 < white.Length; i += 4) white[i] = white[i + 1] = white[i + 2] = 255;
+        return CreateTexture(texture.Name + " silhouette", texture.Width, texture.Height, white);
+    }
+
     /// <summary>Reads a screen rectangle (x, y from the bottom left, as a capture asks) as RGBA, top row first.</summary>
     byte[] ReadScreen(int x, int y, int width, int height);
 }

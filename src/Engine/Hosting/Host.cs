@@ -24,6 +24,7 @@ public class Host : IDisposable
         Graphics.RegisterLoaders();
         World = new SceneManager();
         SceneManager.Current = World;
+        AddSystem(new DrawingSystem());
     }
 
     public static Host? Current { get; private set; }

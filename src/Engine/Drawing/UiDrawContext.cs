@@ -1,0 +1,50 @@
+using System.Numerics;
+
+namespace Engine;
+
+/// <summary>What a graphic needs to draw itself: the renderer, its canvas's mapping to the screen, the group alpha and the clip.</summary>
+public sealed class UiDrawContext
+{
+    public UiDrawContext(IRenderer renderer, Canvas canvas)
+    {
+        Renderer = renderer;
+        Canvas = canvas;
+    }
+
+    public IRenderer Renderer { get; }
+    public Canvas Canvas { get; }
+    /// <summary>The product of the canvas group alphas above the graphic.</summary>
+    public float Alpha { get; set; } = 1f;
+    /// <summary>The screen rectangle drawing is clipped to, when a mask is in force.</summary>
+    public Rect? Clip { get; set; }
+
+    public Vector2 ToScreen(Vector3 canvasPoint) => Canvas.ToScreen(canvasPoint);
+
+    public Vector2 ToScreen(Transform transform, Vector2 local) => Canvas.ToScreen(transform.TransformPoint(new Vector3(local, 0)));
+
+    /// <summary>Screen pixels per local unit of the transform, measured upwards.</summary>
+    public float PixelsPerUnit(Transform transform) =>
+        Vector2.Distance(ToScreen(transform, Vector2.Zero), ToScreen(transform, Vector2.UnitY));
+
+    /// <summary>Draws a texture region (texels from the top left) into a rectangle of the transform's local space.</summary>
+    public void Quad(Transform transform, Rect local, Texture? texture, Rect region, Color color)
+    {
+        Span<Vector2> corners = stackalloc Vector2[4];
+        corners[0] = ToScreen(transform, new Vector2(local.X, local.Y));
+        corners[1] = ToScreen(transform, new Vector2(local.X, local.YMax));
+        corners[2] = ToScreen(transform, new Vector2(local.XMax, local.YMax));
+        corners[3] = ToScreen(transform, new Vector2(local.XMax, local.Y));
+        Renderer.DrawQuad(texture, region, corners, color);
+    }
+
+    /// <summary>The screen bounds of a rectangle of the transform's local space.</summary>
+    public Rect ScreenBounds(Transform transform, Rect local)
+    {
+        Span<Vector2> corners = stackalloc Vector2[4];
+        corners[0] = ToScreen(transform, new Vector2(local.X, local.Y));
+        corners[1] = ToScreen(transform, new Vector2(local.X, local.YMax));
+        corners[2] = ToScreen(transform, new Vector2(local.XMax, local.YMax));
+        corners[3] = ToScreen(transform, new Vector2(local.XMax, local.Y));
+        return ScreenQuad.Bounds(corners);
+    }
+}
