@@ -1,0 +1,38 @@
+using System.Numerics;
+
+namespace Engine;
+
+/// <summary>
+/// Text laid out at one font size: its lines, each line's width, the line height and the size of
+/// the whole block, in the units the font size is given in.
+/// </summary>
+public sealed record TextBlock(IReadOnlyList<string> Lines, IReadOnlyList<float> Widths, float FontSize, float LineHeight, float CharacterSpacing)
+{
+    /// <summary>Width of the widest line and height from the top of the first line to the bottom of the last.</summary>
+    public Vector2 Size => new(Widths.Count == 0 ? 0 : Widths.Max(), Lines.Count == 0 ? 0 : (Lines.Count - 1) * LineHeight + FontSize);
+
+    public bool FitsIn(Vector2 area) => Size.X <= area.X + 0.01f && Size.Y <= area.Y + 0.01f;
+
+    public static TextBlock Build(string text, FontFace? face, float fontSize, float characterSpacing, float lineSpacing, float maxWidth, bool wrap)
+    {
+        Func<string, float> measure = line => Measure(face, line, fontSize, characterSpacing);
+        var lines = TextLayout.Lines(text, measure, maxWidth, wrap);
+        return new TextBlock(lines, lines.Select(measure).ToList(), fontSize, fontSize * lineSpacing, characterSpacing);
+    }
+
+    /// <summary>The width of one line; without a face, half the size per character.</summary>
+    public static float Measure(FontFace? face, string line, float fontSize, float characterSpacing)
+    {
+        if (line.Length == 0) return 0;
+        if (face == null) return line.Length * (fontSize * 0.5f + characterSpacing);
+        return Graphics.Renderer.MeasureText(face, line, fontSize, characterSpacing).X;
+    }
+
+    /// <summary>The top-left corner of a line inside a local rectangle (y up), for an alignment.</summary>
+    public Vector2 LineOrigin(int line, Rect area, TextAnchor alignment)
+    {
+        float top = area.YMax - (area.Height - Size.Y) * alignment.FromTop();
+        float left = area.X + (area.Width - Widths[line]) * alignment.Horizontal();
+        return new Vector2(left, top - line * LineHeight);
+    }
+}

@@ -1,0 +1,95 @@
+using System.Text;
+
+namespace Engine;
+
+/// <summary>
+/// Breaks text into lines that fit a width: at spaces between words, between any two Chinese or
+/// Japanese characters (never before closing punctuation), and inside a word that is wider than a
+/// whole line. Line breaks in the text always start a new line.
+/// </summary>
+public static class TextLayout
+{
+    const string ClosingPunctuation = "，。！？、；：”’」』）》〉】,.!?;:)";
+
+    /// <summary>The lines of the text; with no wrapping only its own line breaks split it.</summary>
+    public static List<string> Lines(string text, Func<string, float> measure, float maxWidth, bool wrap)
+    {
+        var lines = new List<string>();
+        foreach (var paragraph in text.Replace("\r\n", "\n").Split('\n'))
+        {
+            if (!wrap) lines.Add(paragraph);
+            else WrapParagraph(paragraph, measure, maxWidth, lines);
+        }
+        return lines;
+    }
+
+    /// <summary>Whether a character may stand alone at a line break (Chinese, Japanese and Korean scripts).</summary>
+    public static bool IsIdeographic(int codePoint) =>
+        codePoint is >= 0x2E80 and <= 0x9FFF or >= 0xAC00 and <= 0xD7AF or >= 0xF900 and <= 0xFAFF
+            or >= 0xFF00 and <= 0xFFEF or >= 0x20000 and <= 0x2FA1F;
+
+    static void WrapParagraph(string paragraph, Func<string, float> measure, float maxWidth, List<string> lines)
+    {
+        var line = new StringBuilder();
+        foreach (var token in Tokens(paragraph))
+        {
+            var candidate = line + token;
+            if (measure(candidate.TrimEnd()) <= maxWidth + 0.01f)
+            {
+                line.Append(token);
+                continue;
+            }
+            if (line.Length > 0)
+            {
+                lines.Add(line.ToString().TrimEnd());
+                line.Clear();
+            }
+            BreakLongToken(token, measure, maxWidth, lines, line);
+        }
+        lines.Add(line.ToString().TrimEnd());
+    }
+
+    // A token wider than a line is cut between characters; what is left starts the next line.
+    static void BreakLongToken(string token, Func<string, float> measure, float maxWidth, List<string> lines, StringBuilder line)
+    {
+        if (measure(token.TrimEnd()) <= maxWidth + 0.01f)
+        {
+            line.Append(token);
+            return;
+        }
+        foreach (var rune in token.EnumerateRunes())
+        {
+            var text = rune.ToString();
+            if (line.Length > 0 && measure((line + text).TrimEnd()) > maxWidth + 0.01f)
+            {
+                lines.Add(line.ToString().TrimEnd());
+                line.Clear();
+            }
+            line.Append(text);
+        }
+    }
+
+    enum Kind { None, Space, Ideograph, Word }
+
+    // Words with their trailing spaces; each ideographic character is a word of its own, and closing
+    // punctuation sticks to the word before it.
+    static IEnumerable<string> Tokens(string paragraph)
+    {
+        var token = new StringBuilder();
+        var last = Kind.None;
+        foreach (var rune in paragraph.EnumerateRunes())
+        {
+            bool closing = ClosingPunctuation.Contains(rune.ToString(), StringComparison.Ordinal);
+            var kind = Rune.IsWhiteSpace(rune) ? Kind.Space : IsIdeographic(rune.Value) ? Kind.Ideograph : Kind.Word;
+            bool startsToken = kind != Kind.Space && !closing && (last is Kind.Space or Kind.Ideograph || kind == Kind.Ideograph);
+            if (token.Length > 0 && startsToken)
+            {
+                yield return token.ToString();
+                token.Clear();
+            }
+            token.Append(rune.ToString());
+            if (!closing) last = kind;
+        }
+        if (token.Length > 0) yield return token.ToString();
+    }
+}
