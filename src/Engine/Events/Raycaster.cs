@@ -1,0 +1,56 @@
+using System.Numerics;
+
+namespace Engine;
+
+/// <summary>
+/// Finds what lies under a screen point, topmost first: UI graphics that are raycast targets (screen
+/// canvases above camera canvases, higher sorting orders above lower, later in the tree above
+/// earlier), inside their masks and not under a group that lets hits through; then the world's
+/// colliders through the main camera's event layers.
+/// </summary>
+public static class Raycaster
+{
+    public static List<RaycastResult> RaycastAll(Vector2 screen, bool includeWorld = true)
+    {
+        var results = UiHits(screen);
+        if (includeWorld) results.AddRange(WorldHits(screen));
+        return results;
+    }
+
+    public static RaycastResult? Raycast(Vector2 screen, bool includeWorld = true) => RaycastAll(screen, includeWorld).FirstOrDefault();
+
+    public static List<RaycastResult> UiHits(Vector2 screen)
+    {
+        var results = new List<RaycastResult>();
+        foreach (var canvas in TopmostFirst(Canvas.Separate()))
+        {
+            var point = canvas.FromScreen(screen);
+            var items = CanvasTree.Collect(canvas);
+            for (int i = items.Count - 1; i >= 0; i--)
+            {
+                var item = items[i];
+                var graphic = item.Graphic;
+                if (!graphic.RaycastTarget || !item.BlocksRaycasts || !graphic.Contains(point)) continue;
+                if (item.Mask != null && !item.Mask.OutermostFirst().All(mask => mask.Contains(point))) continue;
+                results.Add(new RaycastResult(graphic.Object, graphic, null, canvas, screen, point));
+            }
+        }
+        return results;
+    }
+
+    public static List<RaycastResult> WorldHits(Vector2 screen)
+    {
+        if (Camera.Main is not { } camera) return new List<RaycastResult>();
+        var world = camera.ScreenToWorld(screen);
+        return Physics2D.PointHitAll(new Vector2(world.X, world.Y), camera.EventMask)
+            .Select(collider => new RaycastResult(collider.Object, null, collider, null, screen, world))
+            .ToList();
+    }
+
+    static IEnumerable<Canvas> TopmostFirst(List<Canvas> drawOrder) =>
+        drawOrder.Select((canvas, index) => (canvas, index))
+            .OrderByDescending(pair => pair.canvas.EffectiveMode == CanvasRenderMode.ScreenSpace)
+            .ThenByDescending(pair => pair.canvas.SortingOrder)
+            .ThenByDescending(pair => pair.index)
+            .Select(pair => pair.canvas);
+}
