@@ -21,7 +21,7 @@ public sealed class UiScene : IDisposable
     }
 
     public HeadlessHost Host { get; }
-    public RecordingRenderer Renderer { get; } = new();
+    public DrawRecorder Renderer { get; } = new();
     public Canvas Canvas { get; }
     public EventSystem Events { get; }
 

@@ -5,7 +5,7 @@ namespace Engine.Tests.World;
 public sealed class DrawingSystemTests : IDisposable
 {
     readonly HeadlessHost host = new();
-    readonly RecordingRenderer renderer = new();
+    readonly DrawRecorder renderer = new();
 
     public DrawingSystemTests() => Graphics.Use(renderer);
 

@@ -3,7 +3,7 @@ using System.Numerics;
 namespace Engine.Tests.World;
 
 /// <summary>A renderer that keeps every call of the last frame, in order, for tests to read.</summary>
-public sealed class RecordingRenderer : IRenderer
+public sealed class DrawRecorder : IRenderer
 {
     public sealed record Quad(string? Texture, Rect Region, Vector2[] Corners, Color Tint, Rect? Clip)
     {
