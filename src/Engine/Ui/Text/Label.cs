@@ -125,8 +125,12 @@ public class Label : Graphic, ILayoutElement
         return TextBlock.Build(Text, face, size, CharacterSpacing, LineSpacing, width, wrap);
     }
 
-    // The largest whole size between the limits at which the text fits; the minimum when none does.
-    TextBlock FitSize(FontFace? face, Vector2 area)
+    // The largest whole size between the limits at which the text fits without cutting a word;
+    // failing that, the largest that fits at all; the minimum when none does.
+    TextBlock FitSize(FontFace? face, Vector2 area) => FitSize(face, area, keepWords: true) ?? FitSize(face, area, keepWords: false)
+        ?? TextBlock.Build(Text, face, MinSize, CharacterSpacing, LineSpacing, area.X, WordWrap);
+
+    TextBlock? FitSize(FontFace? face, Vector2 area, bool keepWords)
     {
         int low = (int)MathF.Ceiling(MinSize), high = (int)MathF.Floor(MaxSize);
         TextBlock? best = null;
@@ -134,14 +138,14 @@ public class Label : Graphic, ILayoutElement
         {
             int middle = (low + high) / 2;
             var candidate = TextBlock.Build(Text, face, middle, CharacterSpacing, LineSpacing, area.X, WordWrap);
-            if (candidate.FitsIn(area))
+            if (candidate.FitsIn(area) && !(keepWords && candidate.CutWords))
             {
                 best = candidate;
                 low = middle + 1;
             }
             else high = middle - 1;
         }
-        return best ?? TextBlock.Build(Text, face, MinSize, CharacterSpacing, LineSpacing, area.X, WordWrap);
+        return best;
     }
 
     void WarnMissing(FontAsset font)

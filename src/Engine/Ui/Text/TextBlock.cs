@@ -8,6 +8,9 @@ namespace Engine;
 /// </summary>
 public sealed record TextBlock(IReadOnlyList<string> Lines, IReadOnlyList<float> Widths, float FontSize, float LineHeight, float CharacterSpacing)
 {
+    /// <summary>A word wider than a whole line had to be cut between characters.</summary>
+    public bool CutWords { get; init; }
+
     /// <summary>Width of the widest line and height from the top of the first line to the bottom of the last.</summary>
     public Vector2 Size => new(Widths.Count == 0 ? 0 : Widths.Max(), Lines.Count == 0 ? 0 : (Lines.Count - 1) * LineHeight + FontSize);
 
@@ -16,8 +19,8 @@ public sealed record TextBlock(IReadOnlyList<string> Lines, IReadOnlyList<float>
     public static TextBlock Build(string text, FontFace? face, float fontSize, float characterSpacing, float lineSpacing, float maxWidth, bool wrap)
     {
         Func<string, float> measure = line => Measure(face, line, fontSize, characterSpacing);
-        var lines = TextLayout.Lines(text, measure, maxWidth, wrap);
-        return new TextBlock(lines, lines.Select(measure).ToList(), fontSize, fontSize * lineSpacing, characterSpacing);
+        var lines = TextLayout.Lines(text, measure, maxWidth, wrap, out bool cut);
+        return new TextBlock(lines, lines.Select(measure).ToList(), fontSize, fontSize * lineSpacing, characterSpacing) { CutWords = cut };
     }
 
     /// <summary>The width of one line; without a face, half the size per character.</summary>

@@ -12,13 +12,18 @@ public static class TextLayout
     const string ClosingPunctuation = "，。！？、；：”’」』）》〉】,.!?;:)";
 
     /// <summary>The lines of the text; with no wrapping only its own line breaks split it.</summary>
-    public static List<string> Lines(string text, Func<string, float> measure, float maxWidth, bool wrap)
+    public static List<string> Lines(string text, Func<string, float> measure, float maxWidth, bool wrap) =>
+        Lines(text, measure, maxWidth, wrap, out _);
+
+    /// <summary>The lines, and whether a word had to be cut because it was wider than a line.</summary>
+    public static List<string> Lines(string text, Func<string, float> measure, float maxWidth, bool wrap, out bool cutWords)
     {
         var lines = new List<string>();
+        cutWords = false;
         foreach (var paragraph in text.Replace("\r\n", "\n").Split('\n'))
         {
             if (!wrap) lines.Add(paragraph);
-            else WrapParagraph(paragraph, measure, maxWidth, lines);
+            else cutWords |= WrapParagraph(paragraph, measure, maxWidth, lines);
         }
         return lines;
     }
@@ -28,8 +33,9 @@ public static class TextLayout
         codePoint is >= 0x2E80 and <= 0x9FFF or >= 0xAC00 and <= 0xD7AF or >= 0xF900 and <= 0xFAFF
             or >= 0xFF00 and <= 0xFFEF or >= 0x20000 and <= 0x2FA1F;
 
-    static void WrapParagraph(string paragraph, Func<string, float> measure, float maxWidth, List<string> lines)
+    static bool WrapParagraph(string paragraph, Func<string, float> measure, float maxWidth, List<string> lines)
     {
+        bool cut = false;
         var line = new StringBuilder();
         foreach (var token in Tokens(paragraph))
         {
@@ -44,18 +50,19 @@ public static class TextLayout
                 lines.Add(line.ToString().TrimEnd());
                 line.Clear();
             }
-            BreakLongToken(token, measure, maxWidth, lines, line);
+            cut |= BreakLongToken(token, measure, maxWidth, lines, line);
         }
         lines.Add(line.ToString().TrimEnd());
+        return cut;
     }
 
     // A token wider than a line is cut between characters; what is left starts the next line.
-    static void BreakLongToken(string token, Func<string, float> measure, float maxWidth, List<string> lines, StringBuilder line)
+    static bool BreakLongToken(string token, Func<string, float> measure, float maxWidth, List<string> lines, StringBuilder line)
     {
         if (measure(token.TrimEnd()) <= maxWidth + 0.01f)
         {
             line.Append(token);
-            return;
+            return false;
         }
         foreach (var rune in token.EnumerateRunes())
         {
@@ -67,6 +74,7 @@ public static class TextLayout
             }
             line.Append(text);
         }
+        return true;
     }
 
     enum Kind { None, Space, Ideograph, Word }

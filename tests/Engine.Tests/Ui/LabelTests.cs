@@ -1,0 +1,119 @@
+using System.Numerics;
+
+namespace Engine.Tests.Ui;
+
+public sealed class LabelTests : IDisposable
+{
+    const string NotoSans = "/usr/share/fonts/truetype/noto/NotoSans-Bold.ttf";
+
+    // The test renderer measures half the size per character: at size 20 every character is 10 wide.
+    readonly UiScene ui = new();
+    readonly FontAsset font = new("Test", "test-font.ttf");
+
+    public void Dispose() => ui.Dispose();
+
+    Label MakeLabel(string text, Vector2 size, float fontSize = 20)
+    {
+        var label = ui.Node("label", Vector2.Zero, size).AddComponent<Label>();
+        label.Font = font;
+        label.Text = text;
+        label.FontSize = fontSize;
+        return label;
+    }
+
+    [Theory]
+    [InlineData("alpha beta gamma", 110, new[] { "alpha beta", "gamma" })]
+    [InlineData("alpha beta gamma", 60, new[] { "alpha", "beta", "gamma" })]
+    [InlineData("first line\nsecond", 400, new[] { "first line", "second" })]
+    [InlineData("abracadabra", 50, new[] { "abrac", "adabr", "a" })]
+    [InlineData("炼金术士的魔法书", 50, new[] { "炼金术士的", "魔法书" })]
+    [InlineData("炼金术士的魔法书。", 40, new[] { "炼金术士", "的魔法", "书。" })]
+    [InlineData("Brew 炼金术 now", 60, new[] { "Brew 炼", "金术 now" })]
+    public void Text_wraps_at_words_and_between_chinese_characters(string text, float width, string[] lines)
+    {
+        var label = MakeLabel(text, new Vector2(width, 500));
+        Assert.Equal(lines, label.Lines);
+    }
+
+    [Fact]
+    public void Without_wrapping_only_line_breaks_split_the_text()
+    {
+        var label = MakeLabel("a long line that overflows\nnext", new Vector2(50, 500));
+        label.WordWrap = false;
+        Assert.Equal(new[] { "a long line that overflows", "next" }, label.Lines);
+    }
+
+    [Theory]
+    [InlineData("Brew", 120, 100, 60)]
+    [InlineData("Brew", 400, 50, 50)]
+    [InlineData("Brew it now", 120, 200, 60)]
+    [InlineData("Brew it now", 120, 100, 40)]
+    [InlineData("Brewing", 20, 20, 10)]
+    public void Auto_size_takes_the_largest_size_that_fits_without_cutting_words(string text, float width, float height, float size)
+    {
+        var label = MakeLabel(text, new Vector2(width, height));
+        label.AutoSize = true;
+        label.MinSize = 10;
+        label.MaxSize = 100;
+        Assert.Equal(size, label.RenderedFontSize);
+    }
+
+    [Theory]
+    [InlineData(TextAnchor.UpperLeft, 440, 910)]
+    [InlineData(TextAnchor.MiddleCenter, 520, 950)]
+    [InlineData(TextAnchor.LowerRight, 600, 990)]
+    public void Lines_are_placed_by_the_alignment(TextAnchor alignment, float x, float y)
+    {
+        var label = MakeLabel("abcd", new Vector2(200, 100));
+        label.Alignment = alignment;
+        ui.Host.RunFrames(1);
+        var drawn = ui.Renderer.Texts.Single();
+        Assert.Equal(new Vector2(x, y), drawn.TopLeft);
+        Assert.Equal(20, drawn.Size);
+    }
+
+    [Fact]
+    public void The_outline_is_drawn_around_the_face_in_the_material_colours()
+    {
+        var label = MakeLabel("Gold", new Vector2(200, 100));
+        label.Color = new Color(1, 0.5f, 1, 0.5f);
+        label.FontMaterial = new FontMaterial("Outlined", 3, new Color(0.2f, 0.1f, 0.2f), new Color(1, 1, 0.5f));
+        ui.Host.RunFrames(1);
+
+        var texts = ui.Renderer.Texts;
+        Assert.Equal(9, texts.Count);
+        Assert.All(texts.Take(8), outline => Assert.Equal(new Color(0.2f, 0.1f, 0.2f, 0.5f), outline.Color));
+        Assert.All(texts.Take(8), outline => Assert.Equal(3, Vector2.Distance(outline.TopLeft, texts[8].TopLeft), 3));
+        Assert.Equal(new Color(1, 0.5f, 0.5f, 0.5f), texts[8].Color);
+    }
+
+    [Fact]
+    public void Text_scales_with_the_canvas()
+    {
+        Screen.Width = 540;
+        Screen.Height = 960;
+        MakeLabel("Coins", new Vector2(400, 100), fontSize: 40);
+        ui.Host.RunFrames(1);
+        Assert.Equal(20, ui.Renderer.Texts.Single().Size);
+    }
+
+    [Fact]
+    public void A_layout_asks_for_the_unwrapped_width_and_the_wrapped_height()
+    {
+        var label = MakeLabel("alpha beta gamma", new Vector2(110, 10));
+        Assert.Equal(160, label.PreferredWidth);
+        Assert.Equal(40, label.PreferredHeight);
+    }
+
+    [Fact]
+    public void Characters_the_font_lacks_are_reported_and_logged_once()
+    {
+        using var log = Log.Capture();
+        var label = MakeLabel("Poção Зелье 炼金", new Vector2(600, 100));
+        label.Font = FontAsset.FromFile(NotoSans);
+        ui.Host.RunFrames(3);
+
+        Assert.Equal(new[] { 0x70BC, 0x91D1 }, label.MissingCodePoints);
+        Assert.Single(log.Lines, line => line.Level == LogLevel.Warning && line.Text == "Label label: font NotoSans-Bold has no glyph for U+70BC U+91D1");
+    }
+}
