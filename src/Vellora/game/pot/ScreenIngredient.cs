@@ -41,6 +41,7 @@ public class ScreenIngredient : Component, IShelfSlot, IBeginDragHandler, IPoint
     {
         PulseAnimation();
         tween = GetComponent<ScaleTweenV2>() ?? tween;
+        if (GetComponent<SceneObjectParralaxed>() is { } parallax) parallax.teleportedAction += UpteIngredientData;
         if (renderer == null) Log.Warning(Object.Name);
         pair = new IngredientPair { ID = ID };
     }

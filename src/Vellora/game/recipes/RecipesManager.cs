@@ -75,6 +75,7 @@ public class RecipesManager : Component
         lastbook = currentBook;
         LoadData();
         BookLoaded?.Invoke();
+        BookShop.CallBookLoad((int)currentBook);
     }
 
     public void LoadCurrentBook() => LoadBook(currentBook);
