@@ -89,6 +89,8 @@ public class SingleCoinAnimation : Component
         yield return fixedWait;
         ParticleController.instance?.CoinsLabel?.RunTween();
         ParticleController.ReturnCoin(this);
+        // Switching the icon off stops this routine from inside its own step; one more yield lets it end cleanly.
+        yield return Wait.NextFrame;
     }
 
     /// <summary>The quadratic curve through the control point, flat on z = 0.</summary>
