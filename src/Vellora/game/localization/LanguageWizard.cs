@@ -11,6 +11,12 @@ public static class LanguageWizard
     /// <summary>The column index of the language the player chose last.</summary>
     public const string CurrentLanguageKey = "CURRENT_LANGUAGE";
 
+    public const string GenericFontPath = "FixedFonts/FinkHeavy SDF";
+    public const string ChineseFontPath = "FixedFonts/CHSimp";
+    public const string ChineseMaterialPath = "FixedFonts/CHSimp2";
+    public const string CyrillicFontPath = "FixedFonts/Cyr";
+    public const string CyrillicMaterialPath = "FixedFonts/Cyr2";
+
     /// <summary>The recipe tables keep the six descriptions after Level, ID, Recipe and Name_Result.</summary>
     const int FirstDescriptionColumn = 4;
     /// <summary>Each alchemist has three lines of its own, in skin order.</summary>
@@ -21,6 +27,27 @@ public static class LanguageWizard
 
     static SystemLanguage _currentLanguage = SystemLanguage.English;
     static bool dataLoaded;
+
+    static FontAsset? _genericFont;
+    static FontMaterial? _outlineMaterial;
+    static FontAsset? _chineseSimplifiedFont;
+    static FontMaterial? _ChineseSimplifiedMaterial;
+    static FontAsset? _chineseTraditionalFont;
+    static FontMaterial? _ChineseTraditionalMaterial;
+    static FontAsset? _cyrillicFont;
+    static FontMaterial? _CyrMat;
+    static readonly HashSet<string> reportedMissing = new();
+
+    /// <summary>The Latin-script font, used by every language without a script font of its own.</summary>
+    public static FontAsset? GenericFont => _genericFont ??= LoadFont(GenericFontPath);
+    public static FontMaterial? outlineMaterial => _outlineMaterial ??= LoadMaterial(GenericFontPath);
+    public static FontAsset? ChineseSimplifiedFont => _chineseSimplifiedFont ??= LoadFont(ChineseFontPath);
+    public static FontMaterial? ChineseSimplifiedMaterial => _ChineseSimplifiedMaterial ??= LoadMaterial(ChineseMaterialPath);
+    /// <summary>The traditional characters are in the same font asset as the simplified ones.</summary>
+    public static FontAsset? ChineseTraditionalFont => _chineseTraditionalFont ??= LoadFont(ChineseFontPath);
+    public static FontMaterial? ChineseTraditionalMaterial => _ChineseTraditionalMaterial ??= LoadMaterial(ChineseMaterialPath);
+    public static FontAsset? CyrillicFont => _cyrillicFont ??= LoadFont(CyrillicFontPath);
+    public static FontMaterial? CyrMat => _CyrMat ??= LoadMaterial(CyrillicMaterialPath);
 
     /// <summary>The current language, loaded on first read from the stored choice or else the system language.</summary>
     public static SystemLanguage currentLanguage
@@ -73,6 +100,38 @@ public static class LanguageWizard
         SystemLanguage.Russian => 5,
         _ => 0,
     };
+
+    /// <summary>The font of the current language's script; the generic font when that one is missing.</summary>
+    public static FontAsset? GetCurrentFont() => currentLanguage switch
+    {
+        SystemLanguage.Chinese or SystemLanguage.ChineseSimplified => ChineseSimplifiedFont ?? GenericFont,
+        SystemLanguage.ChineseTraditional => ChineseTraditionalFont ?? GenericFont,
+        SystemLanguage.Russian => CyrillicFont ?? GenericFont,
+        _ => GenericFont,
+    };
+
+    /// <summary>The outline material of the current language's script; the generic one when that one is missing.</summary>
+    public static FontMaterial? GetOutlinedMaterial() => currentLanguage switch
+    {
+        SystemLanguage.Chinese or SystemLanguage.ChineseSimplified => ChineseSimplifiedMaterial ?? outlineMaterial,
+        SystemLanguage.ChineseTraditional => ChineseTraditionalMaterial ?? outlineMaterial,
+        SystemLanguage.Russian => CyrMat ?? outlineMaterial,
+        _ => outlineMaterial,
+    };
+
+    /// <summary>Gives the label the generic font and its outline, whatever the language.</summary>
+    public static void SetGenericOutline(Label label)
+    {
+        label.Font = GenericFont;
+        label.FontMaterial = outlineMaterial;
+    }
+
+    /// <summary>Gives the label the current language's font and outline.</summary>
+    public static void SetLocalizedOutline(Label label)
+    {
+        label.Font = GetCurrentFont();
+        label.FontMaterial = GetOutlinedMaterial();
+    }
 
     public static string GetGameText(Game.rowIds id) =>
         Game.Instance.GetRow(id)?.GetStringDataByIndex(GetCurrentLanguageRowID()) ?? "";
@@ -155,10 +214,36 @@ public static class LanguageWizard
         return getLanguage(column);
     }
 
+    static FontAsset? LoadFont(string path)
+    {
+        var font = Resources.Load<FontAsset>(path);
+        if (font == null) ReportMissing("Font asset", path);
+        return font;
+    }
+
+    // A font's outline material sits beside it as "<name> Material".
+    static FontMaterial? LoadMaterial(string path)
+    {
+        var material = Resources.Load<FontMaterial>(path + FontMaterial.FileSuffix);
+        if (material == null) ReportMissing("Font material", path);
+        return material;
+    }
+
+    // Reported once per asset; a script font stands back for the generic one, a missing generic one leaves labels as they are.
+    static void ReportMissing(string kind, string path)
+    {
+        if (!reportedMissing.Add(kind + " " + path)) return;
+        var instead = path == GenericFontPath ? "labels draw with the default font" : "the generic one is used instead";
+        Log.Error($"{kind} \"{path}\" is missing from the resources; {instead}");
+    }
+
     /// <summary>Forgets the loaded language and fonts, as in a new run.</summary>
     internal static void Reset()
     {
         _currentLanguage = SystemLanguage.English;
         dataLoaded = false;
+        _genericFont = _chineseSimplifiedFont = _chineseTraditionalFont = _cyrillicFont = null;
+        _outlineMaterial = _ChineseSimplifiedMaterial = _ChineseTraditionalMaterial = _CyrMat = null;
+        reportedMissing.Clear();
     }
 }

@@ -8,9 +8,9 @@ public class ManualPage
     public Game.rowIds textID;
 
     /// <summary>Puts the page's text into the label and switches its objects on.</summary>
-    public void EnablePage(ILocalizedText label)
+    public void EnablePage(Label label)
     {
-        label.text = LanguageWizard.GetGameText(textID);
+        label.Text = LanguageWizard.GetGameText(textID);
         SetObjects(true);
     }
 

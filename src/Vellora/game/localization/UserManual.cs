@@ -13,8 +13,8 @@ public class UserManual : Component
     public static Action<string> playSound = _ => { };
 
     public ManualPage[] manualPages = Array.Empty<ManualPage>();
-    public ILocalizedText? label;
-    public ILocalizedText? countLabel;
+    public Label? label;
+    public Label? countLabel;
     public int currentPage;
 
     protected override void OnEnable()
@@ -44,7 +44,7 @@ public class UserManual : Component
     {
         if (label != null) manualPages[currentPage].EnablePage(label);
         else manualPages[currentPage].SetObjects(true);
-        if (countLabel != null) countLabel.text = (currentPage + 1) + "/" + manualPages.Length;
+        if (countLabel != null) countLabel.Text = (currentPage + 1) + "/" + manualPages.Length;
     }
 
     // A pager without pages shows nothing and turns nowhere, and says so.

@@ -7,9 +7,9 @@ using Engine;
 /// </summary>
 public class QuestionBox : Component
 {
-    public ILocalizedText? TextBox;
-    public ILocalizedText? Confirmlabel;
-    public ILocalizedText? Negatelabel;
+    public Label? TextBox;
+    public Label? Confirmlabel;
+    public Label? Negatelabel;
 
     public Action? YesAction;
     public Action? NoAction;
@@ -17,9 +17,9 @@ public class QuestionBox : Component
     /// <summary>Shows the box; the question text is not shown, the callbacks replace the stored ones.</summary>
     public void EnableBox(string Question, Action? iYesAction, Action? iNoAction, string ConfirmText, string NegateText)
     {
-        if (TextBox != null) TextBox.text = LanguageWizard.GetGameText(Game.rowIds.str_confirm);
-        if (Confirmlabel != null) Confirmlabel.text = ConfirmText;
-        if (Negatelabel != null) Negatelabel.text = NegateText;
+        if (TextBox != null) TextBox.Text = LanguageWizard.GetGameText(Game.rowIds.str_confirm);
+        if (Confirmlabel != null) Confirmlabel.Text = ConfirmText;
+        if (Negatelabel != null) Negatelabel.Text = NegateText;
         YesAction = iYesAction;
         NoAction = iNoAction;
         Object.SetActive(true);

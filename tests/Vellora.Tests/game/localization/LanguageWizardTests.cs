@@ -207,4 +207,72 @@ public class LanguageWizardTests : IDisposable
         Assert.Contains(lines, own.Contains);
         Assert.Equal(generic.Count, lines.Where(generic.Contains).Distinct().Count());
     }
+
+    [Theory]
+    [InlineData(SystemLanguage.English, "FinkHeavy SDF", "FinkHeavy SDF Material")]
+    [InlineData(SystemLanguage.Spanish, "FinkHeavy SDF", "FinkHeavy SDF Material")]
+    [InlineData(SystemLanguage.Portuguese, "FinkHeavy SDF", "FinkHeavy SDF Material")]
+    [InlineData(SystemLanguage.Other, "FinkHeavy SDF", "FinkHeavy SDF Material")]
+    [InlineData(SystemLanguage.Chinese, "CHSimp", "CHSimp2 Material")]
+    [InlineData(SystemLanguage.ChineseSimplified, "CHSimp", "CHSimp2 Material")]
+    [InlineData(SystemLanguage.ChineseTraditional, "CHSimp", "CHSimp2 Material")]
+    [InlineData(SystemLanguage.Russian, "Cyr", "Cyr2 Material")]
+    public void EachScriptGetsItsFontAndOutline(SystemLanguage language, string font, string material)
+    {
+        App.SystemLanguage = language;
+
+        Assert.Equal(font, LanguageWizard.GetCurrentFont()?.Name);
+        Assert.Equal(material, LanguageWizard.GetOutlinedMaterial()?.Name);
+    }
+
+    [Fact]
+    public void TraditionalChineseSharesTheSimplifiedAssets()
+    {
+        Assert.Same(LanguageWizard.ChineseSimplifiedFont, LanguageWizard.ChineseTraditionalFont);
+        Assert.Same(LanguageWizard.ChineseSimplifiedMaterial, LanguageWizard.ChineseTraditionalMaterial);
+        Assert.NotNull(LanguageWizard.ChineseTraditionalFont);
+    }
+
+    [Fact]
+    public void OutlineSettersGiveALabelTheGenericOrTheCurrentScriptsLook()
+    {
+        LanguageWizard.setCurrentLangaugeByID(5);
+        var label = new Label();
+
+        LanguageWizard.SetLocalizedOutline(label);
+        Assert.Equal(("Cyr", "Cyr2 Material"), (label.Font?.Name, label.FontMaterial?.Name));
+
+        LanguageWizard.SetGenericOutline(label);
+        Assert.Same(LanguageWizard.GenericFont, label.Font);
+        Assert.Same(LanguageWizard.outlineMaterial, label.FontMaterial);
+    }
+
+    [Fact]
+    public void AMissingScriptFontIsReportedOnceAndTheGenericOneStandsIn()
+    {
+        var original = Engine.Resources.Root;
+        var folder = Directory.CreateTempSubdirectory("fonts-").FullName;
+        try
+        {
+            Directory.CreateDirectory(Path.Combine(folder, "FixedFonts"));
+            foreach (var file in new[] { "FinkHeavy SDF.otf", "FinkHeavy SDF Material.json" })
+                File.Copy(Path.Combine(original, "FixedFonts", file), Path.Combine(folder, "FixedFonts", file));
+            Engine.Resources.Root = folder;
+            LanguageWizard.setCurrentLangaugeByID(5);
+            using var log = Log.Capture();
+
+            Assert.Equal("FinkHeavy SDF", LanguageWizard.GetCurrentFont()?.Name);
+            Assert.Equal("FinkHeavy SDF Material", LanguageWizard.GetOutlinedMaterial()?.Name);
+            LanguageWizard.GetCurrentFont();
+
+            Assert.True(log.Contains(LogLevel.Error, "Font asset \"FixedFonts/Cyr\" is missing from the resources; the generic one is used instead"));
+            Assert.True(log.Contains(LogLevel.Error, "Font material \"FixedFonts/Cyr2\" is missing from the resources; the generic one is used instead"));
+            Assert.Equal(2, log.Lines.Count(line => line.Level == LogLevel.Error));
+        }
+        finally
+        {
+            Engine.Resources.Root = original;
+            Directory.Delete(folder, recursive: true);
+        }
+    }
 }

@@ -25,10 +25,10 @@ public sealed class ManualPageTests : IDisposable
         var picture = new SceneObject("Picture");
         picture.SetActive(false);
         var page = new ManualPage { textID = Game.rowIds.tips_tricks_3, objectsForPage = new SceneObject?[] { picture, null } };
-        var label = new TextLabel();
+        var label = new Label();
 
         page.EnablePage(label);
-        Assert.Equal(Game.Instance.GetRow(Game.rowIds.tips_tricks_3)!.GetStringDataByIndex(column), label.text);
+        Assert.Equal(Game.Instance.GetRow(Game.rowIds.tips_tricks_3)!.GetStringDataByIndex(column), label.Text);
         Assert.True(picture.ActiveSelf);
 
         page.DisableObjects();

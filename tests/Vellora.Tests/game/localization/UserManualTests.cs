@@ -10,8 +10,8 @@ public sealed class UserManualTests : IDisposable
     readonly HeadlessHost host = new();
     readonly SceneObject window;
     readonly UserManual pager;
-    readonly TextLabel label = new();
-    readonly TextLabel count = new();
+    readonly Label label = new();
+    readonly Label count = new();
     readonly List<SceneObject> pictures = new();
     readonly List<string> sounds = new();
 
@@ -54,8 +54,8 @@ public sealed class UserManualTests : IDisposable
 
     void AssertShows(int page)
     {
-        Assert.Equal(LanguageWizard.GetGameText(Tips[page]), label.text);
-        Assert.Equal($"{page + 1}/{pager.manualPages.Length}", count.text);
+        Assert.Equal(LanguageWizard.GetGameText(Tips[page]), label.Text);
+        Assert.Equal($"{page + 1}/{pager.manualPages.Length}", count.Text);
         Assert.Equal(page, pager.currentPage);
     }
 
@@ -147,7 +147,7 @@ public sealed class UserManualTests : IDisposable
         pager.SetNextPage();
         pager.SetPreviousPage();
 
-        Assert.Equal(("", ""), (label.text, count.text));
+        Assert.Equal(("", ""), (label.Text, count.Text));
         Assert.Empty(sounds);
         Assert.True(window.ActiveSelf);
         Assert.True(log.Contains(LogLevel.Warning, "The tips pager Tips has no pages to show"));

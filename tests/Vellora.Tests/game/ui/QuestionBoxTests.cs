@@ -1,6 +1,5 @@
 using ContentTables;
 using Engine;
-using Vellora.Tests.Localization;
 
 namespace Vellora.Tests.Ui;
 
@@ -8,9 +7,9 @@ public sealed class QuestionBoxTests : IDisposable
 {
     readonly HeadlessHost host = new();
     readonly QuestionBox box;
-    readonly TextLabel question = new();
-    readonly TextLabel confirm = new();
-    readonly TextLabel negate = new();
+    readonly Label question = new();
+    readonly Label confirm = new();
+    readonly Label negate = new();
     readonly List<string> answers = new();
 
     public QuestionBoxTests()
@@ -46,9 +45,9 @@ public sealed class QuestionBoxTests : IDisposable
         Ask(null, null);
 
         Assert.True(box.Object.ActiveSelf);
-        Assert.Equal(Game.Instance.GetRow(Game.rowIds.str_confirm)!.GetStringDataByIndex(column), question.text);
-        Assert.DoesNotContain("300", question.text);
-        Assert.Equal(("yes", "no"), (confirm.text, negate.text));
+        Assert.Equal(Game.Instance.GetRow(Game.rowIds.str_confirm)!.GetStringDataByIndex(column), question.Text);
+        Assert.DoesNotContain("300", question.Text);
+        Assert.Equal(("yes", "no"), (confirm.Text, negate.Text));
     }
 
     [Theory]
@@ -109,7 +108,7 @@ public sealed class QuestionBoxTests : IDisposable
         box.CallYesAction();
         box.CallYesAction();
 
-        Assert.Equal(("ok", "cancel"), (confirm.text, negate.text));
+        Assert.Equal(("ok", "cancel"), (confirm.Text, negate.Text));
         Assert.Equal(new[] { "second", "second" }, answers);
     }
 }
