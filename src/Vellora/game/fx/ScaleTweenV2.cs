@@ -8,6 +8,9 @@ using Engine;
 /// </summary>
 public class ScaleTweenV2 : Component
 {
+    bool hasLastFrame;
+    bool emptyCurveLogged;
+
     /// <summary>Relative scale offset over curve time; needs at least one key.</summary>
     public AnimationCurve mCurve = new();
     /// <summary>Curve time added per fixed step.</summary>
@@ -23,12 +26,7 @@ public class ScaleTweenV2 : Component
     protected override void Awake()
     {
         NormalScale = Transform.LocalScale;
-        if (mCurve.Length == 0)
-        {
-            Log.Error($"{this}: the pulse curve has no keys; the pulse keeps the normal scale");
-            return;
-        }
-        lastCurveFrame = mCurve[mCurve.Length - 1];
+        CaptureLastFrame();
     }
 
     protected override void OnEnable()
@@ -40,8 +38,25 @@ public class ScaleTweenV2 : Component
     public void RunTween()
     {
         if (!Object.ActiveInHierarchy) return;
+        if (!hasLastFrame && !CaptureLastFrame()) LogEmptyCurve();
         StopRoutine(ScaleTweenNum);
         ScaleTweenNum = StartRoutine(Pulse());
+    }
+
+    // A curve given after wake is taken at the first pulse.
+    bool CaptureLastFrame()
+    {
+        if (mCurve.Length == 0) return false;
+        lastCurveFrame = mCurve[mCurve.Length - 1];
+        hasLastFrame = true;
+        return true;
+    }
+
+    void LogEmptyCurve()
+    {
+        if (emptyCurveLogged) return;
+        emptyCurveLogged = true;
+        Log.Error($"{this}: the pulse curve has no keys; the pulse keeps the normal scale");
     }
 
     // Every pulse scales from the scale captured at wake, so restarts never accumulate.

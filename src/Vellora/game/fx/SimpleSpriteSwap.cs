@@ -10,6 +10,7 @@ public class SimpleSpriteSwap : Component
     const float FrameSeconds = 0.5f;
 
     Routine? swapRoutine;
+    bool incompleteLogged;
 
     public Sprite[] spritesToSwap = Array.Empty<Sprite>();
     public ScaleTweenV2? tween;
@@ -25,21 +26,30 @@ public class SimpleSpriteSwap : Component
         swapRoutine = StartRoutine(Swap());
     }
 
+    // Scene data given after the object woke is picked up at the next half second.
     IEnumerator Swap()
     {
-        mImage ??= GetComponent<Image>();
-        if (mImage == null || spritesToSwap.Length == 0)
-        {
-            Log.Error($"{this}: needs an image and at least one sprite to swap");
-            yield break;
-        }
         while (Object.ActiveInHierarchy)
         {
-            if (CurrentIndex >= spritesToSwap.Length) CurrentIndex = 0;
-            if (tween != null && CurrentIndex == IndexEnable) tween.RunTween();
-            mImage.Sprite = spritesToSwap[CurrentIndex];
-            CurrentIndex++;
+            mImage ??= GetComponent<Image>();
+            if (mImage != null && spritesToSwap.Length > 0) ShowNext(mImage);
+            else LogIncomplete();
             yield return Wait.Seconds(FrameSeconds);
         }
+    }
+
+    void ShowNext(Image image)
+    {
+        if (CurrentIndex >= spritesToSwap.Length) CurrentIndex = 0;
+        if (tween != null && CurrentIndex == IndexEnable) tween.RunTween();
+        image.Sprite = spritesToSwap[CurrentIndex];
+        CurrentIndex++;
+    }
+
+    void LogIncomplete()
+    {
+        if (incompleteLogged) return;
+        incompleteLogged = true;
+        Log.Error($"{this}: needs an image and at least one sprite to swap");
     }
 }

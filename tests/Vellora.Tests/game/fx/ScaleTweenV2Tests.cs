@@ -60,6 +60,16 @@ public class ScaleTweenV2Tests : IDisposable
     }
 
     [Fact]
+    public void A_curve_given_after_wake_is_used_from_the_first_pulse()
+    {
+        var tween = item.AddComponent<ScaleTweenV2>();
+        tween.mCurve = Rising;
+        tween.RunTween();
+        host.RunFrames(10, Step);
+        Assert.Equal(1.5f, item.Transform.LocalScale.X, 4);
+    }
+
+    [Fact]
     public void Pulse_on_an_object_inactive_in_the_hierarchy_does_nothing()
     {
         var tween = Pulse(Rising);
