@@ -9,8 +9,8 @@ public class UserManual : Component
     public const string PageShownSound = "SFX_Page turn2";
     public const string PageTurnSound = "SFX_Pop bubble 2";
 
-    /// <summary>Plays an effect clip by name; the sound manager sets it when it wakes.</summary>
-    public static Action<string> playSound = _ => { };
+    /// <summary>Plays an effect clip by name; the scene's sound manager unless replaced.</summary>
+    public static Action<string> playSound = PlayOnSoundManager;
 
     public ManualPage[] manualPages = Array.Empty<ManualPage>();
     public Label? label;
@@ -54,6 +54,8 @@ public class UserManual : Component
         Log.Warning($"The tips pager {Name} has no pages to show");
         return false;
     }
+
+    static void PlayOnSoundManager(string clip) => SoundManager.instance?.PlaySound(clip);
 
     int Wrap(int page) => ((page % manualPages.Length) + manualPages.Length) % manualPages.Length;
 }

@@ -29,13 +29,13 @@ public class NotificationsAlert : Component
     protected override void Start()
     {
         if (instance == null) instance = this;
-        RecipesManager.BookLoaded += OnBookLoaded;
+        BookShop.BookLoad += OnBookLoad;
         StartRoutine(CheckAfterAFrame());
     }
 
     protected override void OnDestroy()
     {
-        RecipesManager.BookLoaded -= OnBookLoaded;
+        BookShop.BookLoad -= OnBookLoad;
         if (instance == this) instance = null;
     }
 
@@ -45,7 +45,7 @@ public class NotificationsAlert : Component
         CheckBookNotifications(RecipesManager.currentBook);
     }
 
-    void OnBookLoaded() => CheckBookNotifications(RecipesManager.currentBook);
+    void OnBookLoad(int book) => CheckBookNotifications((Books)book);
 
     /// <summary>Reads the book's two flags and shows the tab badges for them and the catalogue badge for either.</summary>
     public void CheckBookNotifications(Books book)

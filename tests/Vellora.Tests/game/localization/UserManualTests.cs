@@ -14,6 +14,7 @@ public sealed class UserManualTests : IDisposable
     readonly Label count = new();
     readonly List<SceneObject> pictures = new();
     readonly List<string> sounds = new();
+    readonly Action<string> previousSound = UserManual.playSound;
 
     public UserManualTests()
     {
@@ -32,7 +33,7 @@ public sealed class UserManualTests : IDisposable
     public void Dispose()
     {
         host.Dispose();
-        UserManual.playSound = _ => { };
+        UserManual.playSound = previousSound;
         LanguageWizard.Reset();
     }
 
