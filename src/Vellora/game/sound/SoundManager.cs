@@ -66,8 +66,10 @@ public class SoundManager : Component
         StartRoutine(StartUp());
     }
 
+    // A manager that is gone leaves no handler on the cauldron, so a reloaded scene does not keep it alive.
     protected override void OnDestroy()
     {
+        PotManager.StartTravel -= EnableCookMusic;
         if (instance == this) instance = null;
     }
 
@@ -117,7 +119,7 @@ public class SoundManager : Component
     /// <summary>Starts the cooking layer in step with the main loop and fades it in from silence.</summary>
     public void EnableCookMusic()
     {
-        if (IsDestroyed || !IsUsable(MusicSource2)) return;
+        if (!IsUsable(MusicSource2)) return;
         var layer = MusicSource2!;
         if (secondLayer == null) Log.Error("SoundManager: no cooking-layer clip is set");
         layer.Clip = secondLayer;

@@ -54,12 +54,11 @@ public class SoundManagerTests : IDisposable
         host.RunFrames(2, Frame);
     }
 
+    static PotManager.PotEvent? StartTravelHandlers() =>
+        typeof(PotManager).GetField(nameof(PotManager.StartTravel), BindingFlags.NonPublic | BindingFlags.Static)?.GetValue(null) as PotManager.PotEvent;
+
     // The cauldron raises its brew-start event only from a full brew; the test raises it as the merge button would.
-    static void RaiseStartTravel()
-    {
-        var field = typeof(PotManager).GetField(nameof(PotManager.StartTravel), BindingFlags.NonPublic | BindingFlags.Static);
-        (field?.GetValue(null) as PotManager.PotEvent)?.Invoke();
-    }
+    static void RaiseStartTravel() => StartTravelHandlers()?.Invoke();
 
     IEnumerable<AudioSource> Pooled => root.GetComponents<AudioSource>();
 
@@ -145,6 +144,17 @@ public class SoundManagerTests : IDisposable
         Assert.Equal(3, manager.Sources.Count);
         Assert.Equal(3, second.Sources.Count);
         Assert.True(manager.DataLoaded);
+    }
+
+    [Fact]
+    public void A_destroyed_manager_gives_up_the_instance_and_the_brew_event()
+    {
+        StartManager();
+        Assert.Contains(manager, StartTravelHandlers()?.GetInvocationList().Select(d => d.Target) ?? []);
+        SceneObject.Destroy(root);
+        host.RunFrames(1, Frame);
+        Assert.Null(SoundManager.instance);
+        Assert.DoesNotContain(manager, StartTravelHandlers()?.GetInvocationList().Select(d => d.Target) ?? []);
     }
 
     [Fact]
