@@ -1,0 +1,334 @@
+using Engine;
+
+namespace Vellora.Tests.Ui;
+
+public sealed class CanvasManagerTests : IDisposable
+{
+    readonly MainRoom room = new();
+
+    public void Dispose() => room.Dispose();
+
+    [Theory]
+    [InlineData(ePotState.empty, false, false)]
+    [InlineData(ePotState.cooking, false, true)]
+    [InlineData(ePotState.gather, true, false)]
+    public void EachCauldronStateShowsItsControls(ePotState state, bool collect, bool timer)
+    {
+        room.Merge.Object.SetActive(true);
+        room.Result.Enabled = true;
+
+        room.Pot.SaveAndSetState(state);
+
+        Assert.Equal(collect, room.Collect.ActiveSelf);
+        Assert.Equal(timer, room.Timer.Object.ActiveSelf);
+        Assert.Equal(state == ePotState.empty, room.Merge.Object.ActiveSelf);
+        Assert.Equal(state != ePotState.empty, room.Result.Enabled);
+    }
+
+    [Fact]
+    public void AShortCookWithoutHourglassShowsNoCountdown()
+    {
+        room.Pot.showHourglass = false;
+
+        room.Pot.SaveAndSetState(ePotState.cooking);
+
+        Assert.False(room.Timer.Object.ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData(0, false)]
+    [InlineData(1, false)]
+    [InlineData(2, true)]
+    public void TheMergeButtonShowsOnlyWithBothSlotsFilled(int filled, bool shown)
+    {
+        room.Canvas.EnableMergeButton(filled);
+
+        Assert.Equal(shown, room.Merge.Object.ActiveSelf);
+    }
+
+    [Fact]
+    public void TheMergeButtonFollowsTheCauldronSlots()
+    {
+        room.Pot.AddIngredient(SlotOf(0));
+        Assert.False(room.Merge.Object.ActiveSelf);
+
+        room.Pot.AddIngredient(SlotOf(1));
+        Assert.True(room.Merge.Object.ActiveSelf);
+
+        room.Pot.TryCombineIngredients();
+        Assert.False(room.Merge.Object.ActiveSelf);
+    }
+
+    [Fact]
+    public void TheCountdownShowsWholeSecondsLeftAndStopsOnceTheEndHasPassed()
+    {
+        room.Brew(0, 1);
+        DateEvents.UpdateDatePair(PotManager.dateeventkey, room.Clock.Now.AddSeconds(59.9));
+
+        room.Host.RunFrames(3);
+        Assert.Equal("59 s", room.Timer.Text);
+
+        room.Clock.Advance(TimeSpan.FromSeconds(30));
+        room.Host.RunFrames(3);
+        Assert.Equal("29 s", room.Timer.Text);
+
+        room.Canvas.timerLabel = null;
+        room.Clock.Advance(TimeSpan.FromSeconds(31));
+        room.Host.RunFrames(3);
+        Assert.Equal("29 s", room.Timer.Text);
+    }
+
+    [Fact]
+    public void TheCountersShowTheStoredWalletWhenTheCanvasWakesAndFollowEveryChange()
+    {
+        room.Dispose();
+        var store = new MemoryPreferenceStore();
+        store.SetInt(Inventory.CoinsKey, 120);
+        store.SetInt(Inventory.GemsKey, 7);
+        using var restarted = new MainRoom(store);
+        Assert.Equal(("120", "7"), (restarted.Coins.Text, restarted.Gems.Text));
+
+        Inventory.AddCoins(30);
+        Inventory.AddGem(5);
+        Assert.True(Inventory.PurchaseWithGems(2));
+
+        Assert.Equal(("150", "10"), (restarted.Coins.Text, restarted.Gems.Text));
+    }
+
+    [Fact]
+    public void AFailedMixtureIsRevealedAsTrashWithoutRecipe()
+    {
+        room.Brew(0, 0);
+        room.Cook();
+
+        Assert.Equal(eDiscoverType.trash, BFDActivator.type);
+        Assert.Equal(room.Coal, BFDActivator.BFDIngredientSprite);
+        Assert.Null(BFDActivator.RecipeOneSprite);
+        Assert.Null(BFDActivator.RecipeTwoSprite);
+        Assert.Equal("", BFDActivator.RecipeLabelString);
+        Assert.True(room.Collect.ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData(false, eDiscoverType.newDiscover)]
+    [InlineData(true, eDiscoverType.repeated)]
+    public void AResultOfTheCurrentBookIsRevealedWithItsRecipe(bool knownBefore, eDiscoverType expected)
+    {
+        if (knownBefore) Prefs.SetInt(RoomIngredientsManager.DiscoveryKey(Books.Book_1, 3), 0);
+
+        room.Brew(1, 0);
+        room.Cook();
+
+        Assert.Equal(expected, BFDActivator.type);
+        Assert.Equal("3", BFDActivator.BFDIngredientSprite?.Name);
+        Assert.Equal(("0", "1"), (BFDActivator.RecipeOneSprite?.Name, BFDActivator.RecipeTwoSprite?.Name));
+        Assert.Equal("+", BFDActivator.RecipeLabelString);
+    }
+
+    [Fact]
+    public void AResultBrewedInAnotherBookTakesItsPicturesFromThatBookAndTheSlots()
+    {
+        room.Recipes.LoadBook(Books.Book_2);
+        var result = Book2FirstRecipe();
+        room.Brew(result.second, result.first);
+        room.Recipes.LoadBook(Books.Book_1);
+
+        room.Cook();
+
+        Assert.Equal(eDiscoverType.newDiscover, BFDActivator.type);
+        Assert.Equal(result.id.ToString(), BFDActivator.BFDIngredientSprite?.Name);
+        Assert.Equal((result.second.ToString(), result.first.ToString()), (BFDActivator.RecipeOneSprite?.Name, BFDActivator.RecipeTwoSprite?.Name));
+        Assert.Equal(Engine.Resources.Load<Sprite>("Book_2/" + result.id), BFDActivator.BFDIngredientSprite);
+    }
+
+    [Fact]
+    public void ABrewWhoseRevealDidNotFinishIsOfferedAgainAsTheKindItWasCollectedAs()
+    {
+        var store = new MemoryPreferenceStore();
+        room.Dispose();
+        using (var first = new MainRoom(store))
+        {
+            first.Brew(0, 1);
+            first.Cook();
+            first.Pot.CallNewIngredientBFD();
+            Assert.True(Prefs.HasKey(RoomIngredientsManager.DiscoveryKey(Books.Book_1, 3)));
+        }
+        BFDActivator.type = eDiscoverType.trash;
+
+        using var second = new MainRoom(store);
+
+        Assert.Equal(ePotState.gather, PotManager.state);
+        Assert.True(second.Collect.ActiveSelf);
+        Assert.Equal(eDiscoverType.newDiscover, BFDActivator.type);
+    }
+
+    [Fact]
+    public void TheMenuShowsTheCurrentBooksCoverAFrameAfterStartAndAfterEveryBookLoad()
+    {
+        Assert.Equal("menu-1", room.MenuCover.Sprite?.Name);
+
+        room.Recipes.LoadBook(Books.Book_4);
+
+        Assert.Equal("menu-4", room.MenuCover.Sprite?.Name);
+    }
+
+    [Fact]
+    public void TheBackKeyClosesTheFirstOpenWindowOfTheChainOnlyAndBringsBackItsOpener()
+    {
+        var shop = Window("Shop");
+        var settings = Window("Settings");
+        var language = Window("Language", opener: settings.closeWindow);
+        room.Canvas.CloseWindows = new[] { language, shop, settings };
+        shop.closeWindow!.SetActive(true);
+        language.closeWindow!.SetActive(true);
+
+        room.Host.PressKey(Key.Escape);
+        Assert.Equal((false, true, true), (language.IsOpen, shop.IsOpen, settings.IsOpen));
+
+        room.Host.PressKey(Key.Escape);
+        Assert.Equal((false, false, true), (language.IsOpen, shop.IsOpen, settings.IsOpen));
+
+        room.Host.PressKey(Key.Escape);
+        room.Host.PressKey(Key.Escape);
+        Assert.Equal((false, false, false), (language.IsOpen, shop.IsOpen, settings.IsOpen));
+    }
+
+    [Fact]
+    public void AWindowUnderAClosedParentCountsAsClosed()
+    {
+        var parent = new SceneObject("Menu");
+        var inner = Window("Inner");
+        inner.closeWindow!.SetParent(parent);
+        inner.closeWindow.SetActive(true);
+        parent.SetActive(false);
+        var outer = Window("Outer");
+        outer.closeWindow!.SetActive(true);
+        room.Canvas.CloseWindows = new[] { inner, outer };
+
+        room.Host.PressKey(Key.Escape);
+
+        Assert.True(inner.closeWindow.ActiveSelf);
+        Assert.False(outer.IsOpen);
+    }
+
+    [Fact]
+    public void WhileTheBackKeyIsBlockedNoWindowCloses()
+    {
+        var shop = Window("Shop");
+        shop.closeWindow!.SetActive(true);
+        room.Canvas.CloseWindows = new[] { shop };
+        CanvasManager.isBlockedEscapeKey = true;
+
+        room.Host.PressKey(Key.Escape);
+
+        Assert.True(shop.IsOpen);
+    }
+
+    [Theory]
+    [InlineData(false, 0, true)]
+    [InlineData(true, 199, false)]
+    [InlineData(true, 200, true)]
+    public void TheHourglassIsFreeOnceThenCostsTwoHundredCoins(bool freeUseSpent, int coins, bool runs)
+    {
+        var hourglass = new SceneObject("Hourglass");
+        var animator = hourglass.AddComponent<Animator>();
+        animator.Enabled = false;
+        room.Canvas.hourglassAnimation = hourglass.AddComponent<CallAnimation>();
+        room.Canvas.hourglassAnimation.mAnimator = animator;
+        room.Canvas.ShopNode = new SceneObject("Shop");
+        room.Canvas.ShopNode.SetActive(false);
+        if (freeUseSpent) Prefs.SetInt(CanvasManager.FreeHourKey, 1);
+        Inventory.AddCoins(coins);
+
+        room.Canvas.HourglassTap();
+
+        Assert.Equal(runs, animator.Enabled);
+        Assert.Equal(!runs, room.Canvas.ShopNode.ActiveSelf);
+    }
+
+    [Fact]
+    public void TheHourglassChargeSpendsTheFreeUseThenTakesTwoHundredCoinsWhenThereAreEnough()
+    {
+        Inventory.AddCoins(350);
+
+        room.Canvas.CashHourglassTap();
+        Assert.Equal(350, Inventory.GetCoinCount());
+        Assert.True(Prefs.HasKey(CanvasManager.FreeHourKey));
+
+        room.Canvas.CashHourglassTap();
+        room.Canvas.CashHourglassTap();
+        Assert.Equal(150, Inventory.GetCoinCount());
+    }
+
+    [Fact]
+    public void ADestroyedCanvasIsCalledByNoHookAfterTheSceneIsReloaded()
+    {
+        room.Canvas.Object.SetActive(false);
+        SceneObject.Destroy(room.Canvas.Object);
+        room.Host.RunFrames(1);
+
+        Assert.Null(PotManager.emptyStateTrigger);
+        Assert.Null(PotManager.gatherStateTrigger);
+        Assert.Null(Inventory.CoinCountChanged);
+        Assert.Null(CanvasManager.instance);
+
+        using var errors = Log.Capture();
+        room.Recipes.LoadBook(Books.Book_2);
+        Inventory.AddCoins(5);
+        room.Pot.SaveAndSetState(ePotState.gather);
+        Assert.DoesNotContain(errors.Lines, line => line.Level == LogLevel.Error);
+    }
+
+    [Fact]
+    public void ALaterCanvasKeepsTheHooksWhenAnEarlierOneIsDestroyed()
+    {
+        var later = new SceneObject("Later", isUi: true).AddComponent<CanvasManager>();
+
+        SceneObject.Destroy(room.Canvas.Object);
+        room.Host.RunFrames(1);
+
+        Assert.Equal(later.UpdateCoinsUI, Inventory.CoinCountChanged);
+        Assert.Equal(later, CanvasManager.instance);
+    }
+
+    [Fact]
+    public void TheCatalogueOpensOnCreationsOnlyWhenOnlyCreationsAreNew()
+    {
+        var alerts = new SceneObject("Alerts").AddComponent<NotificationsAlert>();
+        room.Host.RunFrames(2);
+        room.Canvas.Ingredientalogue = new SceneObject("Ingredients");
+        room.Canvas.Trophielogue = new SceneObject("Creations");
+        room.Canvas.Ingredientalogue.SetActive(false);
+        room.Canvas.Trophielogue.SetActive(false);
+        alerts.isCreationKeyOn = true;
+
+        room.Canvas.EnableCatalogue();
+        Assert.True(room.Canvas.Trophielogue.ActiveSelf);
+
+        alerts.isIngredentKeyOn = true;
+        room.Canvas.EnableCatalogue();
+        Assert.True(room.Canvas.Ingredientalogue.ActiveSelf);
+    }
+
+    UIWindow Window(string name, SceneObject? opener = null)
+    {
+        var window = new SceneObject(name);
+        window.SetActive(false);
+        return new UIWindow { closeWindow = window, openWindow = opener };
+    }
+
+    static ScreenIngredient SlotOf(int id)
+    {
+        var holder = new SceneObject("Slot");
+        var slot = holder.AddComponent<ScreenIngredient>();
+        slot.renderer = holder.AddComponent<SpriteRenderer>();
+        slot.renderer.Sprite = MainRoom.Picture(id.ToString());
+        return slot;
+    }
+
+    static (int id, int first, int second) Book2FirstRecipe()
+    {
+        var row = RecipeBookTable.Rows(Books.Book_2).First(r => r.Level == 1);
+        return (row.ID, row.Recipe[0], row.Recipe[1]);
+    }
+}
