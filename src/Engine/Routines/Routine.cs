@@ -62,6 +62,8 @@ public sealed class Routine : IWait
                 Stop();
                 return;
             }
+            // The step may have stopped this routine (its object switched off, say).
+            if (IsDone) return;
             if (!more)
             {
                 stack.Pop();

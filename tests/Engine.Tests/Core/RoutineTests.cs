@@ -132,6 +132,27 @@ public class RoutineTests : IDisposable
         Assert.True(doomed.IsDone);
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_routine_that_switches_its_own_object_off_stops_cleanly(bool endsInTheSameStep)
+    {
+        IEnumerator HideSelf()
+        {
+            yield return null;
+            runner.Object.SetActive(false);
+            if (!endsInTheSameStep) yield return null;
+            journal.Add("after hide");
+        }
+        using var capture = Log.Capture();
+        var routine = runner.StartRoutine(HideSelf());
+        host.RunFrames(3);
+        Assert.True(routine.IsDone);
+        // The step that hid the object runs on to its next yield; nothing after that yield runs.
+        Assert.Equal(endsInTheSameStep, journal.Contains("after hide"));
+        Assert.Empty(capture.Lines);
+    }
+
     [Fact]
     public void A_failing_routine_is_logged_and_stopped()
     {
