@@ -19,7 +19,8 @@ public static class ScreenQuad
 
     public static bool Overlaps(ReadOnlySpan<Vector2> corners, Rect area) => Intersects(Bounds(corners), area);
 
-    public static bool Intersects(Rect a, Rect b) => a.X <= b.XMax && b.X <= a.XMax && a.Y <= b.YMax && b.Y <= a.YMax;
+    /// <summary>Whether two rectangles share an area; touching edges do not count.</summary>
+    public static bool Intersects(Rect a, Rect b) => a.X < b.XMax && b.X < a.XMax && a.Y < b.YMax && b.Y < a.YMax;
 
     public static Rect Intersection(Rect a, Rect b)
     {

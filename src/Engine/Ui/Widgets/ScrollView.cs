@@ -145,8 +145,15 @@ public class ScrollView : Component, IInitializePotentialDragHandler, IBeginDrag
                 }
                 else velocity[axis] = 0;
             }
+            if (Movement == ScrollMovement.Clamped)
+            {
+                var clamp = Overshoot(position - content.AnchoredPosition);
+                position += clamp;
+                // Gliding into an edge ends the glide along that axis.
+                for (int axis = 0; axis < 2; axis++)
+                    if (clamp[axis] != 0) velocity[axis] = 0;
+            }
             Velocity = velocity;
-            if (Movement == ScrollMovement.Clamped) position += Overshoot(position - content.AnchoredPosition);
             SetContentPosition(position);
         }
         if (dragging && Inertia)
