@@ -25,6 +25,8 @@ public class ScreenIngredient : Component, IShelfSlot, IBeginDragHandler, IPoint
     public ScreenIngredient? nextIngredientSlot;
     public ScreenIngredient? previousIngredientSlot;
 
+    SceneObjectParralaxed? parallax;
+
     /// <summary>The slot's position in the discovery state's ordered set of drawable unlocked items.</summary>
     public int UnlockedIndex { get; set; }
 
@@ -41,7 +43,8 @@ public class ScreenIngredient : Component, IShelfSlot, IBeginDragHandler, IPoint
     {
         PulseAnimation();
         tween = GetComponent<ScaleTweenV2>() ?? tween;
-        if (GetComponent<SceneObjectParralaxed>() is { } parallax) parallax.teleportedAction += UpteIngredientData;
+        parallax = GetComponent<SceneObjectParralaxed>();
+        if (parallax != null) parallax.teleportedAction += UpteIngredientData;
         if (renderer == null) Log.Warning(Object.Name);
         pair = new IngredientPair { ID = ID };
     }
@@ -49,6 +52,7 @@ public class ScreenIngredient : Component, IShelfSlot, IBeginDragHandler, IPoint
     protected override void OnDestroy()
     {
         PotManager.pulseIngredients -= PulseAnimation;
+        if (parallax != null) parallax.teleportedAction -= UpteIngredientData;
     }
 
     /// <summary>The engine's drag start: hands the slot to the input manager while the pot is empty.</summary>
