@@ -81,7 +81,7 @@ public class Label : Graphic, ILayoutElement
         var outlineColor = material.OutlineColor with { A = material.OutlineColor.A * faceColor.A };
         float pixelsPerUnit = context.PixelsPerUnit(rect);
         TextPainter.Draw(context.Renderer, face, laidOut, rect.Rect, Alignment, local => context.ToScreen(rect, local),
-            pixelsPerUnit, material, faceColor, outlineColor);
+            pixelsPerUnit, material.OutlineWidth * pixelsPerUnit, faceColor, outlineColor);
         if (CaretVisible && CaretIndex is { } caret) DrawCaret(context, rect, laidOut, face, caret, pixelsPerUnit);
     }
 

@@ -9,18 +9,18 @@ public static class TextPainter
 
     /// <param name="toScreen">Maps a point of the block's local space (y up) to screen pixels.</param>
     /// <param name="pixelsPerUnit">Screen pixels per local unit.</param>
+    /// <param name="outline">The outline's width in screen pixels; none when 0.</param>
     public static void Draw(IRenderer renderer, FontFace face, TextBlock block, Rect area, TextAnchor alignment,
-        Func<Vector2, Vector2> toScreen, float pixelsPerUnit, FontMaterial material, Color faceColor, Color outlineColor)
+        Func<Vector2, Vector2> toScreen, float pixelsPerUnit, float outline, Color faceColor, Color outlineColor)
     {
         float size = block.FontSize * pixelsPerUnit;
         float spacing = block.CharacterSpacing * pixelsPerUnit;
-        float outline = material.OutlineWidth * pixelsPerUnit;
         for (int i = 0; i < block.Lines.Count; i++)
         {
             var line = block.Lines[i];
             if (line.Length == 0) continue;
             var topLeft = toScreen(block.LineOrigin(i, area, alignment));
-            if (material.HasOutline && outlineColor.A > 0)
+            if (outline > 0 && outlineColor.A > 0)
                 foreach (var direction in OutlineDirections)
                     renderer.DrawText(face, line, topLeft + direction * outline, size, spacing, outlineColor);
             renderer.DrawText(face, line, topLeft, size, spacing, faceColor);
