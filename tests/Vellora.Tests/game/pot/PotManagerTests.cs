@@ -74,6 +74,35 @@ public sealed class PotManagerTests : IDisposable
     }
 
     [Fact]
+    public void The_reveal_opened_by_the_collect_button_unlocks_pays_logs_the_brew_and_ends_the_travel()
+    {
+        using var room = new PotRoom(withReveal: true);
+        var ended = CountEvent(nameof(PotManager.EndTravel));
+        room.DropOnPot(FireBlood);
+        room.DropOnPot(WeedLips);
+        room.Pot.TryCombineIngredients();
+        room.Wait(TimeSpan.FromSeconds(9));
+        BFDActivator.type = eDiscoverType.newDiscover;
+
+        room.Pot.CallNewIngredientBFD();
+        var reveal = room.Reveal.GetComponent<BFDActivator>()!;
+        Assert.True(room.Room.isIngredientUnlocked(FairyWater));
+        reveal.CallShowItem();
+        reveal.CallGatherIngrediendt();
+        room.Host.Advance(0.5f);
+        var landedSoFar = Inventory.GetCoinCount();
+        room.LandAllFlights();
+
+        Assert.Equal(0, landedSoFar);
+        Assert.InRange(Inventory.GetCoinCount(), 10, 23);
+        Assert.False(room.Reveal.ActiveSelf);
+        Assert.Equal(1, ended());
+        Assert.Equal((FairyWater, eDiscoverType.newDiscover), (IngredientLog.GetLogData(0, Books.Book_1).result, IngredientLog.GetLogData(0, Books.Book_1).type));
+        Assert.False(Prefs.HasKey(PotManager.RevealPendingKey));
+        Assert.Equal((ePotState.empty, 1), (PotManager.state, TimeManager.TravelCount));
+    }
+
+    [Fact]
     public void A_pair_brewed_before_cooks_four_seconds_and_its_gather_pays_nothing()
     {
         using var room = new PotRoom();

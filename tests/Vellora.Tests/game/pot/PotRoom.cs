@@ -18,7 +18,7 @@ sealed class PotRoom : IDisposable
     public static readonly Vector3 CounterPosition = new(2f, 4.5f, 0f);
     public static readonly Vector3 AwayFromPot = new(2.2f, -1.5f, 0f);
 
-    public PotRoom(IPreferenceStore? store = null, FakeClock? clock = null, int shelfSlots = 6)
+    public PotRoom(IPreferenceStore? store = null, FakeClock? clock = null, int shelfSlots = 6, bool withReveal = false)
     {
         Log.EchoToConsole = false;
         ProcessCulture.Install();
@@ -44,6 +44,7 @@ sealed class PotRoom : IDisposable
         InputManager = AddInput(root);
         Pot = AddPot(root);
         Reveal = Pot.BFD!;
+        if (withReveal) Reveal.AddComponent<BFDActivator>();
         root.SetActive(true);
         Host.RunFrames(2);
     }
@@ -58,7 +59,7 @@ sealed class PotRoom : IDisposable
     public ParticleController Particles { get; }
     public PlayerInputManager InputManager { get; }
     public PotManager Pot { get; }
-    /// <summary>Stands in for the reveal panel's object: the collect button switches it on.</summary>
+    /// <summary>The reveal panel's object, which the collect button switches on; a bare object unless the room was asked for the reveal.</summary>
     public SceneObject Reveal { get; }
 
     /// <summary>The screen pixel under a world point, through the main camera.</summary>
