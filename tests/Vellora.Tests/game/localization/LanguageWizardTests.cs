@@ -7,9 +7,11 @@ public class LanguageWizardTests : IDisposable
 {
     public static TheoryData<int> Columns => new() { 0, 1, 2, 3, 4, 5 };
 
+    // The host installs the resource loaders of fonts and materials.
+    readonly HeadlessHost host = new();
+
     public LanguageWizardTests()
     {
-        Prefs.Store = new MemoryPreferenceStore();
         App.SystemLanguage = SystemLanguage.English;
         LanguageWizard.Reset();
         RecipesManager.currentBook = Books.Book_1;
@@ -17,6 +19,7 @@ public class LanguageWizardTests : IDisposable
 
     public void Dispose()
     {
+        host.Dispose();
         LanguageWizard.Reset();
         RecipesManager.currentBook = Books.Book_1;
     }

@@ -2,13 +2,15 @@ using Engine;
 
 namespace Vellora.Tests.Services;
 
-public class NotificationsManagerTests
+public sealed class NotificationsManagerTests : IDisposable
 {
     public NotificationsManagerTests()
     {
         Prefs.Store = new MemoryPreferenceStore();
         NotificationsManager.Reset();
     }
+
+    public void Dispose() => NotificationsManager.Reset();
 
     [Theory]
     [InlineData(null, true)]
