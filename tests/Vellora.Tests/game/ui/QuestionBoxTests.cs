@@ -111,4 +111,17 @@ public sealed class QuestionBoxTests : IDisposable
         Assert.Equal(("ok", "cancel"), (confirm.Text, negate.Text));
         Assert.Equal(new[] { "second", "second" }, answers);
     }
+
+    [Fact]
+    public void AnAnswerMayAskTheNextQuestion()
+    {
+        Ask(() => box.EnableBox("", () => answers.Add("second yes"), null, "sure", "never"), null);
+
+        box.CallYesAction();
+
+        Assert.True(box.Object.ActiveSelf);
+        Assert.Equal(("sure", "never"), (confirm.Text, negate.Text));
+        box.CallYesAction();
+        Assert.Equal(new[] { "second yes" }, answers);
+    }
 }
