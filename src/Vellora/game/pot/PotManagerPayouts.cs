@@ -32,7 +32,7 @@ public partial class PotManager
         if (amount > 0)
         {
             var pot = instance ?? this;
-            pot.StartRoutine(pot.CallGoldGift(amount));
+            pot.StartGift(pot.CallGoldGift(amount), amount);
         }
         Raise(pulseIngredients, nameof(pulseIngredients));
     }
@@ -53,7 +53,7 @@ public partial class PotManager
     public IEnumerator CallGoldGift(int n) => Gift(n, tween);
 
     /// <summary>The rewarded advert's coins.</summary>
-    public void GiveCoins(int Ammount) => StartRoutine(Givecoins(Ammount));
+    public void GiveCoins(int Ammount) => StartGift(Givecoins(Ammount), Ammount);
 
     /// <summary>The advert's coin gift, the pot staying still.</summary>
     public IEnumerator Givecoins(int n) => Gift(n, null);
@@ -64,6 +64,18 @@ public partial class PotManager
     }
 
     protected override void OnQuit() => SettleGifts("the game is closing");
+
+    /// <summary>Runs a gift; a pot switched off cannot run it, so the coins go straight to the wallet instead of being lost.</summary>
+    void StartGift(IEnumerator gift, int amount)
+    {
+        if (Object.ActiveInHierarchy)
+        {
+            StartRoutine(gift);
+            return;
+        }
+        Log.Warning($"{this} is switched off: a gift of {amount} coins is credited without flying");
+        if (amount > 0) Inventory.AddCoins(amount);
+    }
 
     // Single coins a tenth of a second apart, then one coin with the rest: n coins in at most 16 flights.
     IEnumerator Gift(int n, ScaleTweenV2? originTween)

@@ -349,6 +349,18 @@ public sealed class PotManagerTests : IDisposable
         Assert.Equal(coins, Inventory.GetCoinCount());
     }
 
+    [Fact]
+    public void A_gift_for_a_switched_off_cauldron_is_credited_without_flying()
+    {
+        using var room = new PotRoom();
+        room.Pot.Object.SetActive(false);
+
+        room.Pot.GiveCoins(30);
+
+        Assert.Equal(30, Inventory.GetCoinCount());
+        Assert.Equal(0, room.FlyingIcons());
+    }
+
     // ---- Slots ----
 
     [Fact]
