@@ -6,7 +6,7 @@ using Engine;
 /// to 0 when a travel starts or ends. The level is shared: the cauldron's water boils faster and the
 /// reward bubbles rise more often with it.
 /// </summary>
-public class AlchemistMood : Component
+public class AlchemistMood : Component, IPointerClickHandler
 {
     public const int MaxMood = 3;
     /// <summary>Seconds of game time without a tap before the mood falls one level.</summary>
@@ -54,6 +54,9 @@ public class AlchemistMood : Component
         else moodLevel = 0;
         ApplySpeed();
     }
+
+    /// <summary>A click on the alchemist's collider is a tap.</summary>
+    public void OnPointerClick(PointerEventData data) => OnTap();
 
     /// <summary>Back to the calm mood; subscribed to the start and the end of every travel.</summary>
     public void ResetAnimatorTimer()

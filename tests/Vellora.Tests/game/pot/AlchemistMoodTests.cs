@@ -14,7 +14,10 @@ public sealed class AlchemistMoodTests : IDisposable
     {
         AlchemistMood.moodLevel = 0;
         PotManager.state = ePotState.cooking;
+        new SceneObject("Main Camera") { Tag = Camera.MainTag }.AddComponent<Camera>();
+        new SceneObject("EventSystem").AddComponent<EventSystem>();
         var alchemist = new SceneObject("Alchemist");
+        alchemist.AddComponent<CircleCollider>();
         animator = alchemist.AddComponent<Animator>();
         mood = alchemist.AddComponent<AlchemistMood>();
         mood.mAnimator = animator;
@@ -38,6 +41,17 @@ public sealed class AlchemistMoodTests : IDisposable
         for (var i = 0; i < taps; i++) mood.OnTap();
 
         Assert.Equal((level, speed), (AlchemistMood.moodLevel, animator.Speed));
+    }
+
+    [Fact]
+    public void A_finger_tapping_the_alchemist_cheers_it_up()
+    {
+        var onScreen = Camera.Main!.WorldToScreen(mood.Transform.Position);
+
+        host.Tap(onScreen);
+        host.Tap(onScreen);
+
+        Assert.Equal((2, 1.9f), (AlchemistMood.moodLevel, animator.Speed));
     }
 
     [Fact]
