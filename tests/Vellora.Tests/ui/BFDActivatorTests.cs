@@ -257,6 +257,26 @@ public sealed class BFDActivatorTests : IDisposable
     }
 
     [Fact]
+    public void ABrewWhoseRevealIsClosedTwiceIsStillPaidAsANewDiscovery()
+    {
+        room.Dispose();
+        var store = new MemoryPreferenceStore();
+        using (var first = new MainRoom(store))
+        {
+            first.Brew(0, 1);
+            first.Cook();
+            first.Pot.CallNewIngredientBFD();
+        }
+        using (var second = new MainRoom(store)) second.Pot.CallNewIngredientBFD();
+
+        using var third = new MainRoom(store);
+        third.CollectAndGather();
+
+        Assert.InRange(Inventory.GetCoinCount(), 10, 23);
+        Assert.Equal(eDiscoverType.newDiscover, IngredientLog.GetLogData(0, Books.Book_1).type);
+    }
+
+    [Fact]
     public void ABrewClosedDuringItsFlightIsPaidOnceAndNotOfferedAgain()
     {
         room.Dispose();

@@ -84,6 +84,8 @@ public class BFDActivator : Component
             return;
         }
         shownType = type;
+        // A restart before the gather ends offers the brew again as this same kind, judged before its unlock.
+        Prefs.SetInt(PotManager.RevealPendingKey, (int)shownType);
         NotificationMngr.CancelNotifications();
         ShowNameAndDescription();
         if (NewItemBG != null && NewItemBG.Sprite == null) NewItemBG.Sprite = RoomIngredientsManager.instance?.GetIngredientSprite(-1);
