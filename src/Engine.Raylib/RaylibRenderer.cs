@@ -124,16 +124,19 @@ public sealed class RaylibRenderer : IRenderer
         var c = ToRaylib(tint);
         var o = ViewportOrigin;
         ApplyWrap(texture);
+        // Each triangle goes into the quad batch with its last corner twice, which keeps the batch's
+        // texture (a change of draw mode would drop it).
         Rlgl.SetTexture(id);
-        Rlgl.Begin(DrawMode.Triangles);
+        Rlgl.Begin(DrawMode.Quads);
         Rlgl.Color4ub(c.R, c.G, c.B, c.A);
         for (int i = 0; i + 2 < points.Length; i += 3)
         {
-            for (int k = 0; k < 3; k++)
+            for (int k = 0; k < 4; k++)
             {
-                var uv = texture == null ? Vector2.Zero : new Vector2(texels[i + k].X / width, texels[i + k].Y / height);
+                int corner = i + Math.Min(k, 2);
+                var uv = texture == null ? Vector2.Zero : new Vector2(texels[corner].X / width, texels[corner].Y / height);
                 Rlgl.TexCoord2f(uv.X, uv.Y);
-                Rlgl.Vertex2f(points[i + k].X + o.X, points[i + k].Y + o.Y);
+                Rlgl.Vertex2f(points[corner].X + o.X, points[corner].Y + o.Y);
             }
         }
         Rlgl.End();

@@ -25,7 +25,8 @@ static int Run(RunOptions options)
         });
         if (!window.Open()) return 1;
         if (options.Language != null) Log.Warning($"--language {options.Language}: languages arrive with the game scenes");
-        Log.Info("The game scenes are not built yet; the window stays empty.");
+        if (options.Demo) Vellora.Desktop.Demo.DemoScene.Build();
+        else Log.Info("The game scenes are not built yet; the window stays empty.");
         window.Run();
         return 0;
     }
