@@ -128,7 +128,7 @@ public class BFDActivator : Component
         StartRoutine(Gather());
     }
 
-    /// <summary>A pair not brewed before makes the golem show itself; a repeated pair feeds nothing.</summary>
+    /// <summary>A pair brewed before feeds the golem nothing, which the log notes.</summary>
     public void CheckPoopGolem()
     {
         if (Prefs.GetInt(PotManager.RepeatedRewardKey, 0) == 1) Log.Info("Repeated");
