@@ -126,8 +126,20 @@ public static class LanguageWizard
         label.FontMaterial = outlineMaterial;
     }
 
+    public static void SetGenericOutline(WorldLabel label)
+    {
+        label.Font = GenericFont;
+        label.FontMaterial = outlineMaterial;
+    }
+
     /// <summary>Gives the label the current language's font and outline.</summary>
     public static void SetLocalizedOutline(Label label)
+    {
+        label.Font = GetCurrentFont();
+        label.FontMaterial = GetOutlinedMaterial();
+    }
+
+    public static void SetLocalizedOutline(WorldLabel label)
     {
         label.Font = GetCurrentFont();
         label.FontMaterial = GetOutlinedMaterial();

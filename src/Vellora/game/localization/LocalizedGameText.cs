@@ -8,9 +8,7 @@ using Engine;
 public class LocalizedGameText : Component
 {
     public Game.rowIds ids;
-    /// <summary>A label on a world-space canvas.</summary>
-    public Label? label;
-    /// <summary>A label on a screen canvas.</summary>
+    public WorldLabel? label;
     public Label? Ulabel;
     public bool isBookText;
     /// <summary>Draw with the script's outline material, else with the font's own material.</summary>
@@ -18,10 +16,20 @@ public class LocalizedGameText : Component
 
     protected override void OnEnable()
     {
-        if (isBookText || (label ?? Ulabel) is not { } target) return;
+        if (isBookText) return;
         var font = LanguageWizard.GetCurrentFont();
-        target.Font = font;
-        target.Text = LanguageWizard.GetGameText(ids);
-        target.FontMaterial = hasOutline ? LanguageWizard.GetOutlinedMaterial() : font?.Material;
+        var material = hasOutline ? LanguageWizard.GetOutlinedMaterial() : font?.Material;
+        if (label != null)
+        {
+            label.Font = font;
+            label.Text = LanguageWizard.GetGameText(ids);
+            label.FontMaterial = material;
+        }
+        else if (Ulabel != null)
+        {
+            Ulabel.Font = font;
+            Ulabel.Text = LanguageWizard.GetGameText(ids);
+            Ulabel.FontMaterial = material;
+        }
     }
 }

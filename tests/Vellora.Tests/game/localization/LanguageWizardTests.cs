@@ -248,6 +248,12 @@ public class LanguageWizardTests : IDisposable
         LanguageWizard.SetGenericOutline(label);
         Assert.Same(LanguageWizard.GenericFont, label.Font);
         Assert.Same(LanguageWizard.outlineMaterial, label.FontMaterial);
+
+        var world = new WorldLabel();
+        LanguageWizard.SetLocalizedOutline(world);
+        Assert.Equal(("Cyr", "Cyr2 Material"), (world.Font?.Name, world.FontMaterial?.Name));
+        LanguageWizard.SetGenericOutline(world);
+        Assert.Equal(("FinkHeavy SDF", "FinkHeavy SDF Material"), (world.Font?.Name, world.FontMaterial?.Name));
     }
 
     [Fact]

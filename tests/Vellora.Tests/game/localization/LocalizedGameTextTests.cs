@@ -7,7 +7,7 @@ public sealed class LocalizedGameTextTests : IDisposable
 {
     readonly HeadlessHost host = new();
     readonly SceneObject holder = new("Title");
-    readonly Label world = new();
+    readonly WorldLabel world = new();
     readonly Label screen = new();
     readonly LocalizedGameText widget;
 

@@ -6,7 +6,7 @@ public sealed class OnEnableUpdateFontTests : IDisposable
 {
     readonly HeadlessHost host = new();
     readonly SceneObject holder = new("Name");
-    readonly Label world = new() { Text = "Foxy" };
+    readonly WorldLabel world = new() { Text = "Foxy" };
     readonly Label screen = new() { Text = "Deane" };
     readonly OnEnableUpdateFont widget;
 
@@ -46,7 +46,8 @@ public sealed class OnEnableUpdateFontTests : IDisposable
         Assert.Equal(("CHSimp", null), (world.Font?.Name, screen.Font));
 
         holder.SetActive(false);
-        widget.label = widget.Ulabel = null;
+        widget.label = null;
+        widget.Ulabel = null;
         holder.SetActive(true);
     }
 }
