@@ -180,4 +180,38 @@ public sealed class EventSystemTests : IDisposable
         Assert.Contains("button.click", journal);
         Assert.Contains(log.Lines, line => line.Level == LogLevel.Error && line.Text.Contains("Faulty on button: IPointerClickHandler failed"));
     }
+
+    [Fact]
+    public void A_camera_space_button_takes_taps_where_the_camera_shows_it()
+    {
+        var eye = new SceneObject("Main Camera") { Tag = Camera.MainTag };
+        eye.Transform.Position = new Vector3(5, -3, -10);
+        eye.AddComponent<Camera>().OrthographicSize = 9.6f;
+        var canvas = new SceneObject("hud", isUi: true).AddComponent<Canvas>();
+        canvas.RenderMode = CanvasRenderMode.CameraSpace;
+        canvas.SortingOrder = 10;
+        Listen(ui.Panel("collect", new Vector2(-300, 500), new Vector2(100, 100), canvas.Object).Object);
+        ui.Host.RunFrames(1);
+
+        ui.Tap(new Vector2(-300, 500));
+        Assert.Equal(new[] { "collect.down", "collect.up", "collect.click" }, journal);
+    }
+
+    [Fact]
+    public void A_world_item_dragged_through_a_pointer_trigger_reports_its_world_positions()
+    {
+        var item = WorldItem("shelf item", new Vector2(-2, 0));
+        var trigger = item.AddComponent<PointerTrigger>();
+        var path = new List<Vector2>();
+        trigger.BeginDrag.AddListener(data => path.Add(new Vector2(data.WorldPosition.X, data.WorldPosition.Y)));
+        trigger.Drag.AddListener(data => path.Add(new Vector2(data.WorldPosition.X, data.WorldPosition.Y)));
+        int ended = 0;
+        trigger.EndDrag.AddListener(_ => ended++);
+
+        // 100 pixels per unit: from (-2, 0) to (1, 0) on the screen's middle row.
+        ui.Host.Drag(new Vector2(340, 960), new Vector2(640, 960), steps: 3);
+        var rounded = path.Select(p => new Vector2(MathF.Round(p.X, 3), MathF.Round(p.Y, 3)) + Vector2.Zero);
+        Assert.Equal(new[] { new Vector2(-1, 0), new Vector2(-1, 0), new Vector2(0, 0), new Vector2(1, 0) }, rounded);
+        Assert.Equal(1, ended);
+    }
 }
