@@ -24,6 +24,7 @@ static class CanvasPainter
                 current = item.Mask;
                 context.Clip = PushMasks(current, canvas, renderer, ref pushed);
             }
+            context.ForgetMatrix();
             if (context.Clip is { } clip && !IsInside(item.Graphic, clip, context)) continue;
             context.Alpha = item.Alpha;
             Draw(item.Graphic, context);

@@ -6,7 +6,9 @@ namespace Engine;
 /// Draws each frame. Late in the frame it fits the canvases to the screen and lays out their trees;
 /// then it clears with the first camera's background, draws for every camera in depth order its
 /// world drawables and camera-space canvases by sorting order (scene order breaking ties), and
-/// finally the screen-space canvases by sorting order. Every host runs one.
+/// finally the screen-space canvases by sorting order. Every host runs one. With the headless
+/// renderer the canvases are laid out but not painted, unless asked for, to keep tests quick; world
+/// drawables are always drawn, so that they know whether they are visible.
 /// </summary>
 public sealed class DrawingSystem : IFrameSystem
 {
@@ -15,6 +17,10 @@ public sealed class DrawingSystem : IFrameSystem
 
     /// <summary>False skips drawing (not layout): a host that shows nothing can save the time.</summary>
     public bool DrawingEnabled { get; set; } = true;
+    /// <summary>Paints canvases through the headless renderer too, for tests that count what it drew.</summary>
+    public bool PaintUiWhenHeadless { get; set; }
+
+    bool PaintsUi => PaintUiWhenHeadless || Graphics.Renderer is not HeadlessRenderer;
 
     public void LateUpdate() => Canvas.ForceUpdateCanvases();
 
@@ -23,7 +29,7 @@ public sealed class DrawingSystem : IFrameSystem
         if (!DrawingEnabled) return;
         var renderer = Graphics.Renderer;
         var cameras = Camera.All;
-        var canvases = Canvas.Separate();
+        var canvases = PaintsUi ? Canvas.Separate() : new List<Canvas>();
         var drawables = SceneObject.FindAll<WorldDrawable>().Where(drawable => drawable.IsLive).ToList();
         renderer.Clear(cameras.Count > 0 ? cameras[0].Background : NoCameraBackground);
 

@@ -20,7 +20,24 @@ public sealed class UiDrawContext
 
     public Vector2 ToScreen(Vector3 canvasPoint) => Canvas.ToScreen(canvasPoint);
 
-    public Vector2 ToScreen(Transform transform, Vector2 local) => Canvas.ToScreen(transform.TransformPoint(new Vector3(local, 0)));
+    public Vector2 ToScreen(Transform transform, Vector2 local) => Canvas.ToScreen(Vector3.Transform(new Vector3(local, 0), MatrixOf(transform)));
+
+    // A graphic maps many points through its transform; its world matrix is worked out once per graphic.
+    Transform? matrixOwner;
+    Matrix4x4 matrix;
+
+    Matrix4x4 MatrixOf(Transform transform)
+    {
+        if (transform != matrixOwner)
+        {
+            matrixOwner = transform;
+            matrix = transform.WorldMatrix;
+        }
+        return matrix;
+    }
+
+    /// <summary>Forgets the remembered world matrix: the painter calls it before each graphic, as transforms may move between graphics.</summary>
+    internal void ForgetMatrix() => matrixOwner = null;
 
     /// <summary>Screen pixels per local unit of the transform, measured upwards.</summary>
     public float PixelsPerUnit(Transform transform) =>

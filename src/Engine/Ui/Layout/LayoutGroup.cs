@@ -34,17 +34,22 @@ public abstract class LayoutGroup : Component, ILayoutElement
 
     protected float PaddingAlong(int axis) => axis == 0 ? Padding.Horizontal : Padding.Vertical;
 
-    /// <summary>Where content of a size (without padding) starts along an axis, for the child alignment.</summary>
-    protected float StartOffset(int axis, float requiredWithoutPadding)
+    /// <summary>Where content of a size (without padding) starts along an axis of a group that size, for the child alignment.</summary>
+    protected float StartOffset(int axis, float requiredWithoutPadding) => StartOffset(axis, requiredWithoutPadding, RectTransform!.Size[axis]);
+
+    protected float StartOffset(int axis, float requiredWithoutPadding, float available)
     {
-        float available = RectTransform!.Size[axis];
         float surplus = available - (requiredWithoutPadding + PaddingAlong(axis));
         float alignment = axis == 0 ? ChildAlignment.Horizontal() : ChildAlignment.FromTop();
         return (axis == 0 ? Padding.Left : Padding.Top) + surplus * alignment;
     }
 
     /// <summary>Places a child along an axis at a distance from the group's left or top edge, optionally sizing it.</summary>
-    protected static void Place(RectTransform child, int axis, float position, float? size = null)
+    protected static void Place(RectTransform child, int axis, float position, float? size = null) =>
+        Place(child, axis, position, size, size ?? child.Size[axis]);
+
+    /// <summary>Places a child whose extent along the axis is known, optionally sizing it.</summary>
+    protected static void Place(RectTransform child, int axis, float position, float? size, float extent)
     {
         var anchor = axis == 0 ? 0f : 1f;
         var anchorMin = child.AnchorMin;
@@ -53,7 +58,6 @@ public abstract class LayoutGroup : Component, ILayoutElement
         anchorMax[axis] = anchor;
         child.AnchorMin = anchorMin;
         child.AnchorMax = anchorMax;
-        float extent = size ?? child.Size[axis];
         if (size is { } given)
         {
             var delta = child.SizeDelta;

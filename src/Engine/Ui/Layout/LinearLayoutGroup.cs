@@ -16,15 +16,24 @@ public abstract class LinearLayoutGroup : LayoutGroup
     /// <summary>0 for a horizontal row, 1 for a vertical column.</summary>
     protected abstract int MainAxis { get; }
 
-    public override LayoutSize Sizes(int axis)
+    public override LayoutSize Sizes(int axis) => Totals(axis, LayoutChildren().Select(child => ChildSize(child, axis)).ToList());
+
+    public override void Arrange(int axis)
+    {
+        var children = LayoutChildren();
+        var sizes = children.Select(child => ChildSize(child, axis)).ToList();
+        float size = RectTransform!.Size[axis];
+        if (axis == MainAxis) ArrangeAlong(axis, children, sizes, size);
+        else ArrangeAcross(axis, children, sizes, size);
+    }
+
+    LayoutSize Totals(int axis, List<LayoutSize> sizes)
     {
         float padding = PaddingAlong(axis);
         float min = padding, preferred = padding, flexible = 0;
-        var children = LayoutChildren();
         bool across = axis != MainAxis;
-        foreach (var child in children)
+        foreach (var size in sizes)
         {
-            var size = ChildSize(child, axis);
             if (across)
             {
                 min = Math.Max(min, size.Min + padding);
@@ -38,7 +47,7 @@ public abstract class LinearLayoutGroup : LayoutGroup
                 flexible += size.Flexible;
             }
         }
-        if (!across && children.Count > 0)
+        if (!across && sizes.Count > 0)
         {
             min -= Spacing;
             preferred -= Spacing;
@@ -46,54 +55,46 @@ public abstract class LinearLayoutGroup : LayoutGroup
         return new LayoutSize(min, Math.Max(min, preferred), flexible);
     }
 
-    public override void Arrange(int axis)
+    void ArrangeAcross(int axis, List<RectTransform> children, List<LayoutSize> sizes, float size)
     {
-        var children = LayoutChildren();
-        if (axis == MainAxis) ArrangeAlong(axis, children);
-        else ArrangeAcross(axis, children);
-    }
-
-    void ArrangeAcross(int axis, List<RectTransform> children)
-    {
-        float size = RectTransform!.Size[axis];
         float inner = size - PaddingAlong(axis);
         float alignment = axis == 0 ? ChildAlignment.Horizontal() : ChildAlignment.FromTop();
-        foreach (var child in children)
+        for (int i = 0; i < children.Count; i++)
         {
-            var sizes = ChildSize(child, axis);
-            float space = Clamp(inner, sizes.Min, sizes.Flexible > 0 ? size : sizes.Preferred);
-            float start = StartOffset(axis, space);
-            if (Controls(axis)) Place(child, axis, start, space);
-            else Place(child, axis, start + (space - child.Size[axis]) * alignment);
+            var child = sizes[i];
+            float space = Clamp(inner, child.Min, child.Flexible > 0 ? size : child.Preferred);
+            float start = StartOffset(axis, space, size);
+            if (Controls(axis)) Place(children[i], axis, start, space, space);
+            else Place(children[i], axis, start + (space - child.Min) * alignment, null, child.Min);
         }
     }
 
-    void ArrangeAlong(int axis, List<RectTransform> children)
+    void ArrangeAlong(int axis, List<RectTransform> children, List<LayoutSize> sizes, float size)
     {
-        float size = RectTransform!.Size[axis];
-        var totals = Sizes(axis);
+        var totals = Totals(axis, sizes);
         float position = axis == 0 ? Padding.Left : Padding.Top;
         float flexibleShare = 0;
         float surplus = size - totals.Preferred;
         if (surplus > 0)
         {
-            if (totals.Flexible == 0) position = StartOffset(axis, totals.Preferred - PaddingAlong(axis));
+            if (totals.Flexible == 0) position = StartOffset(axis, totals.Preferred - PaddingAlong(axis), size);
             else flexibleShare = surplus / totals.Flexible;
         }
         float shortfall = totals.Min == totals.Preferred ? 0 : Math.Clamp((size - totals.Min) / (totals.Preferred - totals.Min), 0, 1);
         float alignment = axis == 0 ? ChildAlignment.Horizontal() : ChildAlignment.FromTop();
-        foreach (var child in children)
+        for (int i = 0; i < children.Count; i++)
         {
-            var sizes = ChildSize(child, axis);
-            float childSize = sizes.Min + (sizes.Preferred - sizes.Min) * shortfall + sizes.Flexible * flexibleShare;
-            if (Controls(axis)) Place(child, axis, position, childSize);
-            else Place(child, axis, position + (childSize - child.Size[axis]) * alignment);
+            var child = sizes[i];
+            float childSize = child.Min + (child.Preferred - child.Min) * shortfall + child.Flexible * flexibleShare;
+            if (Controls(axis)) Place(children[i], axis, position, childSize, childSize);
+            else Place(children[i], axis, position + (childSize - child.Min) * alignment, null, child.Min);
             position += childSize + Spacing;
         }
     }
 
     bool Controls(int axis) => axis == 0 ? ControlChildWidth : ControlChildHeight;
 
+    // An uncontrolled child's own extent is its minimum and preferred size.
     LayoutSize ChildSize(RectTransform child, int axis)
     {
         var size = Controls(axis) ? LayoutSizes.Of(child, axis) : new LayoutSize(child.Size[axis], child.Size[axis], 0);

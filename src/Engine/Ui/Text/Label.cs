@@ -49,10 +49,10 @@ public class Label : Graphic, ILayoutElement
     public List<int> MissingCodePoints => ActiveFont?.MissingCodePoints(Text) ?? new List<int>();
 
     public float MinWidth => 0;
-    public float PreferredWidth => Measure(float.MaxValue, wrap: false).Size.X;
+    public float PreferredWidth => Measure(float.MaxValue, wrap: false, ref widthMeasure).Size.X;
     public float FlexibleWidth => -1;
     public float MinHeight => 0;
-    public float PreferredHeight => Measure(RectTransform?.Size.X ?? float.MaxValue, WordWrap).Size.Y;
+    public float PreferredHeight => Measure(RectTransform?.Size.X ?? float.MaxValue, WordWrap, ref heightMeasure).Size.Y;
     public float FlexibleHeight => -1;
     public int LayoutPriority => 0;
 
@@ -118,12 +118,22 @@ public class Label : Graphic, ILayoutElement
         context.Quad(rect, caret, null, default, TintedColor(CaretColor, context));
     }
 
-    TextBlock Measure(float width, bool wrap)
+    // Layouts ask for the preferred sizes every frame; each is measured again only when what it depends on changes.
+    TextBlock Measure(float width, bool wrap, ref (MeasureKey key, TextBlock block)? cache)
     {
         var face = ActiveFont?.FaceFor(Text);
         float size = AutoSize ? MaxSize : FontSize;
-        return TextBlock.Build(Text, face, size, CharacterSpacing, LineSpacing, width, wrap);
+        var key = new MeasureKey(Text, face, size, CharacterSpacing, LineSpacing, width, wrap);
+        if (cache is { } known && known.key == key) return known.block;
+        var measured = TextBlock.Build(Text, face, size, CharacterSpacing, LineSpacing, width, wrap);
+        cache = (key, measured);
+        return measured;
     }
+
+    readonly record struct MeasureKey(string Text, FontFace? Face, float Size, float Spacing, float LineSpacing, float Width, bool Wrap);
+
+    (MeasureKey key, TextBlock block)? widthMeasure;
+    (MeasureKey key, TextBlock block)? heightMeasure;
 
     // The largest whole size between the limits at which the text fits without cutting a word;
     // failing that, the largest that fits at all; the minimum when none does.
