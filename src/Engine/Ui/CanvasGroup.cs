@@ -4,7 +4,7 @@ namespace Engine;
 /// Fades, disables or makes click-through a whole UI subtree. Nested groups multiply their alpha
 /// and combine their flags, up to a group that ignores its parents.
 /// </summary>
-public sealed class CanvasGroup : Component
+public sealed class CanvasGroup : Component, IGroupAlpha
 {
     public float Alpha { get; set; } = 1f;
     /// <summary>False makes every selectable below non-interactive.</summary>

@@ -6,7 +6,7 @@ namespace Engine;
 /// Something a canvas draws inside its object's rectangle. It is drawn in tree order (later
 /// siblings on top) and, as a raycast target, it is what pointer events hit.
 /// </summary>
-public abstract class Graphic : Component
+public abstract class Graphic : Component, IColored
 {
     public Color Color { get; set; } = Color.White;
     /// <summary>Whether pointer events hit this graphic.</summary>

@@ -7,7 +7,7 @@ namespace Engine;
 /// nine-sliced by the sprite's border, or filled to an amount horizontally, vertically or radially.
 /// The silhouette material draws the sprite's shape in the flat colour.
 /// </summary>
-public class Image : Graphic, ILayoutElement
+public class Image : Graphic, ILayoutElement, ISpriteHolder
 {
     const int RadialSteps = 64;
     float fillAmount = 1f;

@@ -7,7 +7,7 @@ namespace Engine;
 /// one texel is 1 / pixels-per-unit world units, and rotation and scale come from the world matrix.
 /// The colour is kept as given and only clamped when drawn.
 /// </summary>
-public class SpriteRenderer : WorldDrawable
+public class SpriteRenderer : WorldDrawable, IColored, ISpriteHolder
 {
     public Sprite? Sprite { get; set; }
     public Color Color { get; set; } = Color.White;
