@@ -101,10 +101,7 @@ static class DemoPanel
 
     static void Buttons(SceneObject panel)
     {
-        var row = Cell("Buttons", panel, height: 104);
-        var layout = row.AddComponent<HorizontalLayoutGroup>();
-        layout.Spacing = 18;
-        layout.ControlChildWidth = layout.ControlChildHeight = layout.ForceExpandWidth = layout.ForceExpandHeight = true;
+        var row = Row("Buttons", panel, height: 104, spacing: 18, stretch: true);
         Button(row, "green", DemoTexts.English(Game.rowIds.str_buy));
         Button(row, "purple", DemoTexts.English(Game.rowIds.str_shop));
         Button(row, "teal", DemoTexts.English(Game.rowIds.str_settings));
@@ -128,11 +125,7 @@ static class DemoPanel
 
     static void Controls(SceneObject panel)
     {
-        var row = Cell("Toggles and slider", panel, height: 84);
-        var layout = row.AddComponent<HorizontalLayoutGroup>();
-        layout.Spacing = 16;
-        layout.ChildAlignment = TextAnchor.MiddleLeft;
-        layout.ControlChildWidth = layout.ControlChildHeight = true;
+        var row = Row("Toggles and slider", panel, height: 84, spacing: 16, stretch: false);
         var group = row.AddComponent<ToggleGroup>();
         string[] icons = { "UI/icon-music-on", "UI/icon-sound-on", "UI/icon-star" };
         for (int i = 0; i < icons.Length; i++) Toggle(row, icons[i], group, on: i == 0);
@@ -171,10 +164,7 @@ static class DemoPanel
 
     static void Fields(SceneObject panel)
     {
-        var row = Cell("Field and dropdown", panel, height: 88);
-        var layout = row.AddComponent<HorizontalLayoutGroup>();
-        layout.Spacing = 18;
-        layout.ControlChildWidth = layout.ControlChildHeight = layout.ForceExpandWidth = layout.ForceExpandHeight = true;
+        var row = Row("Field and dropdown", panel, height: 88, spacing: 18, stretch: true);
 
         var fieldNode = Node("Promo code", row);
         Picture(fieldNode, "UI/panel-paper", ImageType.Sliced);
@@ -204,11 +194,7 @@ static class DemoPanel
 
     static void Fills(SceneObject panel)
     {
-        var row = Cell("Fills", panel, height: 150);
-        var layout = row.AddComponent<HorizontalLayoutGroup>();
-        layout.Spacing = 18;
-        layout.ChildAlignment = TextAnchor.MiddleLeft;
-        layout.ControlChildWidth = layout.ControlChildHeight = true;
+        var row = Row("Fills", panel, height: 150, spacing: 18, stretch: false);
 
         var timer = Cell("Hourglass", row, width: 150, height: 150);
         Picture(timer, "UI/cell", ImageType.Sliced);

@@ -40,6 +40,18 @@ static class UiKit
         return node;
     }
 
+    /// <summary>A row of a column: children side by side, sized by the row, stretched to share it when asked.</summary>
+    public static SceneObject Row(string name, SceneObject parent, float height, float spacing, bool stretch)
+    {
+        var row = Cell(name, parent, height: height);
+        var layout = row.AddComponent<HorizontalLayoutGroup>();
+        layout.Spacing = spacing;
+        layout.ChildAlignment = TextAnchor.MiddleLeft;
+        layout.ControlChildWidth = layout.ControlChildHeight = true;
+        layout.ForceExpandWidth = layout.ForceExpandHeight = stretch;
+        return row;
+    }
+
     public static Sprite? Sprite(string path) => Resources.Load<Sprite>(path, required: true);
 
     public static Image Picture(SceneObject node, string spritePath, ImageType type = ImageType.Simple)
