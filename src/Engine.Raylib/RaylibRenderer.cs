@@ -88,6 +88,12 @@ public sealed class RaylibRenderer : IRenderer
         return face;
     }
 
+    public void ReleaseFont(FontFace face)
+    {
+        if (face.Handle is Font handle) Raylib_cs.Raylib.UnloadFont(handle);
+        face.Handle = null;
+    }
+
     public void Clear(Color color)
     {
         // Mirrored sprites and UI turn their quads around; nothing drawn in 2D may be culled.

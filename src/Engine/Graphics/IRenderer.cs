@@ -16,6 +16,8 @@ public interface IRenderer
     void UpdateTexture(Texture texture, byte[] rgba);
     void ReleaseTexture(Texture texture);
     FontFace? LoadFont(string filePath, string name, IReadOnlyCollection<int> codePoints);
+    /// <summary>Frees a face loaded before, once a font asset has loaded a larger one in its place.</summary>
+    void ReleaseFont(FontFace face) { }
 
     void Clear(Color color);
     /// <summary>Draws a region of a texture (texels, from the top left) into a screen quad; no texture draws a solid quad.</summary>

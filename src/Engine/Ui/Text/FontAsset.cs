@@ -78,6 +78,7 @@ public sealed class FontAsset
 
     FontFace? Reload(IRenderer renderer)
     {
+        if (face != null && faceRenderer == renderer) renderer.ReleaseFont(face);
         faceRenderer = renderer;
         LoadCount++;
         face = renderer.LoadFont(FilePath, Name, requested.ToArray());
