@@ -1,11 +1,14 @@
 using Engine;
 using Engine.Raylib;
+using Ostrafell.OstraFramework;
 using Vellora.Desktop;
 
 return CommandLine.Build(Run).Parse(args).Invoke();
 
 static int Run(RunOptions options)
 {
+    // Every stored date is written and read in the save system's culture, so it goes in first.
+    ProcessCulture.Install();
     App.UseDataFolder(options.DataDir);
     Log.OpenFile(Path.Combine(App.DataPath, "logs"));
     Log.Info($"Vellora {App.Version} starting; data in {App.DataPath}");
@@ -24,9 +27,10 @@ static int Run(RunOptions options)
             ScreenshotPath = options.Screenshot,
         });
         if (!window.Open()) return 1;
-        if (options.Language != null) Log.Warning($"--language {options.Language}: languages arrive with the game scenes");
+        if (options.Language != null) LanguageArgument.Apply(options.Language);
+        SdkStandIns.Install(host);
         if (options.Demo) Vellora.Desktop.Demo.DemoScene.Build();
-        else Log.Info("The game scenes are not built yet; the window stays empty.");
+        else StartGame(host);
         window.Run();
         return 0;
     }
@@ -36,4 +40,11 @@ static int Run(RunOptions options)
         Prefs.Store.Dispose();
         Log.CloseFile();
     }
+}
+
+// The splash and intro come later; until then the game opens on the main scene.
+static void StartGame(Host host)
+{
+    VelloraScenes.Register(host.World);
+    Scenes.Load(VelloraScenes.Main);
 }

@@ -3,17 +3,24 @@ using System.Numerics;
 namespace Engine;
 
 /// <summary>
-/// Finds what lies under a screen point, topmost first: UI graphics that are raycast targets (screen
-/// canvases above camera canvases, higher sorting orders above lower, later in the tree above
-/// earlier), inside their masks and not under a group that lets hits through; then the world's
-/// colliders through the main camera's event layers.
+/// Finds what lies under a screen point, topmost first: UI graphics that are raycast targets on
+/// screen canvases (higher sorting orders above lower, later in the tree above earlier), inside their
+/// masks and not under a group that lets hits through; then, in the order they are drawn, camera
+/// canvases and the world's colliders through the main camera's event layers (a collider sorts by the
+/// drawable on its object, so a shelf item drawn over the room's background is hit before it).
 /// </summary>
 public static class Raycaster
 {
     public static List<RaycastResult> RaycastAll(Vector2 screen, bool includeWorld = true)
     {
-        var results = UiHits(screen);
-        if (includeWorld) results.AddRange(WorldHits(screen));
+        var ui = UiHits(screen);
+        var results = ui.Where(hit => hit.Canvas?.EffectiveMode == CanvasRenderMode.ScreenSpace).ToList();
+        var layered = ui.Where(hit => hit.Canvas?.EffectiveMode != CanvasRenderMode.ScreenSpace)
+            .Select(hit => (hit, order: hit.Canvas?.SortingOrder ?? 0, ui: 1));
+        if (includeWorld)
+            layered = layered.Concat(WorldHits(screen).Select(hit => (hit, order: DrawOrderOf(hit.Object), ui: 0)));
+        // Stable: hits of equal order keep their found order, camera canvases before colliders.
+        results.AddRange(layered.OrderByDescending(entry => entry.order).ThenByDescending(entry => entry.ui).Select(entry => entry.hit));
         return results;
     }
 
@@ -46,6 +53,8 @@ public static class Raycaster
             .Select(collider => new RaycastResult(collider.Object, null, collider, null, screen, world))
             .ToList();
     }
+
+    static int DrawOrderOf(SceneObject holder) => holder.GetComponent<WorldDrawable>()?.SortingOrder ?? 0;
 
     static IEnumerable<Canvas> TopmostFirst(List<Canvas> drawOrder) =>
         drawOrder.Select((canvas, index) => (canvas, index))

@@ -6,7 +6,7 @@ using Engine;
 /// </summary>
 public static class TimeManager
 {
-    const string TravelKey = "TravelTimes";
+    public const string TravelKey = "TravelTimes";
     const int MinDelay = 40;
     const int MaxDelay = 60;
 

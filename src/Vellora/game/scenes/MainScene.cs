@@ -1,0 +1,414 @@
+using System.Numerics;
+using Engine;
+using L = MainSceneLayout;
+
+/// <summary>
+/// Builds the main scene, one object per block, top to bottom: camera and event system, the room,
+/// the recipe index and shelf, the alchemist, the cauldron, the flights, the canvas with its
+/// controls and empty windows, the reveal panel and the sound manager. Everything is built under an
+/// inactive root and woken at once at the end, so every component wakes with its fields set.
+/// </summary>
+static class MainScene
+{
+    public static void Build(Scene scene)
+    {
+        var root = new SceneObject("Main");
+        root.SetActive(false);
+
+        var camera = AddCamera(root);
+        new SceneObject("EventSystem", root).AddComponent<EventSystem>();
+        AddRoom(root, camera);
+        var shelf = AddShelf(root);
+        AddRecipes(root, shelf);
+        var alchemist = AddAlchemist(root);
+        var input = AddInput(root);
+        var reveal = AddReveal(root, camera);
+        var pot = AddPot(root, alchemist, input, reveal.Object);
+        var canvas = AddCanvas(root, pot);
+        reveal.coinsTargetTransform = canvas.coinCounter;
+        reveal.ingredientTargetTransform = canvas.bookCover;
+        AddFlights(root, canvas.coinTween);
+        AddSound(root);
+
+        root.SetActive(true);
+    }
+
+    static Sprite? Picture(string path) => Resources.Load<Sprite>(path, required: true);
+
+    static Sprite[] Frames(string prefix, int count) =>
+        Enumerable.Range(0, count).Select(i => Picture(prefix + i)).OfType<Sprite>().ToArray();
+
+    static SpriteRenderer AddSprite(SceneObject parent, string name, string? picture, Vector3 localPosition, int order, float scale = 1f)
+    {
+        var holder = new SceneObject(name, parent);
+        holder.Transform.LocalPosition = localPosition;
+        holder.Transform.LocalScale = new Vector3(scale, scale, 1);
+        var renderer = holder.AddComponent<SpriteRenderer>();
+        renderer.Sprite = picture == null ? null : Picture(picture);
+        renderer.SortingOrder = order;
+        return renderer;
+    }
+
+    static ScaleTweenV2 AddPulse(SceneObject holder, float strength = 0.15f)
+    {
+        var tween = holder.AddComponent<ScaleTweenV2>();
+        tween.mCurve = AnimationCurve.Linear((0f, 0f), (0.35f, strength), (1f, 0f));
+        return tween;
+    }
+
+    // Camera and room ------------------------------------------------------------------------
+
+    static Camera AddCamera(SceneObject root)
+    {
+        var holder = new SceneObject("Main Camera", root) { Tag = Camera.MainTag };
+        var camera = holder.AddComponent<Camera>();
+        camera.OrthographicSize = L.CameraSize;
+        camera.Background = L.CameraBackground;
+        return camera;
+    }
+
+    static void AddRoom(SceneObject root, Camera camera)
+    {
+        var holder = new SceneObject("Room", root, isUi: true);
+        var canvas = holder.AddComponent<Canvas>();
+        canvas.RenderMode = CanvasRenderMode.CameraSpace;
+        canvas.Camera = camera;
+        canvas.SortingOrder = L.RoomCanvasOrder;
+
+        var background = new SceneObject("Background", holder, isUi: true);
+        background.RectTransform!.Stretch();
+        var image = background.AddComponent<RawImage>();
+        image.Texture = Resources.Load<Texture>(L.RoomPicture, required: true);
+        if (image.Texture != null) image.Texture.RepeatWrap = true;
+        background.AddComponent<RecipeScroll>().backGroundMaterial = image;
+
+        var lamp = AddSprite(root, "Lamp", L.LampPicture, L.LampPosition, L.LampOrder);
+        var hanging = lamp.Object.AddComponent<SceneObjectParralaxed>();
+        hanging.mRenderer = lamp;
+        hanging.AtCeil = true;
+        hanging.parallaxSpeed = L.LampParallax;
+    }
+
+    // Shelf and recipes ----------------------------------------------------------------------
+
+    static List<ScreenIngredient> AddShelf(SceneObject root)
+    {
+        AddSprite(root, "Shelf", L.ShelfPicture, L.ShelfPosition, L.ShelfOrder);
+        var slots = new List<ScreenIngredient>();
+        for (int i = 0; i < L.ShelfSlots; i++)
+        {
+            float x = -L.ShelfHalfSpan + 2 * L.ShelfHalfSpan * (i + 0.5f) / L.ShelfSlots;
+            var renderer = AddSprite(root, $"Shelf slot {i}", null, new Vector3(x, L.ShelfItemY, 0), L.ShelfItemOrder);
+            var holder = renderer.Object;
+            holder.Layer = L.ShelfLayer;
+            holder.AddComponent<CircleCollider>().Radius = L.ShelfItemRadius;
+            var slot = holder.AddComponent<ScreenIngredient>();
+            slot.renderer = renderer;
+            slot.tween = AddPulse(holder);
+            holder.AddComponent<SceneObjectParralaxed>().mRenderer = renderer;
+            slots.Add(slot);
+        }
+        for (int i = 0; i < slots.Count; i++)
+        {
+            slots[i].nextIngredientSlot = slots[(i + 1) % slots.Count];
+            slots[i].previousIngredientSlot = slots[(i + slots.Count - 1) % slots.Count];
+        }
+        return slots;
+    }
+
+    static void AddRecipes(SceneObject root, List<ScreenIngredient> shelf)
+    {
+        var holder = new SceneObject("Recipes", root);
+        var room = holder.AddComponent<RoomIngredientsManager>();
+        room.IngredientsOnScreen.AddRange(shelf);
+        room.Coalsprite = L.CoalPictures.Select(Picture).OfType<Sprite>().ToArray();
+        holder.AddComponent<RecipesManager>().IngredientsManager = room;
+    }
+
+    // Alchemist -------------------------------------------------------------------------------
+
+    static Animator AddAlchemist(SceneObject root)
+    {
+        int skin = Math.Clamp(Prefs.GetInt(L.SkinKey, 0), 0, 37);
+        var renderer = AddSprite(root, "Alchemist", L.AlchemistPicturePrefix + skin, L.AlchemistPosition, L.AlchemistOrder, L.AlchemistScale);
+        var holder = renderer.Object;
+        holder.Layer = L.AlchemistLayer;
+        holder.AddComponent<CircleCollider>().Radius = L.AlchemistTapRadius;
+        var animator = holder.AddComponent<Animator>();
+        animator.Controller = AlchemistAnimations.Controller();
+        holder.AddComponent<AlchemistMood>().mAnimator = animator;
+        return animator;
+    }
+
+    // Dragging --------------------------------------------------------------------------------
+
+    static PlayerInputManager AddInput(SceneObject root)
+    {
+        var holder = new SceneObject("Input", root);
+        var input = holder.AddComponent<PlayerInputManager>();
+        var overlay = AddSprite(holder, "Dim", null, Vector3.Zero, L.DragOverlayOrder);
+        overlay.Sprite = SolidSprite();
+        overlay.Transform.LocalScale = L.DragOverlayScale;
+        overlay.Color = Color.Black.WithAlpha(0f);
+        input.blackDragScreen = overlay;
+        input.dragRender = AddSprite(holder, "Dragged item", null, Vector3.Zero, L.DragOrder);
+        input.dragRender.Enabled = false;
+        input.PotEyes = AddSprite(holder, "Pot eyes", null, L.PotPosition, L.PreviewOrder);
+        input.PotEyes.Color = Color.White.WithAlpha(0f);
+        input.PotGlow = AddSprite(holder, "Pot glow", null, L.PotPosition, L.PreviewOrder);
+        return input;
+    }
+
+    // Cauldron --------------------------------------------------------------------------------
+
+    static PotManager AddPot(SceneObject root, Animator alchemist, PlayerInputManager input, SceneObject reveal)
+    {
+        var body = AddSprite(root, "Cauldron", L.PotPicture, L.PotPosition, L.PotOrder);
+        var holder = body.Object;
+        holder.Layer = L.PotLayer;
+        holder.AddComponent<CircleCollider>().Radius = L.PotDropRadius;
+        input.PotNode = holder.Transform;
+
+        var fire = AddSprite(holder, "Fire", null, L.FireOffset, L.FireOrder);
+        var flames = fire.Object.AddComponent<ClipPlayer>();
+        flames.Clip = new ClipBuilder("Flames", loop: true).Frames("", L.FireFrameSeconds, Frames(L.FirePrefix, L.FireFrames)).Build();
+        flames.Clips.Add(flames.Clip);
+
+        var water = new SceneObject("Water", holder);
+        water.Transform.LocalPosition = L.WaterOffset;
+        var idle = Frames(L.WaterIdlePrefix, L.WaterIdleFrames);
+        var mirror1 = AddSprite(water, "Water 1", null, Vector3.Zero, L.WaterOrder);
+        var mirror2 = AddSprite(water, "Water 2", null, Vector3.Zero, L.WaterOrder);
+        mirror1.Sprite = mirror2.Sprite = idle.FirstOrDefault();
+        mirror1.Color = mirror2.Color = L.NormalWater;
+        var waves = water.AddComponent<WaterAnmations>();
+        waves.idleSprites = idle;
+        waves.cookingSprites = Frames(L.WaterBoilPrefix, L.WaterBoilFrames);
+        waves.Mirror1 = mirror1;
+        waves.Mirror2 = mirror2;
+        AddSprite(holder, "Cauldron rim", L.PotFrontPicture, Vector3.Zero, L.PotFrontOrder);
+
+        var pot = holder.AddComponent<PotManager>();
+        pot.potMask = 1 << L.PotLayer;
+        pot.tween = AddPulse(holder, 0.08f);
+        pot.characterAnimator = alchemist;
+        pot.animationController = AddBubbling(holder, water);
+        pot.OnPotPreviews = L.PreviewOffsets.Select((offset, i) => AddPreview(holder, i, offset)).ToArray();
+        pot.WaterSprites = new[] { mirror1, mirror2 };
+        pot.NormalWaterColor = L.NormalWater;
+        pot.CoalWaterColor = L.CoalWater;
+        pot.RepeatedWaterColor = L.RepeatedWater;
+        pot.redPotPearls = L.PearlOffsets.Select((offset, i) => AddPearl(holder, i, offset)).ToArray();
+        pot.PotParticle = AddBurst(holder);
+        pot.hourGlass = AddSprite(root, "Hourglass", L.HourglassPicture, L.HourglassPosition, L.HourglassOrder).Object;
+        pot.hourGlass.SetActive(false);
+        pot.BFD = reveal;
+        return pot;
+    }
+
+    static ClipPlayer AddBubbling(SceneObject pot, SceneObject water)
+    {
+        var player = pot.AddComponent<ClipPlayer>();
+        player.PlayAutomatically = false;
+        player.Clip = new ClipBuilder("Bubbling", loop: true)
+            .Scale(water.Name, (0f, new Vector3(1, 1, 1)), (0.4f, new Vector3(1.03f, 0.94f, 1)), (0.8f, new Vector3(1, 1, 1)))
+            .Build();
+        player.Clips.Add(player.Clip);
+        return player;
+    }
+
+    static SpriteRenderer AddPreview(SceneObject pot, int slot, Vector3 offset)
+    {
+        var holder = new SceneObject($"Slot {slot}", pot);
+        holder.Transform.LocalPosition = offset;
+        holder.SetActive(false);
+        return AddSprite(holder, "Picture", null, Vector3.Zero, L.PreviewOrder, L.PreviewScale);
+    }
+
+    static SpriteRenderer AddPearl(SceneObject pot, int index, Vector3 offset)
+    {
+        var pearl = AddSprite(pot, $"Pearl {index}", L.PearlPicture, offset, L.PearlOrder);
+        pearl.Object.SetActive(false);
+        return pearl;
+    }
+
+    static SceneObject AddBurst(SceneObject pot)
+    {
+        var holder = new SceneObject("Drop burst", pot);
+        holder.Transform.LocalPosition = L.WaterOffset;
+        var burst = holder.AddComponent<ParticleEmitter>();
+        burst.Sprite = Picture("Scene/sparkle");
+        burst.Burst = 14;
+        burst.Looping = false;
+        burst.SortingOrder = L.PearlOrder + 1;
+        holder.SetActive(false);
+        return holder;
+    }
+
+    // Flights ---------------------------------------------------------------------------------
+
+    static void AddFlights(SceneObject root, ScaleTweenV2 counter)
+    {
+        var holder = new SceneObject("Flights", root);
+        var template = new SceneObject("Flying coin", holder);
+        template.SetActive(false);
+        var icon = template.AddComponent<SingleCoinAnimation>();
+        icon._renderer = template.AddComponent<SpriteRenderer>();
+        icon._renderer.SortingOrder = L.CoinOrder;
+        icon._bgrenderer = AddSprite(template, "Glow", null, Vector3.Zero, L.CoinOrder - 1);
+        var flights = holder.AddComponent<ParticleController>();
+        flights.coinTemplate = icon;
+        flights.coinSprite = Picture(L.CoinPicture);
+        flights.coinBG = Picture(L.CoinBackground);
+        flights.gemSprite = Picture(L.GemPicture);
+        flights.gemBG = Picture(L.GemBackground);
+        flights.CoinsLabel = counter;
+    }
+
+    // Canvas ----------------------------------------------------------------------------------
+
+    /// <summary>What other blocks need of the canvas.</summary>
+    sealed record CanvasParts(RectTransform coinCounter, RectTransform bookCover, ScaleTweenV2 coinTween);
+
+    static CanvasParts AddCanvas(SceneObject root, PotManager pot)
+    {
+        var holder = new SceneObject("Canvas", root, isUi: true);
+        holder.AddComponent<Canvas>();
+        var canvas = holder.AddComponent<CanvasManager>();
+
+        var coins = MainSceneWidgets.Counter(holder, "Coins", L.CoinCounterPosition, L.CoinPicture);
+        var gems = MainSceneWidgets.Counter(holder, "Gems", L.GemCounterPosition, L.GemPicture);
+        canvas.coinLabel = coins.label;
+        canvas.gemLabel = gems.label;
+        var coinTween = AddPulse(coins.label.Object.Parent!, 0.2f);
+
+        var cover = MainSceneWidgets.Picture(holder, "Book cover", L.BookCoverPosition, L.BookCoverSize, null);
+        canvas.MainBookCover = cover;
+
+        canvas.MergeButton = MainSceneWidgets.IconButton(holder, "Merge", L.MergeButtonPosition, L.MergeButtonSize, "UI/button-green", "UI/icon-star");
+        canvas.MergeButton.OnClick.AddListener(pot.TryCombineIngredients);
+        canvas.MergeButton.Object.SetActive(false);
+
+        var collect = MainSceneWidgets.IconButton(holder, "Collect", L.CollectButtonPosition, L.CollectButtonSize, null, null);
+        collect.OnClick.AddListener(pot.CallNewIngredientBFD);
+        canvas.collectButton = collect.Object;
+        canvas.collectButton.SetActive(false);
+
+        canvas.timerLabel = MainSceneWidgets.Text(holder, "Timer", L.TimerPosition, L.TimerSize, L.TimerFontSize, "UI/timer-bg");
+        canvas.timerLabel.Object.SetActive(false);
+        canvas.resultRenderer = AddSprite(root, "Result", null, L.PotPosition + L.ResultOffset, L.ResultOrder, L.ResultScale);
+
+        var books = new SceneObject("Book records", holder, isUi: true);
+        books.SetActive(false);
+        canvas.BooksManager = books.AddComponent<BookShop>();
+        canvas.BooksManager.ShopBookData = Enum.GetValues<Books>().Select(BookRecord).ToArray();
+        canvas.TomesNode = books;
+
+        var windows = L.EmptyWindows.ToDictionary(name => name, name => MainSceneWidgets.EmptyWindow(holder, name));
+        canvas.settingsView = windows["Settings"];
+        canvas.Ingredientalogue = windows["Catalogue"];
+        canvas.Trophielogue = windows["Creations"];
+        canvas.ShopNode = windows["Shop"];
+        canvas.MenuNode = windows["Menu"];
+        canvas.CloseWindows = L.EmptyWindows.Select(name => new UIWindow { closeWindow = windows[name] }).ToArray();
+        canvas.MenuButton = MainSceneWidgets.OpenButton(holder, "Menu button", L.MenuButtonPosition, L.RoundButtonSize, "UI/icon-book", windows["Menu"]);
+        canvas.StoreButton = MainSceneWidgets.OpenButton(holder, "Shop button", L.ShopButtonPosition, L.RoundButtonSize, "UI/icon-shop", windows["Shop"]);
+
+        return new CanvasParts(coins.label.Object.Parent!.RectTransform!, cover.RectTransform!, coinTween);
+    }
+
+    static BookData BookRecord(Books book)
+    {
+        int number = (int)book + 1;
+        return new BookData
+        {
+            bookType = book,
+            bookKeyUnlock = book,
+            Price = L.BookPrices[(int)book],
+            LimitCount = RecipeBookTable.Count(book),
+            bookSprite = Picture(L.BookCover(number)),
+            menuBookSprite = Picture(L.MenuCover(number)),
+            lockedSprite = Picture(L.LockedCover(number)),
+        };
+    }
+
+    // Reveal ----------------------------------------------------------------------------------
+
+    static BFDActivator AddReveal(SceneObject root, Camera camera)
+    {
+        var panel = new SceneObject("BFD", root);
+        panel.SetActive(false);
+        var reveal = panel.AddComponent<BFDActivator>();
+        reveal.IngredientBFDSprite = Picture(L.RevealIngredientPicture);
+        reveal.CreationBFDSprite = Picture(L.RevealCreationPicture);
+
+        reveal.BFDBlackBG = AddSprite(panel, "Backdrop", null, Vector3.Zero, L.RevealOrder);
+        reveal.BFDBlackBG.Sprite = SolidSprite();
+        reveal.BFDBlackBG.Transform.LocalScale = L.DragOverlayScale;
+        reveal.BFDBlackBG.Color = L.PanelShade;
+        reveal.NewItemBG = AddSprite(panel, "Rays", null, L.RevealItemPosition, L.RevealOrder + 1, 1.4f);
+        reveal.bfdIngredeintRenderer = AddSprite(panel, "Item", null, L.RevealItemPosition, L.RevealOrder + 3, L.RevealItemScale);
+        reveal.ingredientTween = AddPulse(reveal.bfdIngredeintRenderer.Object, 0.1f);
+        reveal.WhiteShade = AddSprite(panel, "Flash", null, Vector3.Zero, L.RevealOrder + 5);
+        reveal.WhiteShade.Sprite = SolidSprite();
+        reveal.WhiteShade.Transform.LocalScale = L.DragOverlayScale;
+        reveal.WhiteShade.Color = Color.White.WithAlpha(0);
+
+        reveal.RecipeObject = new SceneObject("Recipe", panel);
+        reveal.RecipeOne = AddSprite(reveal.RecipeObject, "First input", null, L.RevealRecipeOne, L.RevealOrder + 3);
+        reveal.RecipeTwo = AddSprite(reveal.RecipeObject, "Second input", null, L.RevealRecipeTwo, L.RevealOrder + 3);
+
+        var texts = new SceneObject("Texts", panel, isUi: true);
+        var canvas = texts.AddComponent<Canvas>();
+        canvas.RenderMode = CanvasRenderMode.CameraSpace;
+        canvas.Camera = camera;
+        canvas.SortingOrder = L.RevealCanvasOrder;
+        reveal.NameObject = new SceneObject("Name", texts, isUi: true);
+        reveal.NameObject.RectTransform!.Stretch();
+        reveal.bfdLabel = MainSceneWidgets.Text(reveal.NameObject, "Label", L.RevealNamePosition, L.RevealTextSize, L.RevealNameSize, null);
+        reveal.RecipeLabel = MainSceneWidgets.Text(texts, "Plus", new Vector2(0, (L.RevealRecipeOne.Y) * 100), new Vector2(200, 120), L.RevealNameSize, null);
+        reveal.boxDescriptionGrp = new SceneObject("Description group", texts, isUi: true);
+        reveal.boxDescriptionGrp.RectTransform!.Stretch();
+        reveal.boxDescription = new SceneObject("Description box", reveal.boxDescriptionGrp, isUi: true);
+        reveal.boxDescription.RectTransform!.Stretch();
+        reveal.descriptionLabel = MainSceneWidgets.Text(reveal.boxDescription, "Description", L.RevealDescriptionPosition, L.RevealTextSize, L.RevealDescriptionSize, "UI/panel-paper");
+        reveal.ShareObject = new SceneObject("Share", texts, isUi: true);
+
+        var tap = MainSceneWidgets.IconButton(texts, "Tap to gather", Vector2.Zero, new Vector2(1080, 1920), null, null);
+        tap.OnClick.AddListener(reveal.CallGatherIngrediendt);
+
+        var animator = panel.AddComponent<Animator>();
+        animator.Controller = RevealAnimations.Controller(L.RevealOpenSeconds);
+        reveal.mAnimator = animator;
+        return reveal;
+    }
+
+    // Sound -----------------------------------------------------------------------------------
+
+    static void AddSound(SceneObject root)
+    {
+        var holder = new SceneObject("Sound", root);
+        var sound = holder.AddComponent<SoundManager>();
+        sound.Clips = SoundClips.LoadEffects(SoundClips.Effects);
+        sound.giggleClips = SoundClips.LoadEffects(SoundClips.Giggles).ToArray();
+        sound.bubblePops = SoundClips.LoadEffects(SoundClips.Pops).ToArray();
+        sound.pageClips = SoundClips.LoadEffects(SoundClips.Pages).ToArray();
+        sound.playRandomTap = SoundClips.LoadEffects(SoundClips.Taps).ToArray();
+        sound.loopedSong = SoundClips.Load(SoundClips.MainLoop);
+        sound.secondLayer = SoundClips.Load(SoundClips.CookingLayer);
+        sound.MusicSource = new SceneObject("Music", holder).AddComponent<AudioSource>();
+        sound.MusicSource.PlayOnAwake = false;
+        sound.MusicSource.Loop = true;
+        sound.MusicSource2 = new SceneObject("Cooking music", holder).AddComponent<AudioSource>();
+        sound.MusicSource2.PlayOnAwake = false;
+    }
+
+    /// <summary>A white square of one world unit, tinted for overlays and flashes.</summary>
+    static Sprite SolidSprite()
+    {
+        const int size = 4;
+        var pixels = Enumerable.Repeat((byte)255, size * size * 4).ToArray();
+        var texture = Graphics.Renderer.CreateTexture("solid", size, size, pixels);
+        return new Sprite("solid", texture, pixelsPerUnit: size);
+    }
+}

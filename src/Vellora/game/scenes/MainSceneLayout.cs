@@ -1,0 +1,148 @@
+using System.Numerics;
+using Engine;
+
+/// <summary>
+/// Where everything of the main scene stands and what it shows: the values a scene editor would
+/// hold. World units are 100 reference pixels; the camera sees 10.8 by 19.2 units around the
+/// origin. Canvas positions are reference pixels from the centre of the 1080 by 1920 screen.
+/// </summary>
+static class MainSceneLayout
+{
+    public const int BuildIndex = 2;
+    public const string SceneName = "Main";
+
+    // Camera and layers.
+    public const float CameraSize = 9.6f;
+    public static readonly Color CameraBackground = Color.FromHex("#2b1d3a");
+    public const int PotLayer = 8;
+    public const int ShelfLayer = 9;
+    public const int AlchemistLayer = 10;
+
+    // Sorting orders of the world, back to front.
+    public const int RoomCanvasOrder = -100;
+    public const int LampOrder = -50;
+    public const int AlchemistOrder = -20;
+    public const int FireOrder = -12;
+    public const int PotOrder = -10;
+    public const int WaterOrder = -9;
+    public const int PotFrontOrder = -8;
+    public const int PreviewOrder = -6;
+    public const int PearlOrder = -5;
+    public const int ShelfOrder = 0;
+    public const int ShelfItemOrder = 2;
+    public const int HourglassOrder = 4;
+    public const int ResultOrder = 6;
+    public const int DragOverlayOrder = 20;
+    public const int DragOrder = 30;
+    public const int CoinOrder = 60;
+    public const int RevealOrder = 100;
+    public const int RevealCanvasOrder = 120;
+
+    // The room: its picture scrolls sideways with repeat wrap; the lamp hangs from the ceiling.
+    public const string RoomPicture = "Scene/room";
+    public const string LampPicture = "Scene/lamp";
+    public static readonly Vector3 LampPosition = new(-3.9f, 7.6f, 0);
+    public const float LampParallax = 0.6f;
+
+    // The alchemist stands behind the cauldron.
+    public const string AlchemistPicturePrefix = "Chars/character";
+    public const string SkinKey = "SKIN_NOW";
+    public static readonly Vector3 AlchemistPosition = new(0, 2.2f, 0);
+    public const float AlchemistScale = 1.25f;
+    public const float AlchemistTapRadius = 2.2f;
+
+    // The cauldron.
+    public const string PotPicture = "Cauldrons/0/pot";
+    public const string PotFrontPicture = "Cauldrons/0/front";
+    public const string PearlPicture = "Cauldrons/pearl";
+    public const string FirePrefix = "Cauldrons/fire-";
+    public const string WaterIdlePrefix = "Cauldrons/water-idle-";
+    public const string WaterBoilPrefix = "Cauldrons/water-boil-";
+    public const int WaterIdleFrames = 4;
+    public const int WaterBoilFrames = 6;
+    public const int FireFrames = 4;
+    public const float FireFrameSeconds = 0.12f;
+    public static readonly Vector3 PotPosition = new(0, -2.4f, 0);
+    public static readonly Vector3 WaterOffset = new(0, 1.51f, 0);
+    public static readonly Vector3 FireOffset = new(0, -2.1f, 0);
+    public const float PotDropRadius = 2.3f;
+    public static readonly Vector3[] PreviewOffsets = { new(-0.85f, 2.35f, 0), new(0.85f, 2.35f, 0) };
+    public const float PreviewScale = 0.85f;
+    public static readonly Vector3[] PearlOffsets =
+    {
+        new(-1.5f, 1.7f, 0), new(-0.9f, 1.85f, 0), new(-0.3f, 1.9f, 0),
+        new(0.3f, 1.9f, 0), new(0.9f, 1.85f, 0), new(1.5f, 1.7f, 0),
+    };
+    public static readonly Color NormalWater = Color.FromHex("#62dcc8");
+    public static readonly Color CoalWater = Color.FromHex("#6a5a62");
+    public static readonly Color RepeatedWater = Color.FromHex("#f4c542");
+    public static readonly Vector3 ResultOffset = new(0, 3.4f, 0);
+    public const float ResultScale = 1.3f;
+
+    // The hourglass beside the cauldron.
+    public const string HourglassPicture = "Scene/hourglass";
+    public static readonly Vector3 HourglassPosition = new(3.7f, -2.6f, 0);
+
+    // The shelf: a ring of slots spread a little past both edges, so items wrap as the room scrolls.
+    public const string ShelfPicture = "Scene/shelf";
+    public static readonly Vector3 ShelfPosition = new(0, -6.9f, 0);
+    public const float ShelfItemY = -6.25f;
+    public const int ShelfSlots = 8;
+    public const float ShelfHalfSpan = 5.792f;
+    public const float ShelfItemRadius = 0.62f;
+    public static readonly string[] CoalPictures = { "Scene/coal-0", "Scene/coal-1", "Scene/coal-2" };
+
+    // Dragging: the dimmed room and the picture under the finger.
+    public static readonly Vector3 DragOverlayScale = new(12, 20, 1);
+
+    // Flying coins and gems.
+    public const string CoinPicture = "Scene/coin";
+    public const string CoinBackground = "Scene/coin-bg";
+    public const string GemPicture = "Scene/gem";
+    public const string GemBackground = "Scene/gem-bg";
+    public const int FlightPool = 20;
+
+    // The canvas: counters at the top, the book cover between them, the cauldron's buttons.
+    public const string CounterBackground = "UI/timer-bg";
+    public static readonly Vector2 CoinCounterPosition = new(-330, 880);
+    public static readonly Vector2 GemCounterPosition = new(330, 880);
+    public static readonly Vector2 CounterSize = new(330, 96);
+    public static readonly Vector2 BookCoverPosition = new(0, 835);
+    public static readonly Vector2 BookCoverSize = new(170, 198);
+    public static readonly Vector2 MenuButtonPosition = new(-440, 700);
+    public static readonly Vector2 ShopButtonPosition = new(440, 700);
+    public static readonly Vector2 RoundButtonSize = new(120, 120);
+    public static readonly Vector2 MergeButtonPosition = new(0, -470);
+    public static readonly Vector2 MergeButtonSize = new(300, 124);
+    public static readonly Vector2 CollectButtonPosition = new(0, -250);
+    public static readonly Vector2 CollectButtonSize = new(420, 420);
+    public static readonly Vector2 TimerPosition = new(0, -470);
+    public static readonly Vector2 TimerSize = new(320, 96);
+    public const float CounterFontSize = 46;
+    public const float TimerFontSize = 54;
+    public static readonly Color CounterText = Color.White;
+    public static readonly Color PanelShade = new(0.08f, 0.04f, 0.12f, 0.72f);
+
+    // The reveal panel.
+    public const string RevealIngredientPicture = "Scene/reveal-ingredient";
+    public const string RevealCreationPicture = "Scene/reveal-creation";
+    public static readonly Vector3 RevealItemPosition = new(0, 1.2f, 0);
+    public const float RevealItemScale = 2.6f;
+    public static readonly Vector3 RevealRecipeOne = new(-1.4f, -3.4f, 0);
+    public static readonly Vector3 RevealRecipeTwo = new(1.4f, -3.4f, 0);
+    public static readonly Vector2 RevealNamePosition = new(0, 620);
+    public static readonly Vector2 RevealDescriptionPosition = new(0, -620);
+    public static readonly Vector2 RevealTextSize = new(900, 160);
+    public const float RevealNameSize = 72;
+    public const float RevealDescriptionSize = 40;
+    public const float RevealOpenSeconds = 0.6f;
+
+    // Book records: covers by book; the books beyond the first are bought with gems.
+    public static readonly int[] BookPrices = { 0, 40, 60, 80, 100, 120 };
+    public static string BookCover(int number) => $"Covers/book-{number}";
+    public static string MenuCover(int number) => $"Covers/menu-{number}";
+    public static string LockedCover(int number) => $"Covers/locked-{number}";
+
+    // Panels that later work fills: they open empty and close with the back key, first listed first.
+    public static readonly string[] EmptyWindows = { "Settings", "Catalogue", "Creations", "Shop", "Books", "Menu" };
+}

@@ -1,0 +1,27 @@
+using System.Numerics;
+using Engine;
+
+/// <summary>
+/// The reveal panel's opening: the rays grow in, the item pops up with its name, recipe and share
+/// row, and the clip's event shows the item.
+/// </summary>
+static class RevealAnimations
+{
+    const string Opening = "Opening";
+
+    public static AnimatorController Controller(float seconds)
+    {
+        var open = new ClipBuilder(Opening)
+            .Active("Item", (0f, true))
+            .Active("Recipe", (0f, true))
+            .Active("Texts/Name", (0f, true))
+            .Active("Texts/Share", (0f, true))
+            .Scale("Rays", (0f, new Vector3(0.2f, 0.2f, 1)), (seconds, new Vector3(1.4f, 1.4f, 1)))
+            .Rotation("Rays", (0f, 0f), (seconds, 30f))
+            .Scale("Item", (0f, new Vector3(0.5f, 0.5f, 1)), (seconds * 0.7f, new Vector3(2.9f, 2.9f, 1)), (seconds, new Vector3(2.6f, 2.6f, 1)))
+            .Event(seconds * 0.5f, nameof(BFDActivator.CallShowItem))
+            .Length(seconds)
+            .Build();
+        return new ControllerBuilder().State(Opening, open).Build();
+    }
+}

@@ -1,0 +1,115 @@
+using System.Numerics;
+using Engine;
+using Ostrafell.OstraFramework;
+
+namespace Vellora.Tests.Brewing;
+
+/// <summary>
+/// The real main scene on the headless host, played as a player would: drags from the shelf onto
+/// the cauldron, taps on its buttons, and time passing on the cauldron's clock. A store handed in
+/// stands for the player's save; reopening it with a new run is a restart of the game.
+/// </summary>
+sealed class MainSceneRun : IDisposable
+{
+    public static readonly DateTime Start = new(2026, 6, 1, 8, 0, 0, DateTimeKind.Local);
+
+    public MainSceneRun(IPreferenceStore? store = null, FakeClock? clock = null)
+    {
+        Log.EchoToConsole = false;
+        ProcessCulture.Install();
+        ResetStatics();
+        Clock = clock ?? new FakeClock(Start);
+        Clocks.Secure = Clock;
+        Clocks.Local = Clock;
+        Host = new HeadlessHost(store ?? new MemoryPreferenceStore());
+        // Named dates are read from the store once; a new run reads the save it was handed.
+        DateEvents.LoadDateData();
+        Lines = Log.Capture();
+        VelloraScenes.Register(Host.World);
+        Scenes.Load(VelloraScenes.Main);
+        Host.RunFrames(5);
+    }
+
+    public HeadlessHost Host { get; }
+    public FakeClock Clock { get; }
+    public LogCapture Lines { get; }
+
+    public PotManager Pot => PotManager.instance!;
+    public CanvasManager Canvas => CanvasManager.instance!;
+
+    public static Vector2 ScreenOf(Vector3 world) => Camera.Main!.WorldToScreen(world);
+
+    public static Vector2 ScreenOf(SceneObject ui)
+    {
+        var canvas = ui.GetComponentInParent<Canvas>()!;
+        return canvas.ToScreen(ui.Transform.Position);
+    }
+
+    /// <summary>The shelf slot that shows the item, or null when none does.</summary>
+    public ScreenIngredient? SlotOf(int id) =>
+        SceneObject.FindAll<ScreenIngredient>().FirstOrDefault(slot => slot.Object.ActiveInHierarchy && slot.ID == id);
+
+    public void DropOnPot(int id)
+    {
+        var slot = SlotOf(id) ?? throw new InvalidOperationException($"item {id} is not on the shelf");
+        Host.Drag(ScreenOf(slot.Transform.Position), ScreenOf(MainSceneLayout.PotPosition));
+        Host.RunFrames(2);
+    }
+
+    public void TapMerge() => Tap(Canvas.MergeButton!.Object);
+
+    public void TapCollect() => Tap(Canvas.collectButton!);
+
+    public void Tap(SceneObject ui)
+    {
+        Assert.True(ui.ActiveInHierarchy, $"{ui.Name} is not shown");
+        Host.Tap(ScreenOf(ui));
+        Host.RunFrames(2);
+    }
+
+    /// <summary>Moves the clock on and lets the fixed steps notice.</summary>
+    public void Wait(TimeSpan time)
+    {
+        Clock.Advance(time);
+        Host.RunFrames(5);
+    }
+
+    /// <summary>Waits out the reveal's opening, taps the item, and runs until every coin has landed.</summary>
+    public void Gather()
+    {
+        Host.Advance(MainSceneLayout.RevealOpenSeconds + 0.2f);
+        Host.Tap(new Vector2(Screen.Width / 2f, Screen.Height / 2f));
+        Host.RunUntil(() => !SceneObject.FindAll<SingleCoinAnimation>().Any(coin => coin.IsOwing) && !PotManager.instance!.BFD!.ActiveSelf, maxFrames: 1200);
+        Host.Advance(1f);
+    }
+
+    /// <summary>A whole brew of two shelf items, from the drops to the last coin.</summary>
+    public void Brew(int first, int second)
+    {
+        DropOnPot(first);
+        DropOnPot(second);
+        TapMerge();
+        Wait(TimeSpan.FromHours(2));
+        TapCollect();
+        Gather();
+    }
+
+    public void Dispose()
+    {
+        Lines.Dispose();
+        Host.Dispose();
+        Clocks.Reset();
+        ResetStatics();
+        Prefs.Store = new MemoryPreferenceStore();
+    }
+
+    static void ResetStatics()
+    {
+        PotManager.state = ePotState.empty;
+        PotManager.onTap = false;
+        PotManager.repeated = false;
+        Inventory.ForgetLoadedData();
+        LanguageWizard.Reset();
+        Rng.Seed(11);
+    }
+}

@@ -1,0 +1,145 @@
+using Engine;
+
+namespace Vellora.Tests.Brewing;
+
+/// <summary>Brews on the real main scene, from an empty save, driven by pointer input.</summary>
+public class MainSceneTests
+{
+    const int FireBlood = 0, WeedLips = 1, OrcBerries = 2, FairyWater = 3, CrystalDust = 6;
+
+    [Fact]
+    public void A_first_brew_discovers_fairy_water_and_pays_on_landing()
+    {
+        using var run = new MainSceneRun();
+        Assert.Equal(ePotState.empty, PotManager.state);
+        Assert.NotNull(run.SlotOf(FireBlood));
+        Assert.Null(run.SlotOf(FairyWater));
+
+        run.DropOnPot(FireBlood);
+        Assert.False(run.Canvas.MergeButton!.Object.ActiveSelf);
+        run.DropOnPot(WeedLips);
+        run.TapMerge();
+        Assert.Equal(ePotState.cooking, PotManager.state);
+        Assert.Equal(FairyWater, Prefs.GetInt(PotManager.ingredienttounlockkey));
+        Assert.True(run.Canvas.timerLabel!.Object.ActiveSelf);
+
+        run.Wait(TimeSpan.FromSeconds(1));
+        Assert.Equal(ePotState.cooking, PotManager.state);
+        run.Wait(TimeSpan.FromHours(1));
+        Assert.Equal(ePotState.gather, PotManager.state);
+
+        run.TapCollect();
+        Assert.True(run.Pot.BFD!.ActiveSelf);
+        Assert.Equal(0, Inventory.GetCoinCount());
+
+        run.Gather();
+        Assert.False(run.Pot.BFD.ActiveSelf);
+        Assert.Equal(ePotState.empty, PotManager.state);
+        Assert.True(Prefs.HasKey(RoomIngredientsManager.DiscoveryKey(Books.Book_1, FairyWater)));
+        Assert.NotNull(run.SlotOf(FairyWater));
+        Assert.InRange(Inventory.GetCoinCount(), 10, 23);
+        Assert.Equal(Inventory.GetCoinCount().ToString(), run.Canvas.coinLabel!.Text);
+        Assert.Equal(1, TimeManager.TravelCount);
+        Assert.Equal(FairyWater, Prefs.GetInt(IngredientLog.SlotName(0, Books.Book_1) + "_RESULT"));
+        Assert.DoesNotContain(run.Lines.Lines, line => line.Level == LogLevel.Error);
+    }
+
+    [Fact]
+    public void A_pair_brewed_again_cooks_in_four_seconds_and_pays_nothing()
+    {
+        using var run = new MainSceneRun();
+        run.Brew(FireBlood, WeedLips);
+        int coins = Inventory.GetCoinCount();
+
+        run.DropOnPot(FireBlood);
+        run.DropOnPot(WeedLips);
+        Assert.True(PotManager.repeated);
+        run.TapMerge();
+        run.Wait(TimeSpan.FromSeconds(3));
+        Assert.Equal(ePotState.cooking, PotManager.state);
+        run.Wait(TimeSpan.FromSeconds(2));
+        Assert.Equal(ePotState.gather, PotManager.state);
+        run.TapCollect();
+        run.Gather();
+        Assert.Equal(coins, Inventory.GetCoinCount());
+        Assert.Equal(2, TimeManager.TravelCount);
+    }
+
+    [Fact]
+    public void A_failed_mixture_pays_the_small_gift_and_discovers_nothing()
+    {
+        using var run = new MainSceneRun();
+        run.Brew(FireBlood, WeedLips);
+        int coins = Inventory.GetCoinCount();
+        // Fairy Water with Weed Lips has no recipe in the first book.
+        run.Brew(FairyWater, WeedLips);
+        Assert.Equal(-1, Prefs.GetInt(PotManager.ingredienttounlockkey));
+        Assert.InRange(Inventory.GetCoinCount() - coins, 8, 10);
+        Assert.Equal((int)eDiscoverType.trash, Prefs.GetInt(IngredientLog.SlotName(0, Books.Book_1) + "_DISCOVERTYPE"));
+    }
+
+    [Fact]
+    public void A_restart_while_cooking_resumes_with_the_stored_end_time()
+    {
+        var folder = Directory.CreateTempSubdirectory("vellora-restart-").FullName;
+        var path = Path.Combine(folder, "preferences.db");
+        var clock = new FakeClock(MainSceneRun.Start);
+        try
+        {
+            using (var store = SqlitePreferenceStore.Open(path))
+            using (var run = new MainSceneRun(store, clock))
+            {
+                run.Brew(FireBlood, WeedLips);
+                run.DropOnPot(FireBlood);
+                run.DropOnPot(OrcBerries);
+                run.TapMerge();
+                Assert.Equal(ePotState.cooking, PotManager.state);
+            }
+            var end = PotEnd(path);
+            using (var store = SqlitePreferenceStore.Open(path))
+            using (var run = new MainSceneRun(store, clock))
+            {
+                Assert.Equal(ePotState.cooking, PotManager.state);
+                Assert.Equal(end, PotManager.GetPotEndTime());
+                clock.Now = end.AddSeconds(1);
+                run.Host.RunFrames(5);
+                Assert.Equal(ePotState.gather, PotManager.state);
+                run.TapCollect();
+                run.Gather();
+                Assert.True(Prefs.HasKey(RoomIngredientsManager.DiscoveryKey(Books.Book_1, 4)));
+            }
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
+    static DateTime PotEnd(string path)
+    {
+        using var store = SqlitePreferenceStore.Open(path);
+        Prefs.Store = store;
+        DateEvents.LoadDateData();
+        var end = PotManager.GetPotEndTime();
+        Prefs.Store = new MemoryPreferenceStore();
+        return end;
+    }
+
+    [Theory]
+    [InlineData(0, 8)]
+    [InlineData(4, 35)]
+    [InlineData(9, 120)]
+    [InlineData(16, 600)]
+    [InlineData(29, 2400)]
+    public void The_cook_time_follows_the_travel_count_in_the_running_scene(int travels, int seconds)
+    {
+        var store = new MemoryPreferenceStore();
+        store.SetInt(TimeManager.TravelKey, travels);
+        using var run = new MainSceneRun(store);
+        run.DropOnPot(FireBlood);
+        run.DropOnPot(WeedLips);
+        run.TapMerge();
+        Assert.Equal(TimeSpan.FromSeconds(seconds), PotManager.GetPotEndTime() - Clocks.Secure.Now);
+        Assert.Equal(travels + 1, TimeManager.TravelCount);
+    }
+}
