@@ -13,7 +13,9 @@ sealed record RunOptions(
     int? Seed,
     int? Frames,
     string? Screenshot,
-    bool Demo);
+    bool Demo,
+    IReadOnlyList<string> Taps,
+    IReadOnlyList<string> Drags);
 
 static class CommandLine
 {
@@ -27,10 +29,12 @@ static class CommandLine
         var frames = new Option<int?>("--frames") { Description = "Quit after this many frames" };
         var screenshot = new Option<string?>("--screenshot") { Description = "Save the last frame as a PNG file" };
         var demo = new Option<bool>("--demo") { Description = "Show the engine's widget demo scene instead of the game" };
+        var taps = new Option<string[]>("--tap") { Description = "Tap at a frame: FRAME:X,Y in pixels of the 1080x1920 screen (repeatable)", AllowMultipleArgumentsPerToken = false };
+        var drags = new Option<string[]>("--drag") { Description = "Drag at a frame: FRAME:X1,Y1:X2,Y2 in pixels of the 1080x1920 screen (repeatable)", AllowMultipleArgumentsPerToken = false };
 
         var root = new RootCommand("Vellora: brew two ingredients into something new.")
         {
-            dataDir, windowed, fullScreen, language, seed, frames, screenshot, demo,
+            dataDir, windowed, fullScreen, language, seed, frames, screenshot, demo, taps, drags,
         };
         root.Validators.Add(result =>
         {
@@ -44,7 +48,8 @@ static class CommandLine
             var (width, height) = ParseSize(result.GetValue(windowed) ?? "") ?? (540, 960);
             return run(new RunOptions(
                 result.GetValue(dataDir), width, height, result.GetValue(fullScreen), result.GetValue(language),
-                result.GetValue(seed), result.GetValue(frames), result.GetValue(screenshot), result.GetValue(demo)));
+                result.GetValue(seed), result.GetValue(frames), result.GetValue(screenshot), result.GetValue(demo),
+                result.GetValue(taps) ?? Array.Empty<string>(), result.GetValue(drags) ?? Array.Empty<string>()));
         });
         return root;
     }

@@ -29,6 +29,7 @@ static int Run(RunOptions options)
         if (!window.Open()) return 1;
         if (options.Language != null) LanguageArgument.Apply(options.Language);
         SdkStandIns.Install(host);
+        if (ScriptedInput.From(options.Taps, options.Drags) is { } script) host.AddSystem(script);
         if (options.Demo) Vellora.Desktop.Demo.DemoScene.Build();
         else StartGame(host);
         window.Run();

@@ -289,12 +289,13 @@ static class MainScene
         canvas.MergeButton.OnClick.AddListener(pot.TryCombineIngredients);
         canvas.MergeButton.Object.SetActive(false);
 
-        var collect = MainSceneWidgets.IconButton(holder, "Collect", L.CollectButtonPosition, L.CollectButtonSize, null, null);
+        var collect = MainSceneWidgets.IconButton(holder, "Collect", L.CollectButtonPosition, L.CollectButtonSize, "UI/button-round", "UI/icon-star");
         collect.OnClick.AddListener(pot.CallNewIngredientBFD);
+        MainSceneWidgets.Pulse(collect.Object, L.CollectPulseSeconds);
         canvas.collectButton = collect.Object;
         canvas.collectButton.SetActive(false);
 
-        canvas.timerLabel = MainSceneWidgets.Text(holder, "Timer", L.TimerPosition, L.TimerSize, L.TimerFontSize, "UI/timer-bg");
+        canvas.timerLabel = MainSceneWidgets.Text(holder, "Timer", L.TimerPosition, L.TimerSize, L.TimerFontSize, null);
         canvas.timerLabel.Object.SetActive(false);
         canvas.resultRenderer = AddSprite(root, "Result", null, L.PotPosition + L.ResultOffset, L.ResultOrder, L.ResultScale);
 

@@ -112,14 +112,16 @@ static class MainSceneLayout
     public static readonly Vector2 MenuButtonPosition = new(-440, 700);
     public static readonly Vector2 ShopButtonPosition = new(440, 700);
     public static readonly Vector2 RoundButtonSize = new(120, 120);
-    public static readonly Vector2 MergeButtonPosition = new(0, -470);
+    // The merge button, the countdown and the collect button take turns on the cauldron's belly.
+    public static readonly Vector2 MergeButtonPosition = new(0, -300);
     public static readonly Vector2 MergeButtonSize = new(300, 124);
-    public static readonly Vector2 CollectButtonPosition = new(0, -250);
-    public static readonly Vector2 CollectButtonSize = new(420, 420);
-    public static readonly Vector2 TimerPosition = new(0, -470);
-    public static readonly Vector2 TimerSize = new(320, 96);
+    public static readonly Vector2 CollectButtonPosition = new(0, -290);
+    public static readonly Vector2 CollectButtonSize = new(230, 230);
+    public static readonly Vector2 TimerPosition = new(0, -300);
+    public static readonly Vector2 TimerSize = new(360, 120);
+    public const float CollectPulseSeconds = 0.9f;
     public const float CounterFontSize = 46;
-    public const float TimerFontSize = 54;
+    public const float TimerFontSize = 72;
     public static readonly Color CounterText = Color.White;
     public static readonly Color PanelShade = new(0.08f, 0.04f, 0.12f, 0.72f);
 

@@ -83,6 +83,16 @@ static class MainSceneWidgets
         return holder.AddComponent<Button>();
     }
 
+    /// <summary>Makes an object breathe in and out for as long as it is shown, to draw the eye.</summary>
+    public static void Pulse(SceneObject holder, float seconds)
+    {
+        var player = holder.AddComponent<ClipPlayer>();
+        player.Clip = new ClipBuilder("Pulse", loop: true)
+            .Scale("", (0f, Vector3.One), (seconds / 2, new Vector3(1.12f, 1.12f, 1)), (seconds, Vector3.One))
+            .Build();
+        player.Clips.Add(player.Clip);
+    }
+
     /// <summary>A round menu button that opens a window.</summary>
     public static Button OpenButton(SceneObject parent, string name, Vector2 position, Vector2 size, string icon, SceneObject window)
     {

@@ -1,0 +1,87 @@
+using System.Globalization;
+using System.Numerics;
+using Engine;
+
+namespace Vellora.Desktop;
+
+/// <summary>
+/// Taps and drags given on the command line, played at their frames as a finger would: for
+/// screenshots of a brew's stages and for trying the game without a mouse. Points are reference
+/// pixels of the 1080 by 1920 screen, scaled to the window's viewport.
+/// </summary>
+sealed class ScriptedInput : IFrameSystem
+{
+    const int PointerId = 50;
+    const int DragSteps = 10;
+    const float ReferenceWidth = 1080, ReferenceHeight = 1920;
+
+    readonly SortedDictionary<long, List<Action>> steps = new();
+
+    /// <summary>Reads "FRAME:X,Y" taps and "FRAME:X1,Y1:X2,Y2" drags; a malformed one is reported and skipped.</summary>
+    public static ScriptedInput? From(IReadOnlyList<string> taps, IReadOnlyList<string> drags)
+    {
+        if (taps.Count == 0 && drags.Count == 0) return null;
+        var script = new ScriptedInput();
+        foreach (var tap in taps)
+        {
+            var parts = tap.Split(':');
+            if (parts.Length != 2 || !TryFrame(parts[0], out var frame) || !TryPoint(parts[1], out var point))
+                Log.Warning($"--tap \"{tap}\" is not FRAME:X,Y; it is skipped");
+            else script.AddTap(frame, point);
+        }
+        foreach (var drag in drags)
+        {
+            var parts = drag.Split(':');
+            if (parts.Length != 3 || !TryFrame(parts[0], out var frame) || !TryPoint(parts[1], out var from) || !TryPoint(parts[2], out var to))
+                Log.Warning($"--drag \"{drag}\" is not FRAME:X1,Y1:X2,Y2; it is skipped");
+            else script.AddDrag(frame, from, to);
+        }
+        return script;
+    }
+
+    public void EarlyUpdate()
+    {
+        if (!steps.Remove(Time.FrameCount, out var actions)) return;
+        foreach (var action in actions) action();
+    }
+
+    void AddTap(long frame, Vector2 point)
+    {
+        At(frame, () => Input.InjectPress(PointerId, ToScreen(point)));
+        At(frame + 2, () => Input.InjectRelease(PointerId));
+    }
+
+    void AddDrag(long frame, Vector2 from, Vector2 to)
+    {
+        At(frame, () => Input.InjectPress(PointerId, ToScreen(from)));
+        for (int i = 1; i <= DragSteps; i++)
+        {
+            var point = Vector2.Lerp(from, to, i / (float)DragSteps);
+            At(frame + i, () => Input.InjectMove(PointerId, ToScreen(point)));
+        }
+        At(frame + DragSteps + 2, () => Input.InjectRelease(PointerId));
+    }
+
+    void At(long frame, Action action)
+    {
+        if (!steps.TryGetValue(frame, out var list)) steps[frame] = list = new List<Action>();
+        list.Add(action);
+    }
+
+    static Vector2 ToScreen(Vector2 reference) =>
+        new(reference.X * Screen.Width / ReferenceWidth, reference.Y * Screen.Height / ReferenceHeight);
+
+    static bool TryFrame(string text, out long frame) =>
+        long.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out frame) && frame > 0;
+
+    static bool TryPoint(string text, out Vector2 point)
+    {
+        point = default;
+        var xy = text.Split(',');
+        if (xy.Length != 2) return false;
+        if (!float.TryParse(xy[0], NumberStyles.Float, CultureInfo.InvariantCulture, out var x)) return false;
+        if (!float.TryParse(xy[1], NumberStyles.Float, CultureInfo.InvariantCulture, out var y)) return false;
+        point = new Vector2(x, y);
+        return true;
+    }
+}
