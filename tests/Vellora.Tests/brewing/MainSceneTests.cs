@@ -84,6 +84,7 @@ public class MainSceneTests
         var folder = Directory.CreateTempSubdirectory("vellora-restart-").FullName;
         var path = Path.Combine(folder, "preferences.db");
         var clock = new FakeClock(MainSceneRun.Start);
+        int coins;
         try
         {
             using (var store = SqlitePreferenceStore.Open(path))
@@ -107,12 +108,44 @@ public class MainSceneTests
                 run.TapCollect();
                 run.Gather();
                 Assert.True(Prefs.HasKey(RoomIngredientsManager.DiscoveryKey(Books.Book_1, 4)));
+                coins = Inventory.GetCoinCount();
+            }
+            using (var store = SqlitePreferenceStore.Open(path))
+            using (var run = new MainSceneRun(store, clock))
+            {
+                Assert.Equal(coins, Inventory.GetCoinCount());
+                Assert.Equal(coins.ToString(), run.Canvas.coinLabel!.Text);
+                Assert.NotNull(run.SlotOf(FairyWater));
+                Assert.Equal(2, TimeManager.TravelCount);
             }
         }
         finally
         {
             Directory.Delete(folder, recursive: true);
         }
+    }
+
+    [Fact]
+    public void Menu_windows_open_empty_and_the_back_key_closes_them()
+    {
+        using var run = new MainSceneRun();
+        run.Tap(run.Canvas.StoreButton!.Object);
+        Assert.True(run.Canvas.ShopNode!.ActiveSelf);
+        run.Host.PressKey(Key.Escape);
+        run.Host.RunFrames(1);
+        Assert.False(run.Canvas.ShopNode.ActiveSelf);
+    }
+
+    [Fact]
+    public void Loading_the_scene_again_leaves_no_handler_on_destroyed_objects()
+    {
+        using var run = new MainSceneRun();
+        run.Brew(FireBlood, WeedLips);
+        Scenes.Load(VelloraScenes.Main);
+        run.Host.RunFrames(5);
+        run.Brew(FireBlood, OrcBerries);
+        Assert.True(Prefs.HasKey(RoomIngredientsManager.DiscoveryKey(Books.Book_1, 4)));
+        Assert.DoesNotContain(run.Lines.Lines, line => line.Level == LogLevel.Error);
     }
 
     static DateTime PotEnd(string path)
