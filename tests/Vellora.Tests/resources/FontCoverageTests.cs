@@ -83,7 +83,7 @@ public class FontCoverageTests
         lock (Fonts)
         {
             if (!Fonts.TryGetValue(file, out var points))
-                Fonts[file] = points = FontCharacterMap.Read(Path.Combine(FontFolder, file));
+                Fonts[file] = points = Engine.FontCoverage.Read(Path.Combine(FontFolder, file)) ?? new HashSet<int>();
             return points;
         }
     }
