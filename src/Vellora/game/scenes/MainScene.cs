@@ -355,10 +355,6 @@ static class MainScene
         reveal.WhiteShade.Transform.LocalScale = L.DragOverlayScale;
         reveal.WhiteShade.Color = Color.White.WithAlpha(0);
 
-        reveal.RecipeObject = new SceneObject("Recipe", panel);
-        reveal.RecipeOne = AddSprite(reveal.RecipeObject, "First input", null, L.RevealRecipeOne, L.RevealOrder + 3);
-        reveal.RecipeTwo = AddSprite(reveal.RecipeObject, "Second input", null, L.RevealRecipeTwo, L.RevealOrder + 3);
-
         var texts = new SceneObject("Texts", panel, isUi: true);
         var canvas = texts.AddComponent<Canvas>();
         canvas.RenderMode = CanvasRenderMode.CameraSpace;
@@ -367,7 +363,13 @@ static class MainScene
         reveal.NameObject = new SceneObject("Name", texts, isUi: true);
         reveal.NameObject.RectTransform!.Stretch();
         reveal.bfdLabel = MainSceneWidgets.Text(reveal.NameObject, "Label", L.RevealNamePosition, L.RevealTextSize, L.RevealNameSize, null);
-        reveal.RecipeLabel = MainSceneWidgets.Text(texts, "Plus", new Vector2(0, (L.RevealRecipeOne.Y) * 100), new Vector2(200, 120), L.RevealNameSize, null);
+        // The recipe row lives on the text canvas so that its plus sign hides with its two pictures;
+        // the pictures scale back up from canvas units to world units.
+        reveal.RecipeObject = new SceneObject("Recipe", texts, isUi: true);
+        reveal.RecipeObject.RectTransform!.Stretch();
+        reveal.RecipeOne = AddSprite(reveal.RecipeObject, "First input", null, L.RevealRecipeOne * L.CanvasUnitsPerWorldUnit, L.RevealOrder + 3, L.CanvasUnitsPerWorldUnit);
+        reveal.RecipeTwo = AddSprite(reveal.RecipeObject, "Second input", null, L.RevealRecipeTwo * L.CanvasUnitsPerWorldUnit, L.RevealOrder + 3, L.CanvasUnitsPerWorldUnit);
+        reveal.RecipeLabel = MainSceneWidgets.Text(reveal.RecipeObject, "Plus", new Vector2(0, L.RevealRecipeOne.Y * L.CanvasUnitsPerWorldUnit), new Vector2(200, 120), L.RevealNameSize, null);
         reveal.boxDescriptionGrp = new SceneObject("Description group", texts, isUi: true);
         reveal.boxDescriptionGrp.RectTransform!.Stretch();
         reveal.boxDescription = new SceneObject("Description box", reveal.boxDescriptionGrp, isUi: true);

@@ -13,6 +13,8 @@ static class MainSceneLayout
 
     // Camera and layers.
     public const float CameraSize = 9.6f;
+    /// <summary>Reference pixels (canvas units) per world unit: the 1920-pixel screen spans 19.2 units.</summary>
+    public const float CanvasUnitsPerWorldUnit = 100f;
     public static readonly Color CameraBackground = Color.FromHex("#2b1d3a");
     public const int PotLayer = 8;
     public const int ShelfLayer = 9;

@@ -13,7 +13,7 @@ static class RevealAnimations
     {
         var open = new ClipBuilder(Opening)
             .Active("Item", (0f, true))
-            .Active("Recipe", (0f, true))
+            .Active("Texts/Recipe", (0f, true))
             .Active("Texts/Name", (0f, true))
             .Active("Texts/Share", (0f, true))
             .Scale("Rays", (0f, new Vector3(0.2f, 0.2f, 1)), (seconds, new Vector3(1.4f, 1.4f, 1)))
