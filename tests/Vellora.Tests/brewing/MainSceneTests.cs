@@ -126,6 +126,19 @@ public class MainSceneTests
     }
 
     [Fact]
+    public void Switching_books_empties_the_cauldron_slots()
+    {
+        using var run = new MainSceneRun();
+        run.DropOnPot(FireBlood);
+        run.DropOnPot(WeedLips);
+        Assert.True(run.Canvas.MergeButton!.Object.ActiveSelf);
+        RecipesManager.instance!.LoadBook(Books.Book_2);
+        run.Host.RunFrames(2);
+        Assert.False(run.Canvas.MergeButton.Object.ActiveSelf);
+        Assert.All(run.Pot.OnPotPreviews, preview => Assert.False(preview!.Object.Parent!.ActiveSelf));
+    }
+
+    [Fact]
     public void Menu_windows_open_empty_and_the_back_key_closes_them()
     {
         using var run = new MainSceneRun();

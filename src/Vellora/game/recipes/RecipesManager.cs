@@ -71,6 +71,9 @@ public class RecipesManager : Component
             Log.Warning($"{(int)book} is no recipe book; {Books.Book_1} is loaded");
             book = Books.Book_1;
         }
+        // The slots hold items of the old book, which mean nothing in the new one.
+        PotManager.instance?.DisableIngredientBubble(0);
+        PotManager.instance?.DisableIngredientBubble(1);
         currentBook = book;
         lastbook = currentBook;
         LoadData();
