@@ -56,6 +56,18 @@ sealed class MainSceneRun : IDisposable
         Host.RunFrames(2);
     }
 
+    /// <summary>Puts an item into the cauldron as a shelf slot showing it would, wherever the shelf has scrolled.</summary>
+    public void PutInPot(int id)
+    {
+        var holder = new SceneObject("Slot of " + id);
+        var slot = holder.AddComponent<ScreenIngredient>();
+        slot.renderer = holder.AddComponent<SpriteRenderer>();
+        slot.renderer.Sprite = Engine.Resources.Load<Sprite>($"{RecipesManager.currentBook}/{id}");
+        Pot.AddIngredient(slot);
+        SceneObject.Destroy(holder);
+        Host.RunFrames(1);
+    }
+
     public void TapMerge() => Tap(Canvas.MergeButton!.Object);
 
     public void TapCollect() => Tap(Canvas.collectButton!);

@@ -126,6 +126,27 @@ public class MainSceneTests
     }
 
     [Fact]
+    public void Brewing_every_recipe_of_the_first_book_completes_it()
+    {
+        using var run = new MainSceneRun();
+        var recipes = RecipeBookTable.Rows(Books.Book_1).Where(row => row.Level > 0).ToList();
+        foreach (var row in recipes)
+        {
+            run.PutInPot(row.Recipe[0]);
+            run.PutInPot(row.Recipe[1]);
+            run.TapMerge();
+            run.Wait(TimeSpan.FromHours(2));
+            run.TapCollect();
+            run.Gather();
+            Assert.True(Prefs.HasKey(RoomIngredientsManager.DiscoveryKey(Books.Book_1, row.ID)), $"{row.Name_Result} was not discovered");
+        }
+        Assert.Equal(1, Prefs.GetInt(RoomIngredientsManager.CompletedKey(Books.Book_1)));
+        Assert.Equal(recipes.Count, TimeManager.TravelCount);
+        Assert.True(Inventory.GetCoinCount() >= recipes.Count * 10);
+        Assert.DoesNotContain(run.Lines.Lines, line => line.Level == LogLevel.Error);
+    }
+
+    [Fact]
     public void Switching_books_empties_the_cauldron_slots()
     {
         using var run = new MainSceneRun();
