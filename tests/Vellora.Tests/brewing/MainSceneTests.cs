@@ -125,11 +125,19 @@ public class MainSceneTests
         }
     }
 
-    [Fact]
-    public void Brewing_every_recipe_of_the_first_book_completes_it()
+    [Theory]
+    [InlineData(Books.Book_1)]
+    [InlineData(Books.Book_2)]
+    [InlineData(Books.Book_3)]
+    [InlineData(Books.Book_4)]
+    [InlineData(Books.Book_5)]
+    [InlineData(Books.Book_6)]
+    public void Brewing_every_recipe_of_a_book_completes_it(Books book)
     {
         using var run = new MainSceneRun();
-        var recipes = RecipeBookTable.Rows(Books.Book_1).Where(row => row.Level > 0).ToList();
+        RecipesManager.instance!.LoadBook(book);
+        run.Host.RunFrames(2);
+        var recipes = RecipeBookTable.Rows(book).Where(row => row.Level > 0).ToList();
         foreach (var row in recipes)
         {
             run.PutInPot(row.Recipe[0]);
@@ -138,9 +146,9 @@ public class MainSceneTests
             run.Wait(TimeSpan.FromHours(2));
             run.TapCollect();
             run.Gather();
-            Assert.True(Prefs.HasKey(RoomIngredientsManager.DiscoveryKey(Books.Book_1, row.ID)), $"{row.Name_Result} was not discovered");
+            Assert.True(Prefs.HasKey(RoomIngredientsManager.DiscoveryKey(book, row.ID)), $"{row.Name_Result} was not discovered");
         }
-        Assert.Equal(1, Prefs.GetInt(RoomIngredientsManager.CompletedKey(Books.Book_1)));
+        Assert.Equal(1, Prefs.GetInt(RoomIngredientsManager.CompletedKey(book)));
         Assert.Equal(recipes.Count, TimeManager.TravelCount);
         Assert.True(Inventory.GetCoinCount() >= recipes.Count * 10);
         Assert.DoesNotContain(run.Lines.Lines, line => line.Level == LogLevel.Error);
