@@ -305,15 +305,19 @@ static class MainScene
         canvas.BooksManager.ShopBookData = Enum.GetValues<Books>().Select(BookRecord).ToArray();
         canvas.TomesNode = books;
 
-        var windows = L.EmptyWindows.ToDictionary(name => name, name => MainSceneWidgets.EmptyWindow(holder, name));
+        var menuButton = MainSceneWidgets.IconButton(holder, "Books button", L.MenuButtonPosition, L.RoundButtonSize, "UI/button-round", "UI/icon-book");
+        var shopButton = MainSceneWidgets.IconButton(holder, "Shop button", L.ShopButtonPosition, L.RoundButtonSize, "UI/button-round", "UI/icon-shop");
+        var windows = L.EmptyWindows.ToDictionary(window => window.name, window => MainSceneWidgets.EmptyWindow(holder, window.name, window.title));
         canvas.settingsView = windows["Settings"];
         canvas.Ingredientalogue = windows["Catalogue"];
         canvas.Trophielogue = windows["Creations"];
         canvas.ShopNode = windows["Shop"];
-        canvas.MenuNode = windows["Menu"];
-        canvas.CloseWindows = L.EmptyWindows.Select(name => new UIWindow { closeWindow = windows[name] }).ToArray();
-        canvas.MenuButton = MainSceneWidgets.OpenButton(holder, "Menu button", L.MenuButtonPosition, L.RoundButtonSize, "UI/icon-book", windows["Menu"]);
-        canvas.StoreButton = MainSceneWidgets.OpenButton(holder, "Shop button", L.ShopButtonPosition, L.RoundButtonSize, "UI/icon-shop", windows["Shop"]);
+        canvas.MenuNode = windows["Books"];
+        canvas.CloseWindows = L.EmptyWindows.Select(window => new UIWindow { closeWindow = windows[window.name] }).ToArray();
+        menuButton.OnClick.AddListener(() => windows["Books"].SetActive(true));
+        shopButton.OnClick.AddListener(() => windows["Shop"].SetActive(true));
+        canvas.MenuButton = menuButton;
+        canvas.StoreButton = shopButton;
 
         return new CanvasParts(coins.label.Object.Parent!.RectTransform!, cover.RectTransform!, coinTween);
     }

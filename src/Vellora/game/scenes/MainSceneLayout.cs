@@ -147,6 +147,15 @@ static class MainSceneLayout
     public static string MenuCover(int number) => $"Covers/menu-{number}";
     public static string LockedCover(int number) => $"Covers/locked-{number}";
 
-    // Panels that later work fills: they open empty and close with the back key, first listed first.
-    public static readonly string[] EmptyWindows = { "Settings", "Catalogue", "Creations", "Shop", "Books", "Menu" };
+    // Panels that later work fills: they open empty and close with the back key, first listed first;
+    // each shows its title in the current language.
+    public static readonly (string name, ContentTables.Game.rowIds title)[] EmptyWindows =
+    {
+        ("Settings", ContentTables.Game.rowIds.str_settings),
+        ("Catalogue", ContentTables.Game.rowIds.str_ingredients),
+        ("Creations", ContentTables.Game.rowIds.str_creations),
+        ("Shop", ContentTables.Game.rowIds.str_shop),
+        ("Books", ContentTables.Game.rowIds.str_tomes),
+        ("Alchemists", ContentTables.Game.rowIds.str_alchemists),
+    };
 }

@@ -93,16 +93,8 @@ static class MainSceneWidgets
         player.Clips.Add(player.Clip);
     }
 
-    /// <summary>A round menu button that opens a window.</summary>
-    public static Button OpenButton(SceneObject parent, string name, Vector2 position, Vector2 size, string icon, SceneObject window)
-    {
-        var button = IconButton(parent, name, position, size, "UI/button-round", icon);
-        button.OnClick.AddListener(() => window.SetActive(true));
-        return button;
-    }
-
     /// <summary>A window that later work fills: a panel with its name and a close button, hidden at start.</summary>
-    public static SceneObject EmptyWindow(SceneObject parent, string name)
+    public static SceneObject EmptyWindow(SceneObject parent, string name, ContentTables.Game.rowIds titleText)
     {
         var window = Place(parent, name, Vector2.Zero, Vector2.Zero);
         window.RectTransform!.Stretch();
@@ -111,8 +103,11 @@ static class MainSceneWidgets
         var panel = Picture(window, "Panel", Vector2.Zero, WindowSize, "UI/panel-paper");
         panel.PreserveAspect = false;
         var title = Text(panel.Object, "Title", new Vector2(0, WindowSize.Y / 2 - 110), new Vector2(WindowSize.X - 160, 120), WindowTitleSize, null);
-        title.Text = name;
         title.Color = Color.FromHex("#4a2a5e");
+        var localized = title.Object.AddComponent<LocalizedGameText>();
+        localized.ids = titleText;
+        localized.Ulabel = title;
+        localized.hasOutline = true;
         var close = IconButton(panel.Object, "Close", new Vector2(WindowSize.X / 2 - 40, WindowSize.Y / 2 - 40), CloseButtonSize, "UI/button-round", "UI/icon-close");
         close.OnClick.AddListener(() => window.SetActive(false));
         window.SetActive(false);
