@@ -1,0 +1,73 @@
+using System.Diagnostics;
+using System.Reflection;
+
+/// <summary>
+/// Runs each window part in a child process of this program (under xvfb-run when no display is
+/// set) and prints the lines it reports; without a display and without xvfb-run they are skipped.
+/// </summary>
+public static class WindowPartLauncher
+{
+    static readonly TimeSpan ChildTimeout = TimeSpan.FromSeconds(90);
+    static readonly string[] VirtualDisplay = { "xvfb-run", "-a", "-s", "-screen 0 1280x1024x24" };
+
+    public static void Run(TextWriter output)
+    {
+        if (DisplayPrefix() is not { } prefix)
+        {
+            output.WriteLine("window figures: skipped, no display (DISPLAY is unset and xvfb-run was not found)");
+            return;
+        }
+        var where = prefix.Length == 0 ? $"on display {Environment.GetEnvironmentVariable("DISPLAY")}" : "under xvfb-run (Xvfb, Mesa software OpenGL)";
+        output.WriteLine($"window figures, {where}, {BenchWindow.Options.Width}x{BenchWindow.Options.Height} window: a frame is timed from its start to the return " +
+            "of EndDrawing (engine frame or bare draw calls, batch flush, buffer swap) with the frame-rate cap off, so no vsync or target-FPS wait is in it");
+        foreach (var part in WindowPart.Names) RunPart(prefix, part, output);
+    }
+
+    // Nothing to put in front with a display; xvfb-run without one; null when neither is there.
+    static string[]? DisplayPrefix()
+    {
+        if (!string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))) return Array.Empty<string>();
+        return OnPath("xvfb-run") ? VirtualDisplay : null;
+    }
+
+    static void RunPart(string[] prefix, string part, TextWriter output)
+    {
+        using var child = Process.Start(ChildStart(prefix, part)) ?? throw new InvalidOperationException("the child process did not start");
+        var stdout = child.StandardOutput.ReadToEndAsync();
+        var stderr = child.StandardError.ReadToEndAsync();
+        if (!child.WaitForExit(ChildTimeout))
+        {
+            child.Kill(entireProcessTree: true);
+            output.WriteLine($"window part {part}: stopped after {ChildTimeout.TotalSeconds:F0} s");
+        }
+        child.WaitForExit();
+        var results = stdout.Result.Split('\n').Where(line => line.StartsWith(WindowPart.ResultMarker, StringComparison.Ordinal)).ToList();
+        foreach (var line in results) output.WriteLine(line[WindowPart.ResultMarker.Length..].TrimEnd('\r'));
+        if (child.ExitCode != 0 || results.Count == 0)
+            output.WriteLine($"window part {part}: failed (exit code {child.ExitCode}); its errors end with:\n{LastLines(stderr.Result, 15)}");
+    }
+
+    static ProcessStartInfo ChildStart(string[] prefix, string part)
+    {
+        var start = new ProcessStartInfo { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        var command = prefix.Concat(SelfCommand()).Concat(new[] { WindowPart.Option, part }).ToList();
+        start.FileName = command[0];
+        foreach (var argument in command.Skip(1)) start.ArgumentList.Add(argument);
+        return start;
+    }
+
+    // This program again: its own executable, or the dotnet host with this assembly.
+    static IEnumerable<string> SelfCommand()
+    {
+        var process = Environment.ProcessPath ?? "dotnet";
+        if (Path.GetFileNameWithoutExtension(process) != "dotnet") return new[] { process };
+        return new[] { process, Assembly.GetEntryAssembly()!.Location };
+    }
+
+    static bool OnPath(string program) =>
+        (Environment.GetEnvironmentVariable("PATH") ?? "").Split(Path.PathSeparator, StringSplitOptions.RemoveEmptyEntries)
+            .Any(folder => File.Exists(Path.Combine(folder, program)));
+
+    static string LastLines(string text, int count) =>
+        string.Join('\n', text.Split('\n', StringSplitOptions.RemoveEmptyEntries).TakeLast(count));
+}
