@@ -137,7 +137,8 @@ public sealed class CanvasManagerTests : IDisposable
 
         Assert.Equal(eDiscoverType.newDiscover, BFDActivator.type);
         Assert.Equal(result.id.ToString(), BFDActivator.BFDIngredientSprite?.Name);
-        Assert.Equal((result.second.ToString(), result.first.ToString()), (BFDActivator.RecipeOneSprite?.Name, BFDActivator.RecipeTwoSprite?.Name));
+        // The book switch emptied slot 0 and then slot 1, so the first drop went to slot 1.
+        Assert.Equal((result.first.ToString(), result.second.ToString()), (BFDActivator.RecipeOneSprite?.Name, BFDActivator.RecipeTwoSprite?.Name));
         Assert.Equal(Engine.Resources.Load<Sprite>("Book_2/" + result.id), BFDActivator.BFDIngredientSprite);
     }
 
