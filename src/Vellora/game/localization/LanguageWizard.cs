@@ -166,10 +166,13 @@ public static class LanguageWizard
     }
 
     /// <summary>The description of an item of the current book.</summary>
-    public static string GetItemDescription(int ID)
+    public static string GetItemDescription(int ID) => GetItemDescription(ID, RecipesManager.currentBook);
+
+    /// <summary>The description of an item of the given book; empty for a book outside the six.</summary>
+    public static string GetItemDescription(int ID, Books book)
     {
         int column = GetCurrentLanguageRowID() + FirstDescriptionColumn;
-        return RecipesManager.currentBook switch
+        return book switch
         {
             Books.Book_1 => Book_1.Instance.GetRow((Book_1.rowIds)ID)?.GetStringDataByIndex(column) ?? "",
             Books.Book_2 => Book_2.Instance.GetRow((Book_2.rowIds)ID)?.GetStringDataByIndex(column) ?? "",

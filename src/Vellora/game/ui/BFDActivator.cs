@@ -24,8 +24,6 @@ public class BFDActivator : Component
     const float ShortFlightStep = 0.01f;
     const float ShortFlightEnd = 0.3f;
     const float EndPause = 0.5f;
-    /// <summary>The recipe tables keep the six descriptions after Level, ID, Recipe and Name_Result.</summary>
-    const int FirstDescriptionColumn = 4;
     static readonly Color BackdropColor = new(0, 0, 0, 0.42f);
 
     /// <summary>The kind of result, filled by the canvas when the cauldron enters its gather state.</summary>
@@ -145,7 +143,7 @@ public class BFDActivator : Component
         }
         var book = (Books)Prefs.GetInt(PotManager.BookTypeKey, 0);
         SetText(bfdLabel, LanguageWizard.GetItemName(result, book));
-        SetText(descriptionLabel, ItemDescription(result, book));
+        SetText(descriptionLabel, LanguageWizard.GetItemDescription(result, book));
         boxDescriptionGrp?.SetActive(true);
     }
 
@@ -326,21 +324,5 @@ public class BFDActivator : Component
     static void SetText(Label? label, string text)
     {
         if (label != null) label.Text = text;
-    }
-
-    /// <summary>The item's description in the current language, from its own book's recipe table.</summary>
-    static string ItemDescription(int ID, Books book)
-    {
-        var column = LanguageWizard.GetCurrentLanguageRowID() + FirstDescriptionColumn;
-        return book switch
-        {
-            Books.Book_1 => Book_1.Instance.GetRow((Book_1.rowIds)ID)?.GetStringDataByIndex(column) ?? "",
-            Books.Book_2 => Book_2.Instance.GetRow((Book_2.rowIds)ID)?.GetStringDataByIndex(column) ?? "",
-            Books.Book_3 => Book_3.Instance.GetRow((Book_3.rowIds)ID)?.GetStringDataByIndex(column) ?? "",
-            Books.Book_4 => Book_4.Instance.GetRow((Book_4.rowIds)ID)?.GetStringDataByIndex(column) ?? "",
-            Books.Book_5 => Book_5.Instance.GetRow((Book_5.rowIds)ID)?.GetStringDataByIndex(column) ?? "",
-            Books.Book_6 => Book_6.Instance.GetRow((Book_6.rowIds)ID)?.GetStringDataByIndex(column) ?? "",
-            _ => "",
-        };
     }
 }
