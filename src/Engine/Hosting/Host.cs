@@ -123,20 +123,24 @@ public class Host : IDisposable
         }
     }
 
+    // Its own list, as pause, focus and quit may be asked from a callback while the frame walks the update list.
     void Broadcast(Callback callback, bool flag)
     {
-        CollectLive();
-        foreach (var component in updateList)
+        var receivers = new List<Component>();
+        CollectLive(receivers);
+        foreach (var component in receivers)
             if (component.IsLive) component.Call(callback, flag);
     }
 
+    void CollectLive() => CollectLive(updateList);
+
     // The live components of all scenes in scene order: scene by scene, depth first.
-    void CollectLive()
+    void CollectLive(List<Component> into)
     {
-        updateList.Clear();
+        into.Clear();
         foreach (var node in World.AllObjects(includeInactive: false))
             foreach (var component in node.Components)
-                if (component.IsLive) updateList.Add(component);
+                if (component.IsLive) into.Add(component);
     }
 
     static void Guard(Action action, object owner, string what)

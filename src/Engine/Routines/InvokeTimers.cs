@@ -21,8 +21,8 @@ internal sealed class InvokeTimers
         var due = pending.Where(entry => Time.Elapsed >= entry.dueAt).ToList();
         foreach (var entry in due)
         {
-            pending.Remove(entry);
-            if (entry.owner.IsDestroyed) continue;
+            // A call made before this one may have cancelled it.
+            if (!pending.Remove(entry) || entry.owner.IsDestroyed) continue;
             try
             {
                 entry.method.Invoke(entry.owner, null);

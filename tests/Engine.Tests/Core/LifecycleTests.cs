@@ -131,6 +131,29 @@ public class LifecycleTests : IDisposable
         Assert.Equal(new[] { "a.focus:False", "a.pause:True", "a.quit" }, journal);
     }
 
+    public static TheoryData<string> AppEventsAskedFromAnUpdate => new() { "quit", "pause", "focus" };
+
+    [Theory]
+    [MemberData(nameof(AppEventsAskedFromAnUpdate))]
+    public void Pause_focus_and_quit_asked_from_an_update_reach_everyone_and_the_frame_goes_on(string asked)
+    {
+        var journal = new List<string>();
+        var first = Add(new SceneObject("a"), journal, "a");
+        Add(new SceneObject("b"), journal, "b");
+        host.RunFrames(1);
+        first.OnUpdate = () =>
+        {
+            first.OnUpdate = null;
+            if (asked == "quit") host.Quit();
+            else if (asked == "pause") host.SetPaused(true);
+            else host.SetFocus(false);
+        };
+        journal.Clear();
+        host.RunFrame(0.001f);
+        var callback = asked switch { "quit" => "quit", "pause" => "pause:True", _ => "focus:False" };
+        Assert.Equal(new[] { "a.update", $"a.{callback}", $"b.{callback}", "b.update" }, journal);
+    }
+
     [Fact]
     public void Finds_objects_and_components_by_name_and_type()
     {
@@ -223,5 +246,25 @@ public class LifecycleTests : IDisposable
         using var capture = Log.Capture();
         new SceneObject("d").AddComponent<Caller>().Invoke("Missing", 0);
         Assert.Contains(capture.Lines, line => line.Level == LogLevel.Error);
+    }
+
+    public sealed class Canceller : Component
+    {
+        public int Calls;
+        void Ping()
+        {
+            Calls++;
+            CancelInvoke();
+        }
+    }
+
+    [Fact]
+    public void An_invoked_call_that_cancels_its_owner_stops_the_calls_due_with_it()
+    {
+        var canceller = new SceneObject("c").AddComponent<Canceller>();
+        canceller.Invoke("Ping", 0.1f);
+        canceller.Invoke("Ping", 0.1f);
+        host.Advance(0.5f);
+        Assert.Equal(1, canceller.Calls);
     }
 }
