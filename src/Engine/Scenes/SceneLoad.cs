@@ -26,7 +26,14 @@ public sealed class SceneLoad : IWait
     {
         Progress = 1f;
         IsDone = true;
-        Completed?.Invoke(this);
+        try
+        {
+            Completed?.Invoke(this);
+        }
+        catch (Exception e)
+        {
+            Log.Exception(e, $"A handler of the load of build index {BuildIndex} failed");
+        }
     }
 }
 

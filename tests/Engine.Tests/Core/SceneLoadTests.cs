@@ -89,4 +89,16 @@ public class SceneLoadTests : IDisposable
         Assert.True(missing.IsDone);
         Assert.True(capture.Contains(LogLevel.Error, "No scene with build index 7 is registered"));
     }
+
+    [Fact]
+    public void A_failing_completed_handler_is_logged_and_the_frame_goes_on()
+    {
+        using var capture = Log.Capture();
+        var load = Scenes.Load(0);
+        load.Completed += _ => throw new InvalidOperationException("handler broke");
+        host.RunFrames(2);
+        Assert.True(load.IsDone);
+        Assert.Equal(2, Time.FrameCount);
+        Assert.Contains(capture.Lines, line => line.Level == LogLevel.Error && line.Text.Contains("handler broke"));
+    }
 }
