@@ -66,6 +66,12 @@ public abstract class Component
             Log.Error($"{GetType().Name} on {Object.Name}: a routine needs a running host");
             return routine;
         }
+        if (IsDestroyed)
+        {
+            Log.Warning($"{GetType().Name} on {Object.Name}: routine not started because the component is destroyed");
+            routine.Stop();
+            return routine;
+        }
         if (!Object.ActiveInHierarchy)
         {
             Log.Warning($"{GetType().Name} on {Object.Name}: routine not started because the object is inactive");

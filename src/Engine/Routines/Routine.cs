@@ -41,9 +41,24 @@ public sealed class Routine : IWait
         WaitEndOfFrame => phase == Phase.EndOfFrame,
         WaitSeconds => phase == Phase.Frame && Time.Elapsed >= resumeAt,
         WaitRealSeconds => phase == Phase.Frame && Time.UnscaledElapsed >= resumeAt,
-        IWait custom => phase == Phase.Frame && !custom.KeepWaiting,
+        IWait custom => phase == Phase.Frame && !KeepsWaiting(custom),
         _ => phase == Phase.Frame && clock.Frame > resumeAfter,
     };
+
+    // A wait whose condition throws ends the routine, logged, rather than failing the frame every frame.
+    bool KeepsWaiting(IWait custom)
+    {
+        try
+        {
+            return custom.KeepWaiting;
+        }
+        catch (Exception e)
+        {
+            Log.Exception(e, $"Wait of the routine of {Owner?.ToString() ?? "engine"} failed");
+            Stop();
+            return false;
+        }
+    }
 
     /// <summary>Runs steps until the routine yields a wait or ends.</summary>
     internal void Step(RoutineClock clock)

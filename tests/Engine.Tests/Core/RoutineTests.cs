@@ -184,4 +184,32 @@ public class RoutineTests : IDisposable
         public int Steps;
         protected override void FixedUpdate() => Steps++;
     }
+
+    public sealed class LastWords : Component
+    {
+        public Func<IEnumerator>? OnDestroyed;
+        public Routine? Begun;
+        protected override void OnDestroy() => Begun = StartRoutine(OnDestroyed!());
+    }
+
+    [Fact]
+    public void A_routine_started_from_OnDestroy_does_not_run_on()
+    {
+        var dying = new SceneObject("dying").AddComponent<LastWords>();
+        dying.OnDestroyed = () => Steps(null, null, null);
+        SceneObject.Destroy(dying.Object);
+        host.RunFrames(4);
+        Assert.True(dying.Begun!.IsDone);
+        Assert.Empty(journal);
+    }
+
+    [Fact]
+    public void A_failing_wait_condition_is_logged_and_stops_its_routine()
+    {
+        using var capture = Log.Capture();
+        var routine = runner.StartRoutine(Steps(Wait.Until(() => throw new InvalidOperationException("condition broke"))));
+        host.RunFrames(3);
+        Assert.True(routine.IsDone);
+        Assert.Single(capture.Lines, line => line.Level == LogLevel.Error && line.Text.Contains("condition broke"));
+    }
 }
