@@ -42,6 +42,9 @@ internal sealed class RoutineRunner
             if (routine.IsDone || !routine.IsReady(phase, Clock)) continue;
             StepAndWake(routine);
         }
+        // A routine stopped through its handle is let go by its owner here.
+        foreach (var routine in running)
+            if (routine.IsDone) routine.Owner?.Routines.Remove(routine);
         running.RemoveAll(routine => routine.IsDone);
     }
 

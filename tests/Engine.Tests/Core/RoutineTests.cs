@@ -212,4 +212,13 @@ public class RoutineTests : IDisposable
         Assert.True(routine.IsDone);
         Assert.Single(capture.Lines, line => line.Level == LogLevel.Error && line.Text.Contains("condition broke"));
     }
+
+    [Fact]
+    public void A_routine_stopped_through_its_handle_is_let_go_by_its_owner()
+    {
+        var routine = runner.StartRoutine(Steps(null, null));
+        routine.Stop();
+        host.RunFrames(1);
+        Assert.Empty(runner.Routines);
+    }
 }
