@@ -9,6 +9,8 @@ public sealed class SceneManager
 {
     const float LoadProgressPerFrame = 0.3f;
     const float HeldBackProgress = 0.9f;
+    /// <summary>Rounds of destruction a torn-down scene gets for objects its callbacks make meanwhile.</summary>
+    const int MaxTeardownPasses = 8;
 
     readonly Dictionary<int, (string name, Action<Scene> build)> registry = new();
     readonly List<Scene> scenes = new();
@@ -182,7 +184,11 @@ public sealed class SceneManager
 
     void DestroyScene(Scene scene, bool keepAnActiveScene = true)
     {
-        foreach (var root in scene.TakeRoots()) root.DestroyNow();
+        // Objects made by callbacks while the scene is torn down land in it and go with it.
+        for (int pass = 0; pass < MaxTeardownPasses && scene.RootObjects.Count > 0; pass++)
+            foreach (var root in scene.TakeRoots()) root.DestroyNow();
+        if (scene.RootObjects.Count > 0)
+            Log.Error($"Scene {scene}: callbacks kept making objects while it was torn down; {scene.RootObjects.Count} are left behind");
         scenes.Remove(scene);
         scene.IsLoaded = false;
         if (Active == scene && keepAnActiveScene) Active = scenes.FirstOrDefault() ?? CreateScene(-1, "Untitled");

@@ -101,4 +101,22 @@ public class SceneLoadTests : IDisposable
         Assert.Equal(2, Time.FrameCount);
         Assert.Contains(capture.Lines, line => line.Level == LogLevel.Error && line.Text.Contains("handler broke"));
     }
+
+    public sealed class Spawner : Component
+    {
+        public static SceneObject? Spawned;
+        protected override void OnDestroy() => Spawned = new SceneObject("spawned on destroy");
+    }
+
+    [Fact]
+    public void An_object_made_while_a_scene_is_torn_down_goes_with_it()
+    {
+        host.World.Register(3, "spawning", _ => new SceneObject("spawner").AddComponent<Spawner>());
+        Scenes.Load(3);
+        host.RunFrames(1);
+        Scenes.Load(2);
+        host.RunFrames(1);
+        Assert.True(Spawner.Spawned!.IsDestroyed);
+        Assert.NotNull(SceneObject.Find("main-root"));
+    }
 }
