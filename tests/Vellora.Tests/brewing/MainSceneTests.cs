@@ -125,6 +125,49 @@ public class MainSceneTests
         }
     }
 
+    [Fact]
+    public void A_restart_while_the_gathered_item_flies_keeps_its_coins_and_its_brew_log_entry()
+    {
+        int plainCoins;
+        using (var plain = new MainSceneRun())
+        {
+            plain.Brew(FireBlood, WeedLips);
+            plainCoins = Inventory.GetCoinCount();
+        }
+        var folder = Directory.CreateTempSubdirectory("vellora-restart-").FullName;
+        var path = Path.Combine(folder, "preferences.db");
+        var clock = new FakeClock(MainSceneRun.Start);
+        try
+        {
+            using (var store = SqlitePreferenceStore.Open(path))
+            using (var run = new MainSceneRun(store, clock))
+            {
+                run.DropOnPot(FireBlood);
+                run.DropOnPot(WeedLips);
+                run.TapMerge();
+                run.Wait(TimeSpan.FromHours(2));
+                run.TapCollect();
+                run.Host.Advance(MainSceneLayout.RevealOpenSeconds + 0.2f);
+                run.Host.Tap(new System.Numerics.Vector2(Screen.Width / 2f, Screen.Height / 2f));
+                // The fade is over and the coins are paid out; the item is still on its way.
+                run.Host.RunFrames(30);
+                Assert.True(run.Pot.BFD!.ActiveSelf);
+            }
+            using (var store = SqlitePreferenceStore.Open(path))
+            using (var run = new MainSceneRun(store, clock))
+            {
+                Assert.Equal(ePotState.empty, PotManager.state);
+                Assert.Equal(plainCoins, Inventory.GetCoinCount());
+                Assert.True(IngredientLog.hasLogData(0, Books.Book_1));
+                Assert.Equal(FairyWater, IngredientLog.GetLogData(0, Books.Book_1).result);
+            }
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
     [Theory]
     [InlineData(Books.Book_1)]
     [InlineData(Books.Book_2)]

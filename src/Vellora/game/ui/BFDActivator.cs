@@ -247,11 +247,12 @@ public class BFDActivator : Component
     }
 
     /// <summary>
-    /// Pays the brew. From here on the brew counts as gathered, so a game closed during the rest of the
-    /// gather does not offer it, and pay it, a second time.
+    /// Logs and pays the brew. From here on the brew counts as gathered, so a game closed during the rest
+    /// of the gather does not offer it, and pay it, a second time; its log entry is already written then.
     /// </summary>
     void Pay()
     {
+        LogBrew();
         Prefs.DeleteKey(PotManager.RevealPendingKey);
         var pot = PotManager.instance;
         if (pot != null) pot.CallGoldReward(wasIngredient, wasCreation, wasTrash);
@@ -290,7 +291,6 @@ public class BFDActivator : Component
         RestoreColours();
         if (TimeManager.TravelCount == 1) firstItemBFDEnded?.Invoke();
         CheckFirstCreation();
-        LogBrew();
         PotManager.CallEndTravel();
     }
 
