@@ -168,6 +168,24 @@ public class MainSceneTests
         }
     }
 
+    [Fact]
+    public void The_main_music_comes_back_when_the_reveal_is_gathered()
+    {
+        using var run = new MainSceneRun();
+        run.Host.Advance(3f);
+        var music = SoundManager.instance!.MusicSource!;
+        Assert.True(music.Volume > 0f);
+        run.DropOnPot(FireBlood);
+        run.DropOnPot(WeedLips);
+        run.TapMerge();
+        run.Wait(TimeSpan.FromHours(2));
+        run.TapCollect();
+        Assert.Equal(0f, music.Volume);
+        run.Gather();
+        Assert.True(music.Volume > 0f);
+        Assert.True(music.IsPlaying);
+    }
+
     [Theory]
     [InlineData(Books.Book_1)]
     [InlineData(Books.Book_2)]

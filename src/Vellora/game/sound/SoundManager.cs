@@ -59,6 +59,8 @@ public class SoundManager : Component
     protected override void Awake()
     {
         PotManager.StartTravel += EnableCookMusic;
+        // The reveal silences the main loop; the end of its gather brings it back.
+        PotManager.EndTravel += EnableBGMusic;
     }
 
     protected override void Start()
@@ -70,6 +72,7 @@ public class SoundManager : Component
     protected override void OnDestroy()
     {
         PotManager.StartTravel -= EnableCookMusic;
+        PotManager.EndTravel -= EnableBGMusic;
         if (instance == this) instance = null;
     }
 
