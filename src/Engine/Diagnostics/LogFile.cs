@@ -40,17 +40,27 @@ sealed class LogFile : IDisposable
         try
         {
             writer.WriteLine(line);
-            if (writer.BaseStream.Length > MaxBytes)
-            {
-                writer.Dispose();
-                Rotate(path);
-                writer = OpenWriter();
-            }
+            if (writer.BaseStream.Length > MaxBytes) RotateNow();
         }
-        catch (Exception e) when (e is IOException or ObjectDisposedException)
+        catch (Exception e) when (e is IOException or ObjectDisposedException or UnauthorizedAccessException)
         {
             Console.Error.WriteLine($"Log file {path} could not be written: {e.Message}");
         }
+    }
+
+    // A rotation that fails keeps writing to the same file rather than losing the log.
+    void RotateNow()
+    {
+        writer.Dispose();
+        try
+        {
+            Rotate(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Console.Error.WriteLine($"Log file {path} could not be rotated: {e.Message}");
+        }
+        writer = OpenWriter();
     }
 
     StreamWriter OpenWriter() =>

@@ -176,7 +176,7 @@ public sealed class SqlitePreferenceStore : IPreferenceStore
         SqliteException sqlite => (sqlite.SqliteErrorCode & 0xFF) switch
         {
             SQLitePCL.raw.SQLITE_CORRUPT or SQLitePCL.raw.SQLITE_NOTADB => true,
-            SQLitePCL.raw.SQLITE_CANTOPEN => File.Exists(FilePath),
+            // A file that cannot be opened (no permission, say) may be perfectly good: it is left alone.
             _ => false,
         },
         _ => false,
