@@ -67,6 +67,7 @@ static class ObjectCloner
     static object MapValue(object value, Dictionary<object, object> objects)
     {
         if (objects.TryGetValue(value, out var copy)) return copy;
+        if (value is ICopiedOnClone owned) return owned.CopyForClone();
         if (value is Array array && array.GetType().GetElementType() is { } elementType)
         {
             var result = Array.CreateInstance(elementType, array.Length);
@@ -83,4 +84,13 @@ static class ObjectCloner
         }
         return value;
     }
+}
+
+/// <summary>
+/// A value a component owns outright (an event's listener list, say): a clone gets its own copy,
+/// starting with the same contents, instead of sharing the template's.
+/// </summary>
+internal interface ICopiedOnClone
+{
+    object CopyForClone();
 }

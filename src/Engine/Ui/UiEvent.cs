@@ -4,9 +4,16 @@ namespace Engine;
 /// A list of listeners called in order when the event is raised; a listener that throws is logged
 /// and the others still run. Listeners may be added and removed while it is being raised.
 /// </summary>
-public sealed class UiEvent
+public sealed class UiEvent : ICopiedOnClone
 {
     readonly List<Action> listeners = new();
+
+    object ICopiedOnClone.CopyForClone()
+    {
+        var copy = new UiEvent();
+        copy.listeners.AddRange(listeners);
+        return copy;
+    }
 
     public int ListenerCount => listeners.Count;
 
@@ -31,9 +38,16 @@ public sealed class UiEvent
 }
 
 /// <summary>A UI event that passes a value to its listeners.</summary>
-public sealed class UiEvent<T>
+public sealed class UiEvent<T> : ICopiedOnClone
 {
     readonly List<Action<T>> listeners = new();
+
+    object ICopiedOnClone.CopyForClone()
+    {
+        var copy = new UiEvent<T>();
+        copy.listeners.AddRange(listeners);
+        return copy;
+    }
 
     public int ListenerCount => listeners.Count;
 

@@ -204,6 +204,23 @@ public class LifecycleTests : IDisposable
     }
 
     [Fact]
+    public void A_clone_gets_its_own_copy_of_the_template_events()
+    {
+        var template = new SceneObject("button", isUi: true);
+        var button = template.AddComponent<Button>();
+        int templateClicks = 0, cloneClicks = 0;
+        button.OnClick.AddListener(() => templateClicks++);
+
+        var copy = SceneObject.Clone(template).GetComponent<Button>()!;
+        copy.OnClick.AddListener(() => cloneClicks++);
+        copy.OnClick.Invoke();
+        button.OnClick.Invoke();
+
+        Assert.Equal((2, 1), (templateClicks, cloneClicks));
+        Assert.Equal(1, button.OnClick.ListenerCount);
+    }
+
+    [Fact]
     public void Keep_alive_objects_survive_a_single_load()
     {
         host.World.Register(0, "first", _ => new SceneObject("in-first"));
