@@ -9,7 +9,7 @@ using Engine;
 public sealed class FirstBrew
 {
     // Reference pixels of the 1080x1920 screen: the first two shelf slots, the cauldron, its belly button.
-    static readonly Vector2 FirstSlot = new(40, 1585), SecondSlot = new(180, 1585);
+    static readonly Vector2 FirstSlot = new(106, 1585), SecondSlot = new(251, 1585);
     static readonly Vector2 Cauldron = new(540, 1150), BellyButton = new(540, 1250), Middle = new(540, 960);
     const int MaxFrames = 2400;
     const int CollectDelayFrames = 5;

@@ -9,12 +9,13 @@ public sealed class MainSceneWindowTests : IDisposable
 {
     const int MinDistinctColours = 2000;
     const int MinChangedPixels = 2000;
+    const string UnlockLine = "Got ITEM";
 
     // Reference pixels of the 1080x1920 screen: the first two shelf slots, the cauldron, its belly button.
     static readonly string[] Script =
     {
-        "--drag", "30:40,1585:540,1150",
-        "--drag", "60:180,1585:540,1150",
+        "--drag", "30:106,1585:540,1150",
+        "--drag", "60:251,1585:540,1150",
         "--tap", "90:540,1250",
         "--tap", "640:540,1250",
     };
@@ -47,6 +48,9 @@ public sealed class MainSceneWindowTests : IDisposable
             Assert.True(colours >= MinDistinctColours, $"{stage}: only {colours} colours, the screenshot looks blank");
             pictures.Add((stage, picture));
         }
+        // The scripted drags, merge and collect really brewed: the reveal unlocked the new item.
+        var revealLog = File.ReadAllText(Path.Combine(folder, "reveal", "logs", "vellora.log"));
+        Assert.Contains(UnlockLine, revealLog);
 
         for (int i = 0; i < pictures.Count; i++)
             for (int j = i + 1; j < pictures.Count; j++)

@@ -97,7 +97,8 @@ static class MainScene
         var slots = new List<ScreenIngredient>();
         for (int i = 0; i < L.ShelfSlots; i++)
         {
-            float x = -L.ShelfHalfSpan + 2 * L.ShelfHalfSpan * (i + 0.5f) / L.ShelfSlots;
+            // Evenly over the band the slots wrap in, the first one whole on screen.
+            float x = -L.ShelfHalfSpan + 2 * L.ShelfHalfSpan * (i + 1f) / L.ShelfSlots;
             var renderer = AddSprite(root, $"Shelf slot {i}", null, new Vector3(x, L.ShelfItemY, 0), L.ShelfItemOrder);
             var holder = renderer.Object;
             holder.Layer = L.ShelfLayer;
