@@ -202,6 +202,8 @@ static class MainScene
         pot.redPotPearls = L.PearlOffsets.Select((offset, i) => AddPearl(holder, i, offset)).ToArray();
         pot.PotParticle = AddBurst(holder);
         pot.hourGlass = AddSprite(root, "Hourglass", L.HourglassPicture, L.HourglassPosition, L.HourglassOrder).Object;
+        // The golem's place beside the cauldron, kept hidden until the golem comes to the room.
+        AddSprite(root, "Golem", L.GolemPicture, L.GolemPosition, L.HourglassOrder, L.GolemScale).Object.SetActive(false);
         pot.hourGlass.SetActive(false);
         pot.BFD = reveal;
         return pot;

@@ -85,6 +85,11 @@ static class MainSceneLayout
     public const string HourglassPicture = "Scene/hourglass";
     public static readonly Vector3 HourglassPosition = new(3.7f, -2.6f, 0);
 
+    // Where the golem stands and where its pay-out starts; it is built with the golem itself.
+    public const string GolemPicture = "Scene/golem-0";
+    public static readonly Vector3 GolemPosition = new(-3.6f, -2.9f, 0);
+    public const float GolemScale = 0.8f;
+
     // The shelf: a ring of slots spread a little past both edges, so items wrap as the room scrolls.
     public const string ShelfPicture = "Scene/shelf";
     public static readonly Vector3 ShelfPosition = new(0, -6.9f, 0);
