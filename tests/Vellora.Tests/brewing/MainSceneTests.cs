@@ -229,6 +229,20 @@ public class MainSceneTests
     }
 
     [Fact]
+    public void The_cooking_music_falls_silent_when_the_brew_is_collected()
+    {
+        using var run = new MainSceneRun();
+        run.DropOnPot(FireBlood);
+        run.DropOnPot(WeedLips);
+        run.TapMerge();
+        run.Host.Advance(8f);
+        Assert.True(SoundManager.instance!.MusicSource2!.Volume > 0);
+        run.Wait(TimeSpan.FromHours(1));
+        run.TapCollect();
+        Assert.Equal(0f, SoundManager.instance.MusicSource2.Volume);
+    }
+
+    [Fact]
     public void Menu_windows_open_empty_and_the_back_key_closes_them()
     {
         using var run = new MainSceneRun();

@@ -294,6 +294,8 @@ static class MainScene
 
         var collect = MainSceneWidgets.IconButton(holder, "Collect", L.CollectButtonPosition, L.CollectButtonSize, "UI/button-round", "UI/icon-star");
         collect.OnClick.AddListener(pot.CallNewIngredientBFD);
+        // The cook is over once its result is collected: the cooking layer of the music falls silent.
+        collect.OnClick.AddListener(() => SoundManager.instance?.DisableCookMusic());
         MainSceneWidgets.Pulse(collect.Object, L.CollectPulseSeconds);
         canvas.collectButton = collect.Object;
         canvas.collectButton.SetActive(false);
