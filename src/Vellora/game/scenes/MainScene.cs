@@ -411,6 +411,7 @@ static class MainScene
         sound.MusicSource = new SceneObject("Music", holder).AddComponent<AudioSource>();
         sound.MusicSource.PlayOnAwake = false;
         sound.MusicSource.Loop = true;
+        sound.MusicSource.Volume = MainSceneLayout.MusicStartVolume;
         sound.MusicSource2 = new SceneObject("Cooking music", holder).AddComponent<AudioSource>();
         sound.MusicSource2.PlayOnAwake = false;
     }

@@ -146,6 +146,9 @@ static class MainSceneLayout
     public const float RevealDescriptionSize = 40;
     public const float RevealOpenSeconds = 0.6f;
 
+    // The main music fades in from this volume when the scene starts.
+    public const float MusicStartVolume = 0f;
+
     // Book records: covers by book; the books beyond the first are bought with gems.
     public static readonly int[] BookPrices = { 0, 40, 60, 80, 100, 120 };
     public static string BookCover(int number) => $"Covers/book-{number}";

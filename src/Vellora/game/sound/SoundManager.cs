@@ -263,32 +263,26 @@ public class SoundManager : Component
 
     /// <summary>
     /// Moves the volume toward the target by a growing fraction, one step per wait; the step count
-    /// follows the level read at each step (14 at 0.7), not the target.
+    /// follows the level read at each step (14 at 0.7), not the target. At level 0 it ends at once.
     /// </summary>
     public IEnumerator FadeAudio(AudioSource source, float TargetAudio, float delay)
     {
-        float t = 0f;
-        do
+        for (float t = 0f; t < VolumeLimit; t += FadeStep)
         {
             source.Volume = Lerp(source.Volume, TargetAudio, t);
-            t += FadeStep;
             yield return Wait.Seconds(delay);
         }
-        while (t < VolumeLimit);
         source.Volume = TargetAudio;
     }
 
-    /// <summary>The cooking layer's fade-in, toward the level read at every step, ending at that level.</summary>
+    /// <summary>The cooking layer's fade-in, toward the level read at every step, ending at that level; at level 0 it ends at once.</summary>
     public IEnumerator FadeSecondAudio(AudioSource source)
     {
-        float t = 0f;
-        do
+        for (float t = 0f; t < VolumeLimit; t += FadeStep)
         {
             source.Volume = Lerp(source.Volume, VolumeLimit, t);
-            t += FadeStep;
             yield return Wait.Seconds(CookFadeWait);
         }
-        while (t < VolumeLimit);
         source.Volume = VolumeLimit;
     }
 

@@ -1,5 +1,6 @@
 using System.Reflection;
 using Engine;
+using Vellora.Tests.Brewing;
 
 namespace Vellora.Tests.Sound;
 
@@ -314,7 +315,7 @@ public class SoundManagerTests : IDisposable
     [Theory]
     [InlineData(0.7f, 14)]
     [InlineData(1f, 20)]
-    [InlineData(0f, 1)]
+    [InlineData(0.05f, 1)]
     public void Fade_step_count_follows_the_level_not_the_target(float level, int steps)
     {
         SoundManager.VolumeLimit = level;
@@ -426,14 +427,52 @@ public class SoundManagerTests : IDisposable
     }
 
     [Fact]
-    public void At_level_zero_effects_play_silent_and_each_fade_ends_after_its_first_wait()
+    public void At_level_zero_effects_play_silent_and_both_fades_end_at_once_at_their_target()
     {
         SoundManager.VolumeLimit = 0f;
+        main.Volume = 1f;
         StartManager();
-        Assert.Equal(1f, main.Volume);
+        Assert.True(main.IsPlaying);
+        Assert.Equal(0f, main.Volume);
+
+        layer.Volume = 1f;
+        manager.EnableCookMusic();
+        Assert.True(manager.SecondTrackNum!.IsDone);
+        Assert.Equal(0f, layer.Volume);
+
+        var source = new SceneObject("Faded", root).AddComponent<AudioSource>();
+        source.Volume = 1f;
+        var fade = manager.StartRoutine(manager.FadeAudio(source, 0.2f, 0.5f));
+        Assert.True(fade.IsDone);
+        Assert.Equal(0.2f, source.Volume);
+
         manager.PlaySound("SFX_Grab Item");
         Assert.Equal(0f, Pooled.Single(s => s.IsPlaying).Volume);
-        host.Advance(0.25f, Frame);
-        Assert.Equal(0f, main.Volume);
+    }
+}
+
+/// <summary>The sound manager as the real main scene sets it up.</summary>
+public class MainSceneMusicTests
+{
+    [Theory]
+    [InlineData(0.7f)]
+    [InlineData(0f)]
+    public void The_main_music_rises_from_silence_to_half_the_level_and_never_above_it(float level)
+    {
+        var store = new MemoryPreferenceStore();
+        store.SetFloat(SoundManager.MusicLevelKey, level);
+        using var run = new MainSceneRun(store);
+        var music = SoundManager.instance!.MusicSource!;
+        Assert.True(music.IsPlaying);
+
+        var heard = new List<float> { music.Volume };
+        for (int frame = 0; frame < 200; frame++)
+        {
+            run.Host.RunFrames(1);
+            heard.Add(music.Volume);
+        }
+        Assert.Equal(0f, heard[0]);
+        Assert.All(heard.Zip(heard.Skip(1)), pair => Assert.True(pair.Second >= pair.First, $"the music fell from {pair.First} to {pair.Second}"));
+        Assert.Equal(0.5f * level, heard[^1], 5);
     }
 }
