@@ -31,11 +31,11 @@ public class Fader : Component
         StartRoutine(StartUpFades());
     }
 
-    /// <summary>Fades to <see cref="FadeInColor"/>; the end action runs when it has arrived. The start and middle actions are accepted and not run.</summary>
+    /// <summary>Fades towards <see cref="FadeInColor"/>; the end action runs when the fade is over. The start and middle actions are accepted and not run.</summary>
     public void FadeIN(Action? startFadeAction = null, Action? middleFadeAction = null, Action? endFadeAction = null) =>
         StartPlainFade(FadeInColor, endFadeAction);
 
-    /// <summary>Fades to <see cref="FadeOutColor"/>; the end action runs when it has arrived. The start and middle actions are accepted and not run.</summary>
+    /// <summary>Fades towards <see cref="FadeOutColor"/>; the end action runs when the fade is over. The start and middle actions are accepted and not run.</summary>
     public void FadeOUT(Action? startFadeAction = null, Action? middleFadeAction = null, Action? endFadeAction = null) =>
         StartPlainFade(FadeOutColor, endFadeAction);
 
@@ -72,7 +72,8 @@ public class Fader : Component
         if (FadeInOnEnable) FadeIN();
     }
 
-    // Twenty fixed steps from the colour on screen, then exactly the target colour.
+    // Twenty fixed steps from the colour on screen. Summed in single precision the fraction passes 1
+    // right after 0.95, so the last colour shown is 95% of the way and the target is not forced.
     IEnumerator PlainFade(Image target, Color to, Action? endFadeAction)
     {
         var from = target.Color;
@@ -82,7 +83,6 @@ public class Fader : Component
             target.Color = Color.Lerp(from, to, t);
             yield return waitTime;
         }
-        target.Color = to;
         FadeNumerator = null;
         target.RaycastTarget = false;
         endFadeAction?.Invoke();

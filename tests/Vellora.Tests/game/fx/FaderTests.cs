@@ -33,6 +33,17 @@ public class FaderTests : IDisposable
         host.Dispose();
     }
 
+    // Where a plain fade stops: the fraction summed in single precision passes 1 right after 0.95.
+    static Color LastShown(Color start, Color target) => Color.Lerp(start, target, 0.95f);
+
+    static void AssertNear(Color want, Color got)
+    {
+        Assert.Equal(want.R, got.R, 4);
+        Assert.Equal(want.G, got.G, 4);
+        Assert.Equal(want.B, got.B, 4);
+        Assert.Equal(want.A, got.A, 4);
+    }
+
     void Show(Color start)
     {
         image.Color = start;
@@ -41,15 +52,15 @@ public class FaderTests : IDisposable
         host.RunFrames(1, Step);
     }
 
-    public static TheoryData<string, Color, Color> PlainFades => new()
+    public static TheoryData<string, Color, float> PlainFades => new()
     {
-        { "in", Clear, Opaque },
-        { "out", Opaque, Clear },
+        { "in", Clear, 0.95f },
+        { "out", Opaque, 0.05f },
     };
 
     [Theory]
     [MemberData(nameof(PlainFades))]
-    public void Plain_fade_takes_twenty_fixed_steps_and_ends_exactly_at_its_colour(string way, Color start, Color target)
+    public void Plain_fade_takes_twenty_fixed_steps_and_stops_short_of_its_colour(string way, Color start, float lastAlpha)
     {
         Show(start);
         int ended = 0;
@@ -58,16 +69,18 @@ public class FaderTests : IDisposable
         Assert.True(image.RaycastTarget);
 
         host.RunFrames(19, Step);
-        Assert.NotEqual(target, image.Color);
+        Assert.Equal(lastAlpha, image.Color.A, 4);
         Assert.NotNull(fader.FadeNumerator);
         Assert.Equal(0, ended);
 
         host.RunFrames(1, Step);
-        Assert.Equal(target, image.Color);
         Assert.Null(fader.FadeNumerator);
         Assert.False(image.RaycastTarget);
         Assert.True(image.Enabled);
         Assert.Equal(1, ended);
+
+        host.RunFrames(10, Step);
+        Assert.Equal(lastAlpha, image.Color.A, 4);
     }
 
     [Fact]
@@ -85,7 +98,8 @@ public class FaderTests : IDisposable
         host.RunFrames(1, Step);
         Assert.True(image.Color.A < reached);
         host.RunFrames(19, Step);
-        Assert.Equal(Clear, image.Color);
+        Assert.Null(fader.FadeNumerator);
+        Assert.Equal(reached * 0.05f, image.Color.A, 4);
         Assert.False(inEnded);
     }
 
@@ -129,8 +143,8 @@ public class FaderTests : IDisposable
         Assert.Equal(start, image.Color);
 
         host.Advance(1f, Step);
-        var want = expected switch { "out" => Clear, "in" => Opaque, _ => start };
-        Assert.Equal(want, image.Color);
+        var want = expected switch { "out" => LastShown(start, Clear), "in" => LastShown(start, Opaque), _ => start };
+        AssertNear(want, image.Color);
     }
 
     [Fact]
@@ -150,7 +164,7 @@ public class FaderTests : IDisposable
         Assert.Equal(0, clicks);
 
         host.Advance(1f, Step);
-        Assert.Equal(Opaque, image.Color);
+        Assert.Equal(0.95f, image.Color.A, 4);
         host.Tap(centre);
         Assert.Equal(1, clicks);
     }
@@ -169,6 +183,7 @@ public class FaderTests : IDisposable
 
         Time.TimeScale = 1f;
         host.RunFrames(15, Step);
-        Assert.Equal(Opaque, image.Color);
+        Assert.Null(fader.FadeNumerator);
+        AssertNear(LastShown(Clear, Opaque), image.Color);
     }
 }
