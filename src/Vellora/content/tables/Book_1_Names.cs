@@ -176,7 +176,7 @@ public sealed class Book_1_Names : IContentTable
                 "Парящий глаз"),
             new("b6",
                 "Biteyshroom",
-                "Seta Mordelona",
+                "Hongo Mordelón",
                 "Cogumelo Mordedor",
                 "咬咬菇",
                 "咬咬菇",

@@ -258,7 +258,7 @@ public sealed class Book_3_Names : IContentTable
                 "Молликаштли"),
             new("b15",
                 "Let Ghost",
-                "Fantasma Pasota",
+                "Fantasma Apático",
                 "Fantasma Deixa-Pra-Lá",
                 "随缘幽灵",
                 "隨緣幽靈",

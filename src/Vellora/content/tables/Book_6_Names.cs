@@ -278,7 +278,7 @@ public sealed class Book_6_Names : IContentTable
                 "Цветок-призрак"),
             new("b17",
                 "Shroomy",
-                "Setita",
+                "Honguito",
                 "Cogumelinho",
                 "蘑菇仔",
                 "蘑菇仔",
