@@ -361,7 +361,7 @@ public sealed class Book_1_Names : IContentTable
                 "Marakawaii",
                 "Marakawaii",
                 "萌萌沙锤",
-                "萌萌沙錘",
+                "萌萌沙鈴",
                 "Маракавайи"),
             new("b33",
                 "Stare Shield",

@@ -240,7 +240,7 @@ public sealed class Book_3_Names : IContentTable
                 "Metrojo",
                 "Metrolho",
                 "地铁眼",
-                "地鐵眼",
+                "捷運眼",
                 "Метроглаз"),
             new("b13",
                 "Riebelong",

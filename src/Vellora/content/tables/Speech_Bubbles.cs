@@ -132,7 +132,7 @@ public sealed class Speech_Bubbles : IContentTable
                 "Huele... interesante. Esperemos que sea un interesante del bueno.",
                 "Está com um cheiro... interessante. Tomara que seja um interessante do bom.",
                 "这味道……挺特别的。希望是好的那种特别。",
-                "這味道……挺特別的。希望是好的那種特別。",
+                "這味道……還蠻特別的。希望是好的那種特別。",
                 "Пахнет... интересно. Будем надеяться, что в хорошем смысле."),
             new("speech_bubble_11",
                 "Keep an eye out for the golden item!",
