@@ -155,7 +155,7 @@ public sealed class Book_2_Names : IContentTable
                 "Клыкокорень"),
             new("a4",
                 "Dark Gloop",
-                "Pringue Oscuro",
+                "Baba Oscura",
                 "Gosma Sombria",
                 "暗黑黏浆",
                 "暗黑黏漿",

@@ -529,7 +529,7 @@ public sealed class Book_4_Names : IContentTable
                 "Fractielo",
                 "Fractagelo",
                 "分形冰",
-                "分形冰",
+                "碎形冰",
                 "Фракталёд"),
             new("b52",
                 "Drillot",
