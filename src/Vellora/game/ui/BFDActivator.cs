@@ -24,7 +24,8 @@ public class BFDActivator : Component
     const float ShortFlightStep = 0.01f;
     const float ShortFlightEnd = 0.3f;
     const float EndPause = 0.5f;
-    static readonly Color BackdropColor = new(0, 0, 0, 0.42f);
+    /// <summary>The dark backdrop behind the revealed result, the same on every reveal.</summary>
+    public static readonly Color BackdropColor = new(0, 0, 0, 0.42f);
 
     /// <summary>The kind of result, filled by the canvas when the cauldron enters its gather state.</summary>
     public static eDiscoverType type;
