@@ -68,6 +68,40 @@ public class MainSceneRevealTests
         }
     }
 
+    [Theory]
+    [InlineData(FireBlood, WeedLips)]
+    [InlineData(FairyWater, WeedLips)]
+    public void A_known_or_failed_result_reopened_after_a_restart_counts_down_to_the_interstitial_once(int first, int second)
+    {
+        var folder = Directory.CreateTempSubdirectory("vellora-reveal-").FullName;
+        var path = Path.Combine(folder, "preferences.db");
+        var clock = new FakeClock(MainSceneRun.Start);
+        try
+        {
+            using (var store = SqlitePreferenceStore.Open(path))
+            {
+                store.SetInt(BFDActivator.InterstitialCountKey, 3);
+                using var run = new MainSceneRun(store, clock);
+                run.Brew(FireBlood, WeedLips);
+                run.Collect(first, second);
+                Assert.Equal(2, Prefs.GetInt(BFDActivator.InterstitialCountKey));
+            }
+            using (var store = SqlitePreferenceStore.Open(path))
+            using (var run = new MainSceneRun(store, clock))
+            {
+                run.TapCollect();
+                run.Gather();
+                Assert.Equal(2, Prefs.GetInt(BFDActivator.InterstitialCountKey));
+                run.Brew(first, second);
+                Assert.Equal(1, Prefs.GetInt(BFDActivator.InterstitialCountKey));
+            }
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
     static void AssertShownInPlace(MainSceneRun run, string which)
     {
         var reveal = run.Reveal;
