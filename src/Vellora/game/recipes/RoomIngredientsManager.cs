@@ -84,6 +84,17 @@ public class RoomIngredientsManager : Component
     /// <summary>The book's unlocked count as last stored, 0 when absent.</summary>
     public int GetBookCount(Books book) => Prefs.GetInt(CountKey(book), 0);
 
+    /// <summary>
+    /// Whether every item of the book is discovered: for the current book its stored count, for another
+    /// book its base items and discovery flags, as its count is only stored again when it is next loaded.
+    /// </summary>
+    public bool IsBookComplete(Books book)
+    {
+        if (book == RecipesManager.currentBook) return GetBookCount(book) == LevelIngredients.Count;
+        var rows = RecipeBookTable.Rows(book);
+        return rows.Count > 0 && rows.All(row => row.Level == (int)eIngredientType.basic || Prefs.HasKey(DiscoveryKey(book, row.ID)));
+    }
+
     public int GetUnlockedTrophyCount() => UnlockedTrophies.Count;
 
     public int GetUnlockedIngredientCount() => UnlockedIngredients.Count;

@@ -355,7 +355,7 @@ static class MainScene
         reveal.BFDBlackBG = AddSprite(panel, "Backdrop", null, Vector3.Zero, L.RevealOrder);
         reveal.BFDBlackBG.Sprite = SolidSprite();
         reveal.BFDBlackBG.Transform.LocalScale = L.DragOverlayScale;
-        reveal.BFDBlackBG.Color = L.PanelShade;
+        reveal.BFDBlackBG.Color = BFDActivator.BackdropColor;
         reveal.NewItemBG = AddSprite(panel, "Rays", null, L.RevealItemPosition, L.RevealOrder + 1, 1.4f);
         reveal.bfdIngredeintRenderer = AddSprite(panel, "Item", null, L.RevealItemPosition, L.RevealOrder + 3, L.RevealItemScale);
         reveal.ingredientTween = AddPulse(reveal.bfdIngredeintRenderer.Object, 0.1f);
