@@ -106,7 +106,9 @@ static class MainScene
             var slot = holder.AddComponent<ScreenIngredient>();
             slot.renderer = renderer;
             slot.tween = AddPulse(holder);
-            holder.AddComponent<SceneObjectParralaxed>().mRenderer = renderer;
+            var parallax = holder.AddComponent<SceneObjectParralaxed>();
+            parallax.mRenderer = renderer;
+            parallax.parallaxSpeed = L.ShelfParallax;
             slots.Add(slot);
         }
         for (int i = 0; i < slots.Count; i++)

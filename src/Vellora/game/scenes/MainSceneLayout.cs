@@ -44,7 +44,16 @@ static class MainSceneLayout
     public const string RoomPicture = "Scene/room";
     public const string LampPicture = "Scene/lamp";
     public static readonly Vector3 LampPosition = new(-3.9f, 7.6f, 0);
-    public const float LampParallax = 0.6f;
+    /// <summary>World units across the screen: the 1080 reference pixels.</summary>
+    public const float ScreenWorldWidth = 10.8f;
+    /// <summary>
+    /// A drag across the screen moves the room's offset by <see cref="RecipeScroll.OffsetPerScreen"/> and a parallax
+    /// object by <see cref="SceneObjectParralaxed.OffsetShare"/> of that times its speed: at this speed an object
+    /// keeps pace with the finger.
+    /// </summary>
+    const float FingerPace = ScreenWorldWidth / (SceneObjectParralaxed.OffsetShare * RecipeScroll.OffsetPerScreen);
+    /// <summary>The lamp hangs on the wall and keeps pace with the wallpaper, which moves that share of the finger's way.</summary>
+    public const float LampParallax = FingerPace * RecipeScroll.OffsetPerScreen;
 
     // The alchemist stands behind the cauldron.
     public const string AlchemistPicturePrefix = "Chars/character";
@@ -95,7 +104,9 @@ static class MainSceneLayout
     public static readonly Vector3 ShelfPosition = new(0, -6.9f, 0);
     public const float ShelfItemY = -6.25f;
     public const int ShelfSlots = 8;
-    public const float ShelfHalfSpan = 5.792f;
+    public const float ShelfHalfSpan = SceneObjectParralaxed.BandEdge;
+    /// <summary>The shelf is nearest the player: it follows the finger, so a drag moves it by the drag's length.</summary>
+    public const float ShelfParallax = FingerPace;
     public const float ShelfItemRadius = 0.62f;
     public static readonly string[] CoalPictures = { "Scene/coal-0", "Scene/coal-1", "Scene/coal-2" };
 
