@@ -8,7 +8,7 @@ using L = MainSceneLayout;
 /// controls and empty windows, the reveal panel and the sound manager. Everything is built under an
 /// inactive root and woken at once at the end, so every component wakes with its fields set.
 /// </summary>
-static class MainScene
+static partial class MainScene
 {
     public static void Build(Scene scene)
     {
@@ -25,6 +25,7 @@ static class MainScene
         var reveal = AddReveal(root, camera);
         var pot = AddPot(root, alchemist, input, reveal.Object);
         var canvas = AddCanvas(root, pot);
+        AddHourglass(root, pot, canvas.manager);
         reveal.coinsTargetTransform = canvas.coinCounter;
         reveal.ingredientTargetTransform = canvas.bookCover;
         AddFlights(root, canvas.coinTween);
@@ -203,10 +204,8 @@ static class MainScene
         pot.RepeatedWaterColor = L.RepeatedWater;
         pot.redPotPearls = L.PearlOffsets.Select((offset, i) => AddPearl(holder, i, offset)).ToArray();
         pot.PotParticle = AddBurst(holder);
-        pot.hourGlass = AddSprite(root, "Hourglass", L.HourglassPicture, L.HourglassPosition, L.HourglassOrder).Object;
         // The golem's place beside the cauldron, kept hidden until the golem comes to the room.
         AddSprite(root, "Golem", L.GolemPicture, L.GolemPosition, L.HourglassOrder, L.GolemScale).Object.SetActive(false);
-        pot.hourGlass.SetActive(false);
         pot.BFD = reveal;
         return pot;
     }
@@ -273,7 +272,7 @@ static class MainScene
     // Canvas ----------------------------------------------------------------------------------
 
     /// <summary>What other blocks need of the canvas.</summary>
-    sealed record CanvasParts(RectTransform coinCounter, RectTransform bookCover, ScaleTweenV2 coinTween);
+    sealed record CanvasParts(CanvasManager manager, RectTransform coinCounter, RectTransform bookCover, ScaleTweenV2 coinTween);
 
     static CanvasParts AddCanvas(SceneObject root, PotManager pot)
     {
@@ -296,8 +295,7 @@ static class MainScene
 
         var collect = MainSceneWidgets.IconButton(holder, "Collect", L.CollectButtonPosition, L.CollectButtonSize, "UI/button-round", "UI/icon-star");
         collect.OnClick.AddListener(pot.CallNewIngredientBFD);
-        // The cook is over once its result is collected: the cooking layer of the music falls silent.
-        collect.OnClick.AddListener(() => SoundManager.instance?.DisableCookMusic());
+        collect.OnClick.AddListener(SilenceCookMusic);
         MainSceneWidgets.Pulse(collect.Object, L.CollectPulseSeconds);
         canvas.collectButton = collect.Object;
         canvas.collectButton.SetActive(false);
@@ -326,8 +324,11 @@ static class MainScene
         canvas.MenuButton = menuButton;
         canvas.StoreButton = shopButton;
 
-        return new CanvasParts(coins.label.Object.Parent!.RectTransform!, cover.RectTransform!, coinTween);
+        return new CanvasParts(canvas, coins.label.Object.Parent!.RectTransform!, cover.RectTransform!, coinTween);
     }
+
+    /// <summary>The cook is over once its result is collected: the cooking layer of the music falls silent.</summary>
+    static void SilenceCookMusic() => SoundManager.instance?.DisableCookMusic();
 
     static BookData BookRecord(Books book)
     {

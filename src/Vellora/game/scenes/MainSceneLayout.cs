@@ -90,9 +90,13 @@ static class MainSceneLayout
     public static readonly Vector3 ResultOffset = new(0, 3.4f, 0);
     public const float ResultScale = 1.3f;
 
-    // The hourglass beside the cauldron.
+    // The hourglass beside the cauldron: tapped, it turns over and the cook ends at once.
     public const string HourglassPicture = "Scene/hourglass";
+    public const string HourglassSandPrefix = "Scene/hourglass-";
+    public const int HourglassSandFrames = 4;
     public static readonly Vector3 HourglassPosition = new(3.7f, -2.6f, 0);
+    public const float HourglassTapRadius = 0.9f;
+    public const float HourglassTurnSeconds = 0.8f;
 
     // Where the golem stands and where its pay-out starts; it is built with the golem itself.
     public const string GolemPicture = "Scene/golem-0";

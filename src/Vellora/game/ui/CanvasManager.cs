@@ -176,6 +176,7 @@ public class CanvasManager : Component
     /// <summary>The cauldron is empty: no collect button, countdown or result picture.</summary>
     public void SetEmptyUI()
     {
+        StopHourglass();
         collectButton?.SetActive(false);
         timerLabel?.Object.SetActive(false);
         if (resultRenderer != null) resultRenderer.Enabled = false;
@@ -192,6 +193,7 @@ public class CanvasManager : Component
     /// <summary>The brew is ready: the collect button shows and the reveal is prepared for the result.</summary>
     public void SetGatherUI(int ID)
     {
+        StopHourglass();
         collectButton?.SetActive(true);
         MergeButton?.Object.SetActive(false);
         timerLabel?.Object.SetActive(false);
@@ -251,6 +253,13 @@ public class CanvasManager : Component
             window.CloseWindow();
             return;
         }
+    }
+
+    // The cook is over and the hourglass hides: a turn under way stops, so it neither charges nor plays
+    // again by itself when the hourglass shows for the next cook.
+    void StopHourglass()
+    {
+        if (hourglassAnimation?.mAnimator is { Enabled: true }) hourglassAnimation.DisableAnimation();
     }
 
     /// <summary>Shows the whole seconds left of the cook; once the end has passed the text stays until the cauldron moves on.</summary>
