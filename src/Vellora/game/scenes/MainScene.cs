@@ -279,6 +279,7 @@ static partial class MainScene
         var holder = new SceneObject("Canvas", root, isUi: true);
         holder.AddComponent<Canvas>();
         var canvas = holder.AddComponent<CanvasManager>();
+        canvas.canvasGroup = holder.AddComponent<CanvasGroup>();
 
         var coins = MainSceneWidgets.Counter(holder, "Coins", L.CoinCounterPosition, L.CoinPicture);
         var gems = MainSceneWidgets.Counter(holder, "Gems", L.GemCounterPosition, L.GemPicture);
@@ -323,6 +324,8 @@ static partial class MainScene
         shopButton.OnClick.AddListener(() => windows["Shop"].SetActive(true));
         canvas.MenuButton = menuButton;
         canvas.StoreButton = shopButton;
+        AddBadges(holder, canvas, cover);
+        canvas.questionBox = AddQuestionBox(holder);
 
         return new CanvasParts(canvas, coins.label.Object.Parent!.RectTransform!, cover.RectTransform!, coinTween);
     }

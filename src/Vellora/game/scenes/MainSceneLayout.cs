@@ -145,7 +145,23 @@ static class MainSceneLayout
     public const float CounterFontSize = 46;
     public const float TimerFontSize = 72;
     public static readonly Color CounterText = Color.White;
+    public static readonly Color WindowTitleText = Color.FromHex("#4a2a5e");
     public static readonly Color PanelShade = new(0.08f, 0.04f, 0.12f, 0.72f);
+
+    // New-item badges: on the book cover's corner and beside the catalogue tabs' titles.
+    public const string BadgePicture = "UI/badge-new";
+    public static readonly Vector2 BadgeSize = new(72, 72);
+    public static readonly Vector2 CoverBadgePosition = new(70, 80);
+    public static readonly Vector2 TabBadgePosition = new(-380, 490);
+
+    // The yes/no box.
+    public static readonly Vector2 QuestionPanelSize = new(800, 520);
+    public static readonly Vector2 QuestionTextPosition = new(0, 110);
+    public static readonly Vector2 QuestionTextSize = new(680, 160);
+    public const float QuestionFontSize = 56;
+    public static readonly Vector2 QuestionButtonSize = new(280, 120);
+    public static readonly Vector2 QuestionYesPosition = new(-170, -130);
+    public static readonly Vector2 QuestionNoPosition = new(170, -130);
 
     // The reveal panel.
     public const string RevealIngredientPicture = "Scene/reveal-ingredient";
