@@ -152,7 +152,7 @@ static class MainSceneLayout
     public const string BadgePicture = "UI/badge-new";
     public static readonly Vector2 BadgeSize = new(72, 72);
     public static readonly Vector2 CoverBadgePosition = new(70, 80);
-    public static readonly Vector2 TabBadgePosition = new(-380, 490);
+    public static readonly Vector2 TabBadgePosition = new(-320, 490);
 
     // The yes/no box.
     public static readonly Vector2 QuestionPanelSize = new(800, 520);
