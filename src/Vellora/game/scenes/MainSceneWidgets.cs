@@ -103,7 +103,7 @@ static class MainSceneWidgets
         var panel = Picture(window, "Panel", Vector2.Zero, WindowSize, "UI/panel-paper");
         panel.PreserveAspect = false;
         var title = Text(panel.Object, "Title", new Vector2(0, WindowSize.Y / 2 - 110), new Vector2(WindowSize.X - 160, 120), WindowTitleSize, null);
-        title.Color = Color.FromHex("#4a2a5e");
+        title.Color = L.WindowTitleText;
         var localized = title.Object.AddComponent<LocalizedGameText>();
         localized.ids = titleText;
         localized.Ulabel = title;
