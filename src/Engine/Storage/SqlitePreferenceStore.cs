@@ -171,6 +171,11 @@ public sealed class SqlitePreferenceStore : IPreferenceStore
         try
         {
             Directory.CreateDirectory(Path.GetDirectoryName(FilePath)!);
+            if (!IsRegularFileOrAbsent(FilePath))
+            {
+                Log.Error($"Preference store {FilePath} is no regular file and is left untouched; this session keeps preferences in memory only.");
+                return null;
+            }
             if (!readOnly) MoveAsideStrayCompanions();
             return Opened(PreferenceDatabase.Open(FilePath, table, readOnly));
         }
@@ -182,6 +187,28 @@ public sealed class SqlitePreferenceStore : IPreferenceStore
         {
             table.Clear();
             return OpenForReading(e.Message);
+        }
+    }
+
+    /// <summary>A pipe or device would make SQLite wait for ever on its first read, so only regular files are opened.</summary>
+    static bool IsRegularFileOrAbsent(string path)
+    {
+        if (!File.Exists(path)) return true;
+        try
+        {
+            // Opening for reading and writing never waits, not even on a pipe; only a regular file has a length.
+            using var handle = File.OpenHandle(path, FileMode.Open, FileAccess.ReadWrite);
+            RandomAccess.GetLength(handle);
+            return true;
+        }
+        catch (NotSupportedException)
+        {
+            return false;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // A file that cannot be opened for writing is judged by SQLite itself.
+            return true;
         }
     }
 
