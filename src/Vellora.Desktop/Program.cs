@@ -15,7 +15,8 @@ static int Run(RunOptions options)
     if (options.Seed is { } seed) Rng.Seed(seed);
 
     using var host = new Host();
-    Prefs.Store = SqlitePreferenceStore.Open(Path.Combine(App.DataPath, "preferences.db"));
+    var store = SqlitePreferenceStore.Open(Path.Combine(App.DataPath, "preferences.db"));
+    Prefs.Store = store;
     try
     {
         var window = new DesktopWindow(host, new WindowOptions
@@ -28,7 +29,7 @@ static int Run(RunOptions options)
         });
         if (!window.Open()) return 1;
         if (options.Language != null) LanguageArgument.Apply(options.Language);
-        SdkStandIns.Install(host);
+        SaveNotice.ShowWhenNotKept(store, SdkStandIns.Install(host));
         if (ScriptedInput.From(options.Taps, options.Drags) is { } script) host.AddSystem(script);
         if (options.Demo) Vellora.Desktop.Demo.DemoScene.Build();
         else StartGame(host);
