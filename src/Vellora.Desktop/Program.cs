@@ -3,13 +3,14 @@ using Engine.Raylib;
 using Ostrafell.OstraFramework;
 using Vellora.Desktop;
 
-return CommandLine.Build(Run).Parse(args).Invoke();
+return CommandLine.Invoke(args, Run);
 
 static int Run(RunOptions options)
 {
     // Every stored date is written and read in the save system's culture, so it goes in first.
     ProcessCulture.Install();
-    App.UseDataFolder(options.DataDir);
+    using var dataFolder = DataFolderStart.Open(options.DataDir);
+    if (dataFolder == null) return DataFolderStart.Unusable;
     Log.OpenFile(Path.Combine(App.DataPath, "logs"));
     Log.Info($"Vellora {App.Version} starting; data in {App.DataPath}");
     if (options.Seed is { } seed) Rng.Seed(seed);
