@@ -68,7 +68,7 @@ public class MainSceneTextTests
         }
 
         Assert.True(problems.Count == 0, string.Join("\n", problems));
-        Assert.DoesNotContain(run.Lines.Lines, line => line.Text.Contains("has no glyph") || line.Text.Contains("box"));
+        Assert.DoesNotContain(run.Lines.Lines, line => line.Text.Contains("has no glyph") || line.Text.Contains("more than its"));
     }
 
     [Theory]
