@@ -15,8 +15,9 @@ public sealed class FontMetricsTests : IDisposable
     [InlineData("Agua de Hada WWW iii 123", 387.15625f)]
     public void Headless_text_measures_as_the_window_measures_it(string line, float width)
     {
-        var face = new FontFace("Cyr", RepositoryFont);
-        Assert.Equal(width, new HeadlessRenderer().MeasureText(face, line, 37, 1.5f).X, 3);
+        var renderer = new HeadlessRenderer();
+        var face = renderer.LoadFont(RepositoryFont, "Cyr", line.EnumerateRunes().Select(rune => rune.Value).ToArray())!;
+        Assert.Equal(width, renderer.MeasureText(face, line, 37, 1.5f).X, 3);
     }
 
     [Fact]
@@ -39,7 +40,8 @@ public sealed class FontMetricsTests : IDisposable
         Assert.Null(FontMetrics.Read(broken));
         Assert.Contains(log.Lines, line => line.Level == LogLevel.Warning && line.Text.Contains(broken));
 
-        var missing = new FontFace("Missing", Path.Combine(folder, "missing.ttf"));
-        Assert.Equal(50, new HeadlessRenderer().MeasureText(missing, "Brew", 20, 2.5f).X);
+        var renderer = new HeadlessRenderer();
+        var missing = renderer.LoadFont(Path.Combine(folder, "missing.ttf"), "Missing", new[] { (int)'B' })!;
+        Assert.Equal(50, renderer.MeasureText(missing, "Brew", 20, 2.5f).X);
     }
 }
