@@ -17,7 +17,7 @@ public static partial class SaveManager
         else Serialize();
         asset.IndexStoredValues();
         if (unwritten.Count > 0) Recover(asset, unwritten);
-        Raise(OnDeserializeSave, nameof(OnDeserializeSave));
+        Raise(onDeserializeSave, nameof(OnDeserializeSave));
     }
 
     /// <summary>Writes the stored values under "CollectionN", then clears the dirty flag and stops the save timer (the store is not flushed to disk).</summary>
@@ -29,7 +29,7 @@ public static partial class SaveManager
     }
 
     /// <summary>Raises <see cref="OnSaveRestoreBackUp"/>, after a backup is restored.</summary>
-    internal static void RaiseSaveRestoreBackUp() => Raise(OnSaveRestoreBackUp, nameof(OnSaveRestoreBackUp));
+    internal static void RaiseSaveRestoreBackUp() => Raise(onSaveRestoreBackUp, nameof(OnSaveRestoreBackUp));
 
     // A text that is not a list of records is kept aside, never overwritten by the next write.
     static List<UserVariableBase> ReadStoredValues()

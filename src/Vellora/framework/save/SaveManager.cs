@@ -18,15 +18,37 @@ public static partial class SaveManager
     public const string OldSaveKey = "Collection";
     public const string OldSaveBackupKey = "OldCollection";
 
-    static readonly JsonSerializerOptions DefinitionsOptions = new() { IncludeFields = true, PropertyNameCaseInsensitive = true };
+    static readonly JsonSerializerOptions DefinitionsOptions = new() { IncludeFields = true };
 
     static SaveController? scritableSaveController;
 
     /// <summary>True once the indexes are built.</summary>
     public static bool Initialized { get; private set; }
 
-    public static event SaveDeserialized? OnDeserializeSave;
-    public static event SaveRestoreBackUp? OnSaveRestoreBackUp;
+    static SaveDeserialized? onDeserializeSave;
+    static SaveRestoreBackUp? onSaveRestoreBackUp;
+
+    /// <summary>Raised after the stored values are (re)loaded; subscribing initialises the save system first, so the start-up load raises it to no one.</summary>
+    public static event SaveDeserialized? OnDeserializeSave
+    {
+        add
+        {
+            Initialize();
+            onDeserializeSave += value;
+        }
+        remove => onDeserializeSave -= value;
+    }
+
+    /// <summary>Raised after a backup is restored.</summary>
+    public static event SaveRestoreBackUp? OnSaveRestoreBackUp
+    {
+        add
+        {
+            Initialize();
+            onSaveRestoreBackUp += value;
+        }
+        remove => onSaveRestoreBackUp -= value;
+    }
 
     /// <summary>The loaded definitions asset with its indexes and the stored values.</summary>
     public static SaveController SaveScritableFile
@@ -123,7 +145,7 @@ public static partial class SaveManager
             loaded?.Collections.Collections.RemoveAll(collection => collection == null);
             return loaded;
         }
-        catch (Exception e) when (e is JsonException or NotSupportedException)
+        catch (Exception e) when (e is JsonException or NotSupportedException or InvalidOperationException)
         {
             Log.Error($"Save definitions \"{DefinitionsPath}\" are not a definitions asset ({e.Message}); no variables are defined");
             return null;
@@ -152,8 +174,8 @@ public static partial class SaveManager
         Initialized = false;
         scritableSaveController = null;
         GlobalVars.Clear();
-        OnDeserializeSave = null;
-        OnSaveRestoreBackUp = null;
+        onDeserializeSave = null;
+        onSaveRestoreBackUp = null;
         PendingValues.Forget();
         SaveController.ResetStatic();
     }

@@ -46,11 +46,12 @@ public sealed partial class VariableBase : IComparable<VariableBase>
     /// <summary>The variable's path, "collection:name".</summary>
     public string FullPath => nameCollection + ":" + nameVariable;
 
-    public Collection? Collection => SaveManager.SaveScritableFile.Collections.GetCollection(nameCollection);
+    [JsonIgnore] public Collection? Collection => SaveManager.SaveScritableFile.Collections.GetCollection(nameCollection);
 
-    public Type? DataType => dataType ??= GetTypeFromEnum(idType);
+    [JsonIgnore] public Type? DataType => dataType ??= GetTypeFromEnum(idType);
 
     /// <summary>The stored text, or the default text while none is stored. A write stores the text and raises the change event.</summary>
+    [JsonIgnore]
     public string Value
     {
         get => SaveManager.SaveScritableFile.GetVariableValue(IdVariable) ?? defaultValue ?? "";
@@ -62,7 +63,7 @@ public sealed partial class VariableBase : IComparable<VariableBase>
     }
 
     /// <summary>True when a stored text is present for this variable.</summary>
-    public bool saved => SaveManager.SaveScritableFile.GetVariableValue(IdVariable) != null;
+    [JsonIgnore] public bool saved => SaveManager.SaveScritableFile.GetVariableValue(IdVariable) != null;
 
     public override bool Equals(object? obj) =>
         obj is VariableBase other && other.idVariable == idVariable && other.nameVariable == nameVariable
