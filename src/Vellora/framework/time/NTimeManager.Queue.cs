@@ -28,7 +28,7 @@ public sealed partial class NTimeManager
     public void OnTimeUp(Action callback) => ExecuteInUpdate(callback);
 
     // The lock is held only to take the callbacks out; one queued while they run waits for the next frame.
-    void DrainQueue()
+    internal void DrainQueue()
     {
         if (queueEmpty) return;
         frameCopy.Clear();

@@ -47,6 +47,14 @@ public sealed class FrameworkRootTests : IDisposable
     }
 
     [Fact]
+    public void The_shipped_service_settings_are_placeholders_that_reach_no_real_host()
+    {
+        var settings = ServiceSettings.Current;
+
+        Assert.Equal(("ntp1.example.invalid", "ntp2.example.invalid", 123), (settings.NtpServer1, settings.NtpServer2, settings.NtpPort));
+    }
+
+    [Fact]
     public void A_second_root_does_not_register_and_is_not_removed()
     {
         var first = framework.BuildRoot();

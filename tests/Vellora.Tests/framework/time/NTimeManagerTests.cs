@@ -148,6 +148,21 @@ public sealed class NTimeManagerTests : IDisposable
         Assert.Equal(0, TimeScheduler.ArmedCount);
     }
 
+    [Fact]
+    public void Tasks_due_together_all_run_in_the_next_frame_in_the_order_they_fired()
+    {
+        var ran = new List<string>();
+        service.ScheduleNewTask(() => ran.Add("later"), Noon.AddSeconds(12));
+        service.ScheduleNewTask(() => ran.Add("sooner"), Noon.AddSeconds(11));
+        service.ScheduleNewTask(() => ran.Add("latest"), Noon.AddSeconds(13));
+
+        framework.Timers.Advance(TimeSpan.FromSeconds(20));
+        Assert.Empty(ran);
+        framework.Host.RunFrames(1);
+
+        Assert.Equal(new[] { "sooner", "later", "latest" }, ran);
+    }
+
     [Theory]
     [InlineData(-3600.0)]
     [InlineData(0.0)]
