@@ -18,6 +18,8 @@ public static class FrameworkSaveBench
     const int IdleDrains = 5_000_000;
     const int TimeReads = 20_000;
 
+    static double Percentile(double[] sorted, double fraction) => PreferenceStoreBench.Percentile(sorted, fraction);
+
     public static void Run(TextWriter output)
     {
         var folder = Directory.CreateTempSubdirectory("framework-bench-").FullName;
@@ -104,7 +106,4 @@ public static class FrameworkSaveBench
             $"Framework now with a snapshot restore in force (keys read each call): median {Percentile(micros, 0.5):F2} µs, " +
             $"99th percentile {Percentile(micros, 0.99):F2} µs"));
     }
-
-    static double Percentile(double[] sorted, double fraction) =>
-        sorted[Math.Min(sorted.Length - 1, (int)(fraction * sorted.Length))];
 }
