@@ -24,7 +24,7 @@ public partial class PotManager
         Raise(pulseIngredients, nameof(pulseIngredients));
     }
 
-    // The first completion of the current book is remembered and announced once.
+    // The first completion of the current book is remembered and announced once; the games service hears of every one.
     static void CheckBookComplete(RoomIngredientsManager room, Books resultBook)
     {
         var current = RecipesManager.currentBook;
@@ -35,5 +35,6 @@ public partial class PotManager
             Prefs.SetInt(completedKey, 1);
             Raise(endBook, resultBook, nameof(endBook));
         }
+        VelloraGooglePlay.instance?.UnlockBookAchievement(current);
     }
 }

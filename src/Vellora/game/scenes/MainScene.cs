@@ -8,7 +8,7 @@ using L = MainSceneLayout;
 /// controls and empty windows, the reveal panel and the sound manager. Everything is built under an
 /// inactive root and woken at once at the end, so every component wakes with its fields set.
 /// </summary>
-static class MainScene
+static partial class MainScene
 {
     public static void Build(Scene scene)
     {
@@ -313,7 +313,6 @@ static class MainScene
         var menuButton = MainSceneWidgets.IconButton(holder, "Books button", L.MenuButtonPosition, L.RoundButtonSize, "UI/button-round", "UI/icon-book");
         var shopButton = MainSceneWidgets.IconButton(holder, "Shop button", L.ShopButtonPosition, L.RoundButtonSize, "UI/button-round", "UI/icon-shop");
         var windows = L.EmptyWindows.ToDictionary(window => window.name, window => MainSceneWidgets.EmptyWindow(holder, window.name, window.title));
-        canvas.settingsView = windows["Settings"];
         canvas.Ingredientalogue = windows["Catalogue"];
         canvas.Trophielogue = windows["Creations"];
         canvas.ShopNode = windows["Shop"];
@@ -323,6 +322,7 @@ static class MainScene
         shopButton.OnClick.AddListener(() => windows["Shop"].SetActive(true));
         canvas.MenuButton = menuButton;
         canvas.StoreButton = shopButton;
+        AddServices(holder, canvas, pot);
 
         return new CanvasParts(coins.label.Object.Parent!.RectTransform!, cover.RectTransform!, coinTween);
     }
