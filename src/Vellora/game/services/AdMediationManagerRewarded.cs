@@ -50,14 +50,14 @@ public partial class AdMediationManager
         Log.Info("Pause App");
     }
 
-    void RewardedAdFinished(AdPlacement placement)
+    internal void RewardedAdFinished(AdPlacement placement)
     {
         isAdPlaying = false;
         videoended = true;
         Time.TimeScale = 1;
     }
 
-    void RewardedVideoEnd()
+    internal void RewardedVideoEnd()
     {
         isAdPlaying = false;
         videoclosed = true;
