@@ -39,6 +39,7 @@ sealed class MainSceneRun : IDisposable
 
     public PotManager Pot => PotManager.instance!;
     public CanvasManager Canvas => CanvasManager.instance!;
+    public BFDActivator Reveal => Pot.BFD!.GetComponent<BFDActivator>()!;
 
     public static Vector2 ScreenOf(Vector3 world) => Camera.Main!.WorldToScreen(world);
 
@@ -101,12 +102,19 @@ sealed class MainSceneRun : IDisposable
     /// <summary>A whole brew of two shelf items, from the drops to the last coin.</summary>
     public void Brew(int first, int second)
     {
+        Collect(first, second);
+        Gather();
+    }
+
+    /// <summary>Brews two shelf items, collects the result and waits out the reveal's opening.</summary>
+    public void Collect(int first, int second)
+    {
         DropOnPot(first);
         DropOnPot(second);
         TapMerge();
         Wait(TimeSpan.FromHours(2));
         TapCollect();
-        Gather();
+        Host.Advance(MainSceneLayout.RevealOpenSeconds + 0.2f);
     }
 
     public void Dispose()
@@ -124,6 +132,9 @@ sealed class MainSceneRun : IDisposable
         PotManager.state = ePotState.empty;
         PotManager.onTap = false;
         PotManager.repeated = false;
+        RecipeScroll.currentOffset = 0;
+        RecipeScroll.dragForce = 0;
+        RecipeScroll.onDrag = false;
         Inventory.ForgetLoadedData();
         LanguageWizard.Reset();
         Rng.Seed(11);

@@ -216,6 +216,33 @@ public class MainSceneTests
     }
 
     [Fact]
+    public void The_last_item_of_a_book_collected_while_another_book_is_open_completes_its_own_book()
+    {
+        var store = new MemoryPreferenceStore();
+        var rows = RecipeBookTable.Rows(Books.Book_1);
+        var last = rows[^1];
+        foreach (var row in rows.Where(row => row.Level > 0 && row.ID != last.ID))
+            store.SetInt(RoomIngredientsManager.DiscoveryKey(Books.Book_1, row.ID), 0);
+        using var run = new MainSceneRun(store);
+        var completed = new List<Books>();
+        PotManager.endBook += completed.Add;
+
+        run.PutInPot(last.Recipe[0]);
+        run.PutInPot(last.Recipe[1]);
+        run.TapMerge();
+        RecipesManager.instance!.LoadBook(Books.Book_2);
+        run.Host.RunFrames(2);
+        run.Wait(TimeSpan.FromHours(2));
+        run.TapCollect();
+        run.Gather();
+
+        Assert.True(Prefs.HasKey(RoomIngredientsManager.DiscoveryKey(Books.Book_1, last.ID)));
+        Assert.Equal(1, Prefs.GetInt(RoomIngredientsManager.CompletedKey(Books.Book_1)));
+        Assert.False(Prefs.HasKey(RoomIngredientsManager.CompletedKey(Books.Book_2)));
+        Assert.Equal(new[] { Books.Book_1 }, completed);
+    }
+
+    [Fact]
     public void Switching_books_empties_the_cauldron_slots()
     {
         using var run = new MainSceneRun();

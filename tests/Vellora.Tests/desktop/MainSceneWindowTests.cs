@@ -3,7 +3,8 @@ namespace Vellora.Tests.desktop;
 /// <summary>
 /// Plays the first brew in the window with scripted drags and taps, and takes a screenshot of each
 /// stage of the cauldron: empty with the shelf, cooking with the countdown, ready to collect, and the
-/// reveal. Each must be a full picture, and each must differ from the others.
+/// reveal. Each must be a full picture, and each must differ from the others. A second brew's reveal
+/// must look as the same reveal does when it is the first of a run.
 /// </summary>
 public sealed class MainSceneWindowTests : IDisposable
 {
@@ -28,6 +29,33 @@ public sealed class MainSceneWindowTests : IDisposable
         ("reveal", 720),
     };
 
+    // Fire Blood and Orc Berries, brewed first, or second after the scripted brew has been gathered.
+    static readonly string[] FangFirst =
+    {
+        "--drag", "30:106,1585:540,1150",
+        "--drag", "60:396,1585:540,1150",
+        "--tap", "90:540,1250",
+        "--tap", "640:540,1250",
+    };
+
+    static readonly string[] FangSecond = Script.Concat(new[]
+    {
+        "--tap", "760:540,960",
+        "--drag", "880:106,1585:540,1150",
+        "--drag", "910:396,1585:540,1150",
+        "--tap", "940:540,1250",
+        "--tap", "1590:540,1250",
+    }).ToArray();
+
+    // Reference rectangles (left, top, right, bottom) of the revealed item and of its description box.
+    static readonly (string part, int left, int top, int right, int bottom)[] RevealParts =
+    {
+        ("item", 400, 690, 680, 970),
+        ("description", 120, 1514, 960, 1644),
+    };
+
+    const double MaxChangedShare = 0.05;
+
     readonly string folder = Directory.CreateTempSubdirectory("vellora-stages-").FullName;
 
     public void Dispose() => Directory.Delete(folder, recursive: true);
@@ -38,12 +66,7 @@ public sealed class MainSceneWindowTests : IDisposable
         var pictures = new List<(string stage, PngPixels picture)>();
         foreach (var (stage, frames) in Stages)
         {
-            var data = Path.Combine(folder, stage);
-            var screenshot = Path.Combine(folder, stage + ".png");
-            var (exitCode, output) = DesktopProgram.Run(
-                new[] { "--data-dir", data, "--frames", frames.ToString(), "--screenshot", screenshot }.Concat(Script).ToArray());
-            Assert.True(exitCode == 0, $"{stage}: the program ended with {exitCode}:\n{output}");
-            var picture = PngPixels.Read(screenshot);
+            var picture = Screenshot(stage, frames, Script);
             int colours = DesktopProgram.DistinctColours(picture);
             Assert.True(colours >= MinDistinctColours, $"{stage}: only {colours} colours, the screenshot looks blank");
             pictures.Add((stage, picture));
@@ -60,14 +83,43 @@ public sealed class MainSceneWindowTests : IDisposable
             }
     }
 
+    [NeedsDisplayFact]
+    public async Task The_second_reveal_of_a_run_shows_its_item_and_description_in_place()
+    {
+        // The two runs are independent; drawn side by side they take the time of the longer one.
+        var firstRun = Task.Run(() => Screenshot("fang-first", 720, FangFirst));
+        var second = Screenshot("fang-second", 1650, FangSecond);
+        var first = await firstRun;
+        foreach (var (part, left, top, right, bottom) in RevealParts)
+        {
+            var scale = first.Width / 1080.0;
+            int x0 = (int)(left * scale), y0 = (int)(top * scale), x1 = (int)(right * scale), y1 = (int)(bottom * scale);
+            int changed = 0;
+            for (int y = y0; y < y1; y++)
+                for (int x = x0; x < x1; x++)
+                    if (Differs(first, second, (y * first.Width + x) * 4)) changed++;
+            double share = changed / (double)((x1 - x0) * (y1 - y0));
+            Assert.True(share <= MaxChangedShare, $"the {part} of the second reveal differs from the first reveal's in {share:P0} of its pixels");
+        }
+    }
+
+    PngPixels Screenshot(string name, int frames, string[] script)
+    {
+        var screenshot = Path.Combine(folder, name + ".png");
+        var (exitCode, output) = DesktopProgram.Run(
+            new[] { "--data-dir", Path.Combine(folder, name), "--frames", frames.ToString(), "--screenshot", screenshot }.Concat(script).ToArray());
+        Assert.True(exitCode == 0, $"{name}: the program ended with {exitCode}:\n{output}");
+        return PngPixels.Read(screenshot);
+    }
+
     static int ChangedPixels(PngPixels a, PngPixels b)
     {
         int changed = 0;
         for (int i = 0; i < Math.Min(a.Rgba.Length, b.Rgba.Length); i += 4)
-        {
-            int difference = Math.Abs(a.Rgba[i] - b.Rgba[i]) + Math.Abs(a.Rgba[i + 1] - b.Rgba[i + 1]) + Math.Abs(a.Rgba[i + 2] - b.Rgba[i + 2]);
-            if (difference > 48) changed++;
-        }
+            if (Differs(a, b, i)) changed++;
         return changed;
     }
+
+    static bool Differs(PngPixels a, PngPixels b, int i) =>
+        Math.Abs(a.Rgba[i] - b.Rgba[i]) + Math.Abs(a.Rgba[i + 1] - b.Rgba[i + 1]) + Math.Abs(a.Rgba[i + 2] - b.Rgba[i + 2]) > 48;
 }

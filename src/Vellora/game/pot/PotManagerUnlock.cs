@@ -1,11 +1,11 @@
 using Engine;
 
-/// <summary>Recording a newly discovered result, which may complete the current book.</summary>
+/// <summary>Recording a newly discovered result, which may complete its book.</summary>
 public partial class PotManager
 {
     /// <summary>
-    /// Unlocks the stored result in its book (a failed mixture unlocks nothing), completes the current book
-    /// when it was its last item, then raises <see cref="GotItem"/> and the shelf wobble. Called by the reveal
+    /// Unlocks the stored result in its book (a failed mixture unlocks nothing), completes its book when it
+    /// was that book's last item, then raises <see cref="GotItem"/> and the shelf wobble. Called by the reveal
     /// for a first discovery.
     /// </summary>
     public static void UnlockCookedIngredient()
@@ -24,17 +24,17 @@ public partial class PotManager
         Raise(pulseIngredients, nameof(pulseIngredients));
     }
 
-    // The first completion of the current book is remembered and announced once; the games service hears of every one.
-    static void CheckBookComplete(RoomIngredientsManager room, Books resultBook)
+    // The first completion of the brew's own book is remembered and announced once, whichever book is open;
+    // the games service hears of every completion.
+    static void CheckBookComplete(RoomIngredientsManager room, Books book)
     {
-        var current = RecipesManager.currentBook;
-        if (room.GetBookCount(current) != room.LevelIngredients.Count) return;
-        var completedKey = RoomIngredientsManager.CompletedKey(current);
+        if (!room.IsBookComplete(book)) return;
+        var completedKey = RoomIngredientsManager.CompletedKey(book);
         if (!Prefs.HasKey(completedKey))
         {
             Prefs.SetInt(completedKey, 1);
-            Raise(endBook, resultBook, nameof(endBook));
+            Raise(endBook, book, nameof(endBook));
         }
-        VelloraGooglePlay.instance?.UnlockBookAchievement(current);
+        VelloraGooglePlay.instance?.UnlockBookAchievement(book);
     }
 }

@@ -25,6 +25,7 @@ static partial class MainScene
         var reveal = AddReveal(root, camera);
         var pot = AddPot(root, alchemist, input, reveal.Object);
         var canvas = AddCanvas(root, pot);
+        AddHourglass(root, pot, canvas.manager);
         reveal.coinsTargetTransform = canvas.coinCounter;
         reveal.ingredientTargetTransform = canvas.bookCover;
         AddFlights(root, canvas.coinTween);
@@ -106,7 +107,9 @@ static partial class MainScene
             var slot = holder.AddComponent<ScreenIngredient>();
             slot.renderer = renderer;
             slot.tween = AddPulse(holder);
-            holder.AddComponent<SceneObjectParralaxed>().mRenderer = renderer;
+            var parallax = holder.AddComponent<SceneObjectParralaxed>();
+            parallax.mRenderer = renderer;
+            parallax.parallaxSpeed = L.ShelfParallax;
             slots.Add(slot);
         }
         for (int i = 0; i < slots.Count; i++)
@@ -201,10 +204,8 @@ static partial class MainScene
         pot.RepeatedWaterColor = L.RepeatedWater;
         pot.redPotPearls = L.PearlOffsets.Select((offset, i) => AddPearl(holder, i, offset)).ToArray();
         pot.PotParticle = AddBurst(holder);
-        pot.hourGlass = AddSprite(root, "Hourglass", L.HourglassPicture, L.HourglassPosition, L.HourglassOrder).Object;
         // The golem's place beside the cauldron, kept hidden until the golem comes to the room.
         AddSprite(root, "Golem", L.GolemPicture, L.GolemPosition, L.HourglassOrder, L.GolemScale).Object.SetActive(false);
-        pot.hourGlass.SetActive(false);
         pot.BFD = reveal;
         return pot;
     }
@@ -271,13 +272,14 @@ static partial class MainScene
     // Canvas ----------------------------------------------------------------------------------
 
     /// <summary>What other blocks need of the canvas.</summary>
-    sealed record CanvasParts(RectTransform coinCounter, RectTransform bookCover, ScaleTweenV2 coinTween);
+    sealed record CanvasParts(CanvasManager manager, RectTransform coinCounter, RectTransform bookCover, ScaleTweenV2 coinTween);
 
     static CanvasParts AddCanvas(SceneObject root, PotManager pot)
     {
         var holder = new SceneObject("Canvas", root, isUi: true);
         holder.AddComponent<Canvas>();
         var canvas = holder.AddComponent<CanvasManager>();
+        canvas.canvasGroup = holder.AddComponent<CanvasGroup>();
 
         var coins = MainSceneWidgets.Counter(holder, "Coins", L.CoinCounterPosition, L.CoinPicture);
         var gems = MainSceneWidgets.Counter(holder, "Gems", L.GemCounterPosition, L.GemPicture);
@@ -294,8 +296,7 @@ static partial class MainScene
 
         var collect = MainSceneWidgets.IconButton(holder, "Collect", L.CollectButtonPosition, L.CollectButtonSize, "UI/button-round", "UI/icon-star");
         collect.OnClick.AddListener(pot.CallNewIngredientBFD);
-        // The cook is over once its result is collected: the cooking layer of the music falls silent.
-        collect.OnClick.AddListener(() => SoundManager.instance?.DisableCookMusic());
+        collect.OnClick.AddListener(SilenceCookMusic);
         MainSceneWidgets.Pulse(collect.Object, L.CollectPulseSeconds);
         canvas.collectButton = collect.Object;
         canvas.collectButton.SetActive(false);
@@ -322,10 +323,15 @@ static partial class MainScene
         shopButton.OnClick.AddListener(() => windows["Shop"].SetActive(true));
         canvas.MenuButton = menuButton;
         canvas.StoreButton = shopButton;
+        AddBadges(holder, canvas, cover);
+        canvas.questionBox = AddQuestionBox(holder);
         AddServices(holder, canvas, pot);
 
-        return new CanvasParts(coins.label.Object.Parent!.RectTransform!, cover.RectTransform!, coinTween);
+        return new CanvasParts(canvas, coins.label.Object.Parent!.RectTransform!, cover.RectTransform!, coinTween);
     }
+
+    /// <summary>The cook is over once its result is collected: the cooking layer of the music falls silent.</summary>
+    static void SilenceCookMusic() => SoundManager.instance?.DisableCookMusic();
 
     static BookData BookRecord(Books book)
     {
@@ -355,7 +361,7 @@ static partial class MainScene
         reveal.BFDBlackBG = AddSprite(panel, "Backdrop", null, Vector3.Zero, L.RevealOrder);
         reveal.BFDBlackBG.Sprite = SolidSprite();
         reveal.BFDBlackBG.Transform.LocalScale = L.DragOverlayScale;
-        reveal.BFDBlackBG.Color = L.PanelShade;
+        reveal.BFDBlackBG.Color = BFDActivator.BackdropColor;
         reveal.NewItemBG = AddSprite(panel, "Rays", null, L.RevealItemPosition, L.RevealOrder + 1, 1.4f);
         reveal.bfdIngredeintRenderer = AddSprite(panel, "Item", null, L.RevealItemPosition, L.RevealOrder + 3, L.RevealItemScale);
         reveal.ingredientTween = AddPulse(reveal.bfdIngredeintRenderer.Object, 0.1f);

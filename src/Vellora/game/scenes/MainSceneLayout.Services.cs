@@ -36,7 +36,6 @@ static partial class MainSceneLayout
     public static readonly Vector2 WideButtonSize = new(600, 110);
     public const float HelpY = -465;
     public const float HelpTextSize = 34;
-    public static readonly Color SettingsInk = Color.FromHex("#4a2a5e");
 
     // Panels over the room.
     public static readonly Vector2 MessagePanelSize = new(860, 620);

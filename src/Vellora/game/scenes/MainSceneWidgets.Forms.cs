@@ -14,7 +14,7 @@ static partial class MainSceneWidgets
     {
         var window = Shade(parent, name);
         var panel = Paper(window, size);
-        LocalizedText(panel, "Title", new Vector2(0, titleY), new Vector2(size.X - 200, 120), 64, title).Color = L.SettingsInk;
+        LocalizedText(panel, "Title", new Vector2(0, titleY), new Vector2(size.X - 200, 120), 64, title).Color = L.WindowTitleText;
         var close = IconButton(panel, "Close", new Vector2(size.X / 2 - 40, size.Y / 2 - 40), FormCloseButtonSize, "UI/button-round", "UI/icon-close");
         close.OnClick.AddListener(() => window.SetActive(false));
         window.SetActive(false);
@@ -27,7 +27,7 @@ static partial class MainSceneWidgets
         var window = Shade(parent, name);
         var panel = Paper(window, L.MessagePanelSize);
         var text = LocalizedText(panel, "Message", new Vector2(0, 60), L.MessageTextBox, L.MessageTextSize, message);
-        text.Color = L.SettingsInk;
+        text.Color = L.WindowTitleText;
         window.SetActive(false);
         return (window, panel);
     }

@@ -2,8 +2,9 @@ using System.Numerics;
 using Engine;
 
 /// <summary>
-/// The reveal panel's opening: the rays grow in, the item pops up with its name, recipe and share
-/// row, and the clip's event shows the item.
+/// The reveal panel's opening: the rays grow in, the item pops up in its place with its name, recipe,
+/// description and share row, and the clip's event shows the item. The gather before it left the item
+/// hidden where it flew and the description box hidden, so the opening brings both back every time.
 /// </summary>
 static class RevealAnimations
 {
@@ -13,6 +14,8 @@ static class RevealAnimations
     {
         var open = new ClipBuilder(Opening)
             .Active("Item", (0f, true))
+            .Position("Item", (0f, MainSceneLayout.RevealItemPosition))
+            .Active("Texts/Description group/Description box", (0f, true))
             .Active("Texts/Recipe", (0f, true))
             .Active("Texts/Name", (0f, true))
             .Active("Texts/Share", (0f, true))

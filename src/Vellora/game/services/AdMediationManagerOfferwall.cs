@@ -46,7 +46,8 @@ public partial class AdMediationManager
     public void GiveGemsReward()
     {
         totalGemsRewarded = Prefs.GetInt(TotalGemsRewardedKey, 0);
-        StartGems(Transform.Position, totalGemsRewarded);
+        // The whole amount is owed in one commit as the claim starts, so a kill pays the rest at the next start.
+        Prefs.Batch(() => StartGems(Transform.Position, totalGemsRewarded));
         offerwallSucces?.SetActive(false);
     }
 

@@ -88,8 +88,12 @@ public partial class AdMediationManager
             Log.Error($"{this}: no cauldron to pay the advert's reward of {RewardToGive} to; it stays owed");
             return;
         }
-        Prefs.DeleteKey(ShowingAdKey);
-        if (isRewardCoins) pot.GiveCoins(RewardToGive);
-        else pot.ForceReturnTime();
+        // The flag goes in the same commit as the coins the pay-out then owes, so a kill pays them at the next start.
+        Prefs.Batch(() =>
+        {
+            Prefs.DeleteKey(ShowingAdKey);
+            if (isRewardCoins) pot.GiveCoins(RewardToGive);
+            else pot.ForceReturnTime();
+        });
     }
 }

@@ -13,6 +13,8 @@ using Engine;
 public class BFDActivator : Component
 {
     public const string InterstitialCountKey = "ItemsForInterstitial";
+    /// <summary>The travel whose reveal last counted down to the next interstitial: a reveal re-opened after a restart counts once.</summary>
+    public const string InterstitialCountedTravelKey = "ItemsForInterstitial_TRAVEL";
     /// <summary>Once-only flag: the first creation has been gathered.</summary>
     public const string FirstCreationKey = "FIRST_CREATION";
     /// <summary>The scale the item has when the gather leaves it hidden at its target.</summary>
@@ -24,7 +26,8 @@ public class BFDActivator : Component
     const float ShortFlightStep = 0.01f;
     const float ShortFlightEnd = 0.3f;
     const float EndPause = 0.5f;
-    static readonly Color BackdropColor = new(0, 0, 0, 0.42f);
+    /// <summary>The dark backdrop behind the revealed result, the same on every reveal.</summary>
+    public static readonly Color BackdropColor = new(0, 0, 0, 0.42f);
 
     /// <summary>The kind of result, filled by the canvas when the cauldron enters its gather state.</summary>
     public static eDiscoverType type;
@@ -153,17 +156,31 @@ public class BFDActivator : Component
         PotManager.UnlockCookedIngredient();
     }
 
-    // A known result or failed mixture counts towards the next interstitial, when the countdown exists.
     void RevealKnownResult()
     {
-        if (Prefs.HasKey(InterstitialCountKey))
-        {
-            var count = Prefs.GetInt(InterstitialCountKey);
-            Log.Info("Interstitial minus 1: " + count);
-            Prefs.SetInt(InterstitialCountKey, count - 1);
-        }
-        else Log.Info("noKey");
+        CountDownToInterstitial();
         SoundManager.instance?.PlaySound(SoundClips.NewTrash);
+    }
+
+    // A known result or failed mixture counts towards the next interstitial, when the countdown exists, once
+    // per brew: the brew's travel is noted, so its reveal opened again after a restart leaves the count alone.
+    static void CountDownToInterstitial()
+    {
+        if (!Prefs.HasKey(InterstitialCountKey))
+        {
+            Log.Info("noKey");
+            return;
+        }
+        var travel = TimeManager.TravelCount;
+        if (Prefs.GetInt(InterstitialCountedTravelKey, -1) == travel)
+        {
+            Log.Info($"Brew {travel} has already counted towards the next interstitial");
+            return;
+        }
+        var count = Prefs.GetInt(InterstitialCountKey);
+        Log.Info("Interstitial minus 1: " + count);
+        Prefs.SetInt(InterstitialCountKey, count - 1);
+        Prefs.SetInt(InterstitialCountedTravelKey, travel);
     }
 
     void ShowKnownResult(bool localizedFont)
@@ -247,16 +264,20 @@ public class BFDActivator : Component
     }
 
     /// <summary>
-    /// Logs and pays the brew. From here on the brew counts as gathered, so a game closed during the rest
-    /// of the gather does not offer it, and pay it, a second time; its log entry is already written then.
+    /// Logs and pays the brew in one commit with the end of the pending reveal: from here on the brew counts
+    /// as gathered, its log entry is written and its coins are owed by the wallet until they land, so a game
+    /// killed during the rest of the gather neither offers it again nor loses its coins.
     /// </summary>
     void Pay()
     {
-        LogBrew();
-        Prefs.DeleteKey(PotManager.RevealPendingKey);
         var pot = PotManager.instance;
-        if (pot != null) pot.CallGoldReward(wasIngredient, wasCreation, wasTrash);
-        else Log.Error("No cauldron in the scene: the gathered brew pays no coins");
+        Prefs.Batch(() =>
+        {
+            LogBrew();
+            Prefs.DeleteKey(PotManager.RevealPendingKey);
+            pot?.CallGoldReward(wasIngredient, wasCreation, wasTrash);
+        });
+        if (pot == null) Log.Error("No cauldron in the scene: the gathered brew pays no coins");
     }
 
     Vector3 FlightTarget()

@@ -53,6 +53,8 @@ public partial class CanvasManager : Component
     public BookShop? BooksManager;
     /// <summary>What the catalogues and stores draw an item or skin not yet owned with.</summary>
     public GraphicMaterial TextMaterial = GraphicMaterial.Silhouette;
+    /// <summary>The canvas's own group: it lets taps through to the reveal while the reveal is open over the room.</summary>
+    public CanvasGroup? canvasGroup;
     public SceneObject? secondCloudSaveView;
     public SceneObject? settingsView;
     public SceneObject? backButton;
@@ -87,11 +89,17 @@ public partial class CanvasManager : Component
         if (instance == this) instance = null;
     }
 
+    // While the reveal is open it is the only thing the player can use: the menu and the other controls take no
+    // taps, and the back key closes nothing underneath it (the reveal ends with its gather, not with the key).
     protected override void Update()
     {
         // The back key that closes an advert or a native dialog is theirs, not a window's.
-        if (Input.KeyPressed(Key.Escape) && Host.Current?.IsInputBlocked != true) CloseNextWindow();
+        var revealOpen = IsRevealOpen;
+        if (canvasGroup != null) canvasGroup.BlocksRaycasts = !revealOpen;
+        if (!revealOpen && Input.KeyPressed(Key.Escape) && Host.Current?.IsInputBlocked != true) CloseNextWindow();
     }
+
+    static bool IsRevealOpen => PotManager.instance?.BFD is { IsDestroyed: false, ActiveInHierarchy: true };
 
     protected override void FixedUpdate()
     {
@@ -178,6 +186,7 @@ public partial class CanvasManager : Component
     /// <summary>The cauldron is empty: no collect button, countdown or result picture.</summary>
     public void SetEmptyUI()
     {
+        StopHourglass();
         collectButton?.SetActive(false);
         timerLabel?.Object.SetActive(false);
         if (resultRenderer != null) resultRenderer.Enabled = false;
@@ -194,6 +203,7 @@ public partial class CanvasManager : Component
     /// <summary>The brew is ready: the collect button shows and the reveal is prepared for the result.</summary>
     public void SetGatherUI(int ID)
     {
+        StopHourglass();
         collectButton?.SetActive(true);
         MergeButton?.Object.SetActive(false);
         timerLabel?.Object.SetActive(false);
@@ -248,6 +258,13 @@ public partial class CanvasManager : Component
             window.CloseWindow();
             return;
         }
+    }
+
+    // The cook is over and the hourglass hides: a turn under way stops, so it neither charges nor plays
+    // again by itself when the hourglass shows for the next cook.
+    void StopHourglass()
+    {
+        if (hourglassAnimation?.mAnimator is { Enabled: true }) hourglassAnimation.DisableAnimation();
     }
 
     /// <summary>Shows the whole seconds left of the cook; once the end has passed the text stays until the cauldron moves on.</summary>
