@@ -4,10 +4,10 @@ using Engine;
 /// <summary>The settings window, the advert and offerwall buttons and the leaving-the-app panel.</summary>
 static partial class MainSceneLayout
 {
-    // Buttons of the canvas beside the menu ones.
-    public static readonly Vector2 SettingsButtonPosition = new(-440, 545);
-    public static readonly Vector2 AdButtonPosition = new(440, 545);
-    public static readonly Vector2 OfferwallButtonPosition = new(440, 390);
+    // Buttons of the canvas below the menu ones, clear of the wall band where the room is dragged.
+    public static readonly Vector2 SettingsButtonPosition = new(-440, 400);
+    public static readonly Vector2 AdButtonPosition = new(440, 400);
+    public static readonly Vector2 OfferwallButtonPosition = new(440, 255);
     public static readonly Vector2 AdAlertOffset = new(42, 42);
     public static readonly Vector2 AdAlertSize = new(44, 44);
     public const string AdAlertPicture = "UI/badge-new";
