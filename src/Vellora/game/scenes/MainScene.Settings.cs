@@ -36,7 +36,7 @@ static partial class MainScene
 
     static SceneObject SettingsHeading(SceneObject panel, string name, float y, Game.rowIds text)
     {
-        var label = MainSceneWidgets.LocalizedText(panel, name, new Vector2(0, y), L.SettingsHeadingBox, L.SettingsHeadingSize, text);
+        var label = MainSceneWidgets.LocalizedText(panel, name, new Vector2(0, y), L.SettingsHeadingBox, L.SettingsHeadingSize, text, outline: false);
         label.Color = L.WindowTitleText;
         return label.Object.Parent!;
     }

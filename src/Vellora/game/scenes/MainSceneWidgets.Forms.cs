@@ -26,7 +26,7 @@ static partial class MainSceneWidgets
     {
         var window = Shade(parent, name);
         var panel = Paper(window, L.MessagePanelSize);
-        var text = LocalizedText(panel, "Message", new Vector2(0, 60), L.MessageTextBox, L.MessageTextSize, message);
+        var text = LocalizedText(panel, "Message", new Vector2(0, 60), L.MessageTextBox, L.MessageTextSize, message, outline: false);
         text.Color = L.WindowTitleText;
         window.SetActive(false);
         return (window, panel);
@@ -40,14 +40,14 @@ static partial class MainSceneWidgets
         return button;
     }
 
-    /// <summary>A label that takes its game text and the current language's font each time it is shown.</summary>
-    public static Label LocalizedText(SceneObject parent, string name, Vector2 position, Vector2 size, float fontSize, Game.rowIds text)
+    /// <summary>A label that takes its game text and the current language's font each time it is shown; dark ink on paper goes without outline.</summary>
+    public static Label LocalizedText(SceneObject parent, string name, Vector2 position, Vector2 size, float fontSize, Game.rowIds text, bool outline = true)
     {
         var label = Text(parent, name, position, size, fontSize, null);
         var localized = label.Object.AddComponent<LocalizedGameText>();
         localized.ids = text;
         localized.Ulabel = label;
-        localized.hasOutline = true;
+        localized.hasOutline = outline;
         return label;
     }
 
