@@ -389,7 +389,7 @@ static partial class MainScene
         reveal.boxDescriptionGrp.RectTransform!.Stretch();
         reveal.boxDescription = new SceneObject("Description box", reveal.boxDescriptionGrp, isUi: true);
         reveal.boxDescription.RectTransform!.Stretch();
-        reveal.descriptionLabel = MainSceneWidgets.Text(reveal.boxDescription, "Description", L.RevealDescriptionPosition, L.RevealTextSize, L.RevealDescriptionSize, "UI/panel-paper");
+        reveal.descriptionLabel = MainSceneWidgets.Text(reveal.boxDescription, "Description", L.RevealDescriptionPosition, L.RevealDescriptionBoxSize, L.RevealDescriptionSize, "UI/panel-paper");
         reveal.ShareObject = new SceneObject("Share", texts, isUi: true);
 
         var tap = MainSceneWidgets.IconButton(texts, "Tap to gather", Vector2.Zero, new Vector2(1080, 1920), null, null);

@@ -96,6 +96,8 @@ static partial class MainSceneWidgets
     {
         var panel = Picture(window, "Panel", Vector2.Zero, size, "UI/panel-paper");
         panel.PreserveAspect = false;
+        // Nine-sliced, so the rim keeps its width and the title stands clear of it.
+        panel.Type = ImageType.Sliced;
         return panel.Object;
     }
 }
