@@ -49,6 +49,7 @@ static partial class MainScene
         var label = MainSceneWidgets.Text(button.Object, "Name", Vector2.Zero, L.LanguageButtonSize, L.LanguageNameSize, null);
         label.Text = name;
         (label.Font, label.FontMaterial) = LanguageFont(column);
+        if (label.GetComponent<OnEnableUpdateFont>() is { } follower) follower.Enabled = false;
         button.OnClick.AddListener(() => settings.SetLanguage(column));
         return button;
     }
