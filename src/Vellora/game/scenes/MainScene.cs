@@ -314,7 +314,6 @@ static partial class MainScene
         var menuButton = MainSceneWidgets.IconButton(holder, "Books button", L.MenuButtonPosition, L.RoundButtonSize, "UI/button-round", "UI/icon-book");
         var shopButton = MainSceneWidgets.IconButton(holder, "Shop button", L.ShopButtonPosition, L.RoundButtonSize, "UI/button-round", "UI/icon-shop");
         var windows = L.EmptyWindows.ToDictionary(window => window.name, window => MainSceneWidgets.EmptyWindow(holder, window.name, window.title));
-        canvas.settingsView = windows["Settings"];
         canvas.Ingredientalogue = windows["Catalogue"];
         canvas.Trophielogue = windows["Creations"];
         canvas.ShopNode = windows["Shop"];
@@ -326,6 +325,7 @@ static partial class MainScene
         canvas.StoreButton = shopButton;
         AddBadges(holder, canvas, cover);
         canvas.questionBox = AddQuestionBox(holder);
+        AddServices(holder, canvas, pot);
 
         return new CanvasParts(canvas, coins.label.Object.Parent!.RectTransform!, cover.RectTransform!, coinTween);
     }

@@ -3,7 +3,7 @@ using Engine;
 using L = MainSceneLayout;
 
 /// <summary>The few kinds of widget the main scene's canvas is made of, placed from the centre of the screen.</summary>
-static class MainSceneWidgets
+static partial class MainSceneWidgets
 {
     static readonly Vector2 Centre = new(0.5f, 0.5f);
     const float CounterIconSize = 84;
@@ -11,9 +11,7 @@ static class MainSceneWidgets
     const float MinTextShare = 0.5f;
     /// <summary>Room between a text and the edge of its box, or of its background's rim.</summary>
     const float TextMargin = 12;
-    const float WindowTitleSize = 64;
     static readonly Vector2 WindowSize = new(900, 1200);
-    static readonly Vector2 CloseButtonSize = new(110, 110);
 
     public static SceneObject Place(SceneObject parent, string name, Vector2 position, Vector2 size)
     {
@@ -126,25 +124,6 @@ static class MainSceneWidgets
     }
 
     /// <summary>A window that later work fills: a panel with its name and a close button, hidden at start.</summary>
-    public static SceneObject EmptyWindow(SceneObject parent, string name, ContentTables.Game.rowIds titleText)
-    {
-        var window = Place(parent, name, Vector2.Zero, Vector2.Zero);
-        window.RectTransform!.Stretch();
-        var shade = window.AddComponent<Image>();
-        shade.Color = L.PanelShade;
-        var panel = Picture(window, "Panel", Vector2.Zero, WindowSize, "UI/panel-paper");
-        panel.PreserveAspect = false;
-        // Nine-sliced, so the rim keeps its width and the title stands clear of it.
-        panel.Type = ImageType.Sliced;
-        var title = Text(panel.Object, "Title", new Vector2(0, WindowSize.Y / 2 - 110), new Vector2(WindowSize.X - 160, 120), WindowTitleSize, null);
-        title.Color = L.WindowTitleText;
-        var localized = title.Object.AddComponent<LocalizedGameText>();
-        localized.ids = titleText;
-        localized.Ulabel = title;
-        localized.hasOutline = true;
-        var close = IconButton(panel.Object, "Close", new Vector2(WindowSize.X / 2 - 40, WindowSize.Y / 2 - 40), CloseButtonSize, "UI/button-round", "UI/icon-close");
-        close.OnClick.AddListener(() => window.SetActive(false));
-        window.SetActive(false);
-        return window;
-    }
+    public static SceneObject EmptyWindow(SceneObject parent, string name, ContentTables.Game.rowIds titleText) =>
+        Window(parent, name, WindowSize, titleText, WindowSize.Y / 2 - 110).window;
 }
