@@ -68,6 +68,11 @@ public class Label : Graphic, ILayoutElement
         return block;
     }
 
+    // The mapping of the label's points to the screen, made once rather than as a new closure each frame.
+    UiDrawContext? paintContext;
+    Func<Vector2, Vector2>? toScreen;
+    Label? toScreenOwner;
+
     protected internal override void Draw(UiDrawContext context)
     {
         var font = ActiveFont;
@@ -80,7 +85,10 @@ public class Label : Graphic, ILayoutElement
         var faceColor = TintedColor(Multiply(Color, material.FaceColor), context);
         var outlineColor = material.OutlineColor with { A = material.OutlineColor.A * faceColor.A };
         float pixelsPerUnit = context.PixelsPerUnit(rect);
-        TextPainter.Draw(context.Renderer, face, laidOut, rect.Rect, Alignment, local => context.ToScreen(rect, local),
+        paintContext = context;
+        // A clone copies the fields; its mapping must be its own.
+        if (toScreenOwner != this) (toScreen, toScreenOwner) = (local => paintContext!.ToScreen(RectTransform!, local), this);
+        TextPainter.Draw(context.Renderer, face, laidOut, rect.Rect, Alignment, toScreen!,
             pixelsPerUnit, material.OutlineWidth * pixelsPerUnit, faceColor, outlineColor);
         if (CaretVisible && CaretIndex is { } caret) DrawCaret(context, rect, laidOut, face, caret, pixelsPerUnit);
     }
