@@ -20,11 +20,14 @@ public sealed class DesktopWindow
         this.options = options;
     }
 
+    /// <summary>The flags the window is opened with.</summary>
+    public ConfigFlags Flags { get; private set; } = ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint;
+
     /// <summary>Opens the window; returns false when no display is available.</summary>
     public bool Open()
     {
         Raylib_cs.Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib_cs.Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
+        Raylib_cs.Raylib.SetConfigFlags(Flags);
         Raylib_cs.Raylib.InitWindow(options.Width, options.Height, options.Title);
         if (!Raylib_cs.Raylib.IsWindowReady())
         {

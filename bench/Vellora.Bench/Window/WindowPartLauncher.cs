@@ -20,7 +20,25 @@ public static class WindowPartLauncher
         var where = prefix.Length == 0 ? $"on display {Environment.GetEnvironmentVariable("DISPLAY")}" : "under xvfb-run (Xvfb, Mesa software OpenGL)";
         output.WriteLine($"window figures, {where}, {BenchWindow.Options.Width}x{BenchWindow.Options.Height} window: a frame is timed from its start to the return " +
             "of EndDrawing (engine frame or bare draw calls, batch flush, buffer swap) with the frame-rate cap off, so no vsync or target-FPS wait is in it");
-        foreach (var part in WindowPart.Names) RunPart(prefix, part, output);
+        var script = Path.Combine(Path.GetTempPath(), $"vellora-bare-window-{Environment.ProcessId}.txt");
+        var figures = new Dictionary<string, double>();
+        try
+        {
+            foreach (var part in WindowPart.Names)
+            {
+                if (part == WindowPart.BareWindow && !File.Exists(script))
+                {
+                    output.WriteLine("bare window: skipped, the main scene wrote no script for it");
+                    continue;
+                }
+                RunPart(prefix, part, script, output, figures);
+            }
+        }
+        finally
+        {
+            File.Delete(script);
+        }
+        StartupGoals.Print(figures, output);
     }
 
     // Nothing to put in front with a display; xvfb-run without one; null when neither is there.
@@ -30,9 +48,9 @@ public static class WindowPartLauncher
         return OnPath("xvfb-run") ? VirtualDisplay : null;
     }
 
-    static void RunPart(string[] prefix, string part, TextWriter output)
+    static void RunPart(string[] prefix, string part, string script, TextWriter output, Dictionary<string, double> figures)
     {
-        using var child = Process.Start(ChildStart(prefix, part)) ?? throw new InvalidOperationException("the child process did not start");
+        using var child = Process.Start(ChildStart(prefix, part, script)) ?? throw new InvalidOperationException("the child process did not start");
         var stdout = child.StandardOutput.ReadToEndAsync();
         var stderr = child.StandardError.ReadToEndAsync();
         if (!child.WaitForExit(ChildTimeout))
@@ -43,14 +61,15 @@ public static class WindowPartLauncher
         child.WaitForExit();
         var results = stdout.Result.Split('\n').Where(line => line.StartsWith(WindowPart.ResultMarker, StringComparison.Ordinal)).ToList();
         foreach (var line in results) output.WriteLine(line[WindowPart.ResultMarker.Length..].TrimEnd('\r'));
+        BenchFigures.Collect(stdout.Result, figures);
         if (child.ExitCode != 0 || results.Count == 0)
             output.WriteLine($"window part {part}: failed (exit code {child.ExitCode}); its errors end with:\n{LastLines(stderr.Result, 15)}");
     }
 
-    static ProcessStartInfo ChildStart(string[] prefix, string part)
+    static ProcessStartInfo ChildStart(string[] prefix, string part, string script)
     {
         var start = new ProcessStartInfo { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
-        var command = prefix.Concat(SelfCommand()).Concat(new[] { WindowPart.Option, part }).ToList();
+        var command = prefix.Concat(SelfCommand()).Concat(new[] { WindowPart.Option, part, script }).ToList();
         start.FileName = command[0];
         foreach (var argument in command.Skip(1)) start.ArgumentList.Add(argument);
         return start;
