@@ -34,6 +34,7 @@ public sealed class DesktopWindow
             Log.Error("The window could not be opened (is a display available?)");
             return false;
         }
+        if (!KeepMultisampling()) return false;
         if (options.FullScreen) Raylib_cs.Raylib.ToggleFullscreen();
         // Escape is the game's back key, not a way to close the window.
         Raylib_cs.Raylib.SetExitKey(KeyboardKey.Null);
@@ -49,6 +50,23 @@ public sealed class DesktopWindow
         };
         ApplyScreenSize();
         return true;
+    }
+
+    // Multisampling doubles a software renderer's frame while changing almost no pixel: there the
+    // window opens again without it. A GPU keeps it.
+    bool KeepMultisampling()
+    {
+        if (!Flags.HasFlag(ConfigFlags.Msaa4xHint)) return true;
+        var name = GlRenderer.Name();
+        if (!GlRenderer.IsSoftware(name)) return true;
+        Log.Info($"Software renderer ({name}): multisampling off");
+        Raylib_cs.Raylib.CloseWindow();
+        Flags &= ~ConfigFlags.Msaa4xHint;
+        Raylib_cs.Raylib.SetConfigFlags(Flags);
+        Raylib_cs.Raylib.InitWindow(options.Width, options.Height, options.Title);
+        if (Raylib_cs.Raylib.IsWindowReady()) return true;
+        Log.Error("The window could not be opened again without multisampling");
+        return false;
     }
 
     /// <summary>Runs frames until the window closes, the game quits or the frame limit is reached.</summary>
