@@ -20,8 +20,8 @@ public sealed class DesktopWindow
         this.options = options;
     }
 
-    /// <summary>The flags the window is opened with.</summary>
-    public ConfigFlags Flags { get; private set; } = ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint;
+    /// <summary>The flags the window is opened with: 4x multisampling where a GPU draws.</summary>
+    public ConfigFlags Flags { get; private set; } = ConfigFlags.ResizableWindow | (GlRenderer.ExpectSoftware() ? 0 : ConfigFlags.Msaa4xHint);
 
     /// <summary>Opens the window; returns false when no display is available.</summary>
     public bool Open()
@@ -34,7 +34,7 @@ public sealed class DesktopWindow
             Log.Error("The window could not be opened (is a display available?)");
             return false;
         }
-        if (!KeepMultisampling()) return false;
+        if (!MatchMultisampling()) return false;
         if (options.FullScreen) Raylib_cs.Raylib.ToggleFullscreen();
         // Escape is the game's back key, not a way to close the window.
         Raylib_cs.Raylib.SetExitKey(KeyboardKey.Null);
@@ -52,20 +52,23 @@ public sealed class DesktopWindow
         return true;
     }
 
-    // Multisampling doubles a software renderer's frame while changing almost no pixel: there the
-    // window opens again without it. A GPU keeps it.
-    bool KeepMultisampling()
+    // Multisampling doubles a software renderer's frame while changing almost no pixel, so it is
+    // kept for a GPU only. When the renderer proves the guess made before opening wrong, the window
+    // opens again with the other setting.
+    bool MatchMultisampling()
     {
-        if (!Flags.HasFlag(ConfigFlags.Msaa4xHint)) return true;
         var name = GlRenderer.Name();
-        if (!GlRenderer.IsSoftware(name)) return true;
-        Log.Info($"Software renderer ({name}): multisampling off");
+        if (name == null) return true;
+        bool software = GlRenderer.IsSoftware(name);
+        bool multisampled = Flags.HasFlag(ConfigFlags.Msaa4xHint);
+        if (software != multisampled) return true;
+        Log.Info($"Renderer {name}: multisampling {(software ? "off" : "on")}");
         Raylib_cs.Raylib.CloseWindow();
-        Flags &= ~ConfigFlags.Msaa4xHint;
+        Flags ^= ConfigFlags.Msaa4xHint;
         Raylib_cs.Raylib.SetConfigFlags(Flags);
         Raylib_cs.Raylib.InitWindow(options.Width, options.Height, options.Title);
         if (Raylib_cs.Raylib.IsWindowReady()) return true;
-        Log.Error("The window could not be opened again without multisampling");
+        Log.Error("The window could not be opened again");
         return false;
     }
 

@@ -31,6 +31,29 @@ public static class GlRenderer
         return null;
     }
 
+    /// <summary>
+    /// Whether drawing will be in software, guessed before any context exists: Mesa is told so, or
+    /// (on Linux) there is no GPU device to reach. The renderer string settles it once the window is open.
+    /// </summary>
+    public static bool ExpectSoftware()
+    {
+        if (Environment.GetEnvironmentVariable("LIBGL_ALWAYS_SOFTWARE") is "1" or "true") return true;
+        if (!OperatingSystem.IsLinux()) return false;
+        return !HasEntry("/dev/dri", "renderD*") && !HasEntry("/dev", "nvidia*");
+    }
+
+    static bool HasEntry(string folder, string pattern)
+    {
+        try
+        {
+            return Directory.Exists(folder) && Directory.EnumerateFileSystemEntries(folder, pattern).Any();
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return false;
+        }
+    }
+
     public static bool IsSoftware(string? renderer) =>
         renderer != null && SoftwareNames.Any(name => renderer.Contains(name, StringComparison.OrdinalIgnoreCase));
 }

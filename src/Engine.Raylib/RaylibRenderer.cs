@@ -15,6 +15,8 @@ public sealed class RaylibRenderer : IRenderer
     readonly HashSet<uint> wrapped = new();
 
     public Vector2 ViewportOrigin { get; private set; }
+    /// <summary>How many pictures loaded from files have been decoded so far.</summary>
+    public int DecodedPictures { get; private set; }
     public int ScreenWidth { get; private set; }
     public int ScreenHeight { get; private set; }
 
@@ -53,7 +55,7 @@ public sealed class RaylibRenderer : IRenderer
         public bool Failed { get; set; }
     }
 
-    static Texture2D? DecodeNow(string filePath)
+    Texture2D? DecodeNow(string filePath)
     {
         var texture = Raylib_cs.Raylib.LoadTexture(filePath);
         if (texture.Id == 0)
@@ -62,11 +64,12 @@ public sealed class RaylibRenderer : IRenderer
             return null;
         }
         Raylib_cs.Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
+        DecodedPictures++;
         return texture;
     }
 
     /// <summary>The texture's GPU handle, decoding its picture now when it waits; null when it has none or its picture fails.</summary>
-    static Texture2D? Handle(Texture texture)
+    Texture2D? Handle(Texture texture)
     {
         if (texture.Handle is Texture2D handle) return handle;
         if (texture.Handle is not PendingPicture { Failed: false } pending) return null;
@@ -82,7 +85,7 @@ public sealed class RaylibRenderer : IRenderer
     }
 
     // A picture that failed to decode draws nothing (as one that failed to load never had a sprite).
-    static bool Undrawable(Texture? texture) => texture is { Handle: PendingPicture } && Handle(texture) == null;
+    bool Undrawable(Texture? texture) => texture is { Handle: PendingPicture } && Handle(texture) == null;
 
     public unsafe Texture CreateTexture(string name, int width, int height, byte[] rgba)
     {

@@ -15,7 +15,8 @@ static int Run(RunOptions options)
     if (options.Seed is { } seed) Rng.Seed(seed);
 
     using var host = new Host();
-    Prefs.Store = SqlitePreferenceStore.Open(Path.Combine(App.DataPath, "preferences.db"));
+    // The save opens on a worker while the window opens; nothing reads it before the window is up.
+    var store = Task.Run(() => SqlitePreferenceStore.Open(Path.Combine(App.DataPath, "preferences.db")));
     try
     {
         var window = new DesktopWindow(host, new WindowOptions
@@ -26,7 +27,9 @@ static int Run(RunOptions options)
             MaxFrames = options.Frames,
             ScreenshotPath = options.Screenshot,
         });
-        if (!window.Open()) return 1;
+        bool opened = window.Open();
+        Prefs.Store = store.GetAwaiter().GetResult();
+        if (!opened) return 1;
         if (options.Language != null) LanguageArgument.Apply(options.Language);
         SdkStandIns.Install(host);
         if (ScriptedInput.From(options.Taps, options.Drags) is { } script) host.AddSystem(script);

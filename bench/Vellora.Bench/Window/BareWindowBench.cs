@@ -30,6 +30,7 @@ public static class BareWindowBench
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetTargetFPS(0);
         Raylib.InitAudioDevice();
+        var windowMemory = ResidentMemory.Read();
         var textures = script.Textures.Select(Picture).ToArray();
         var fonts = script.Fonts.Select(font => Typeface(font.File, font.CodePoints)).ToArray();
         Frame(script, textures, fonts);
@@ -45,7 +46,7 @@ public static class BareWindowBench
 
         output.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"bare window (raylib alone: the same window, audio, {textures.Length} pictures and {fonts.Length} fonts, the main scene's idle frame of {script.Draws.Count} draw calls): " +
-            $"first frame on screen {startup:F0} ms after the process started, {compiled} methods compiled by then; " +
+            $"first frame on screen {startup:F0} ms after the process started, {compiled} methods compiled by then; RSS {windowMemory.Resident:F1} MiB with the window open; " +
             $"frame {times.Summary()}; {memory.Summary()}"));
         output.WriteLine(BenchFigures.Line("bare.startup", startup));
         output.WriteLine(BenchFigures.Line("bare.rss", memory.Resident));

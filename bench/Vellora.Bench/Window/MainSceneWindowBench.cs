@@ -17,7 +17,8 @@ public static class MainSceneWindowBench
 {
     // The same seed each run, so the brew pays, and flies, the same coins.
     const int BrewSeed = 7;
-    const int IdleWarmUpFrames = 120;
+    // Past every shelf slot's first wobble (one each 5.7 s), so that lists have grown to size.
+    const int IdleWarmUpFrames = 360;
     const int IdleBlocks = 10;
     const int IdleFramesPerBlock = 30;
 
@@ -48,16 +49,20 @@ public static class MainSceneWindowBench
         Clocks.Local = clock;
 
         using var host = new Host();
-        Prefs.Store = SqlitePreferenceStore.Open(Path.Combine(App.DataPath, "preferences.db"));
+        // As the desktop program does: the save opens on a worker while the window opens.
+        var store = Task.Run(() => SqlitePreferenceStore.Open(Path.Combine(App.DataPath, "preferences.db")));
         try
         {
             var window = new DesktopWindow(host, BenchWindow.Options);
-            if (!window.Open())
+            bool opened = window.Open();
+            Prefs.Store = store.GetAwaiter().GetResult();
+            if (!opened)
             {
                 output.WriteLine("main scene window: skipped, the window could not be opened");
                 return;
             }
             marks.WindowOpen = DateTime.Now;
+            var windowMemory = ResidentMemory.Read();
             var renderer = (RaylibRenderer)Graphics.Renderer;
             var recorder = new RecordingRenderer(renderer);
             Graphics.Use(recorder);
@@ -68,8 +73,9 @@ public static class MainSceneWindowBench
             double firstFrame = frames.Run();
             marks.FirstFrameShown = DateTime.Now;
             long compiled = System.Runtime.JitInfo.GetCompiledMethodCount();
-            output.WriteLine(marks.Summary(firstFrame, Scenes.Active.BuildIndex) +
-                $"; {compiled} methods compiled by then, {recorder.TextureFiles.Count} pictures loaded from files");
+            output.WriteLine(marks.Summary(firstFrame, Scenes.Active.BuildIndex) + string.Create(CultureInfo.InvariantCulture,
+                $"; {compiled} methods compiled by then; {recorder.TextureFiles.Count} pictures loaded from files, {renderer.DecodedPictures} of them decoded; " +
+                $"RSS {windowMemory.Resident:F1} MiB with the window open, {ResidentMemory.Read().Resident:F1} MiB at the first frame"));
             output.WriteLine(BenchFigures.Line("game.startup", marks.SinceStart(marks.FirstFrameShown)));
 
             var idle = RunIdle(frames, recorder, renderer, output);

@@ -6,18 +6,18 @@ namespace Vellora.Tests.Performance;
 /// <summary>
 /// Idle frames of the real main scene (nothing touched, the pot empty, the clocks running, the canvases painted)
 /// allocate nothing on the collector's heap: the loop, drawing system, canvases, cameras, layout,
-/// animators and event system reuse what they hold, so a long session never makes the collector
-/// run. The one exception is the frame in which a shelf slot starts its periodic wobble (a new
-/// tween every few seconds).
+/// animators, tweens, platform stand-ins and event system reuse what they hold, so a long session
+/// never makes the collector run. The frames measured include the shelf slots' periodic wobbles.
 /// </summary>
 public sealed class IdleFrameAllocationTests
 {
-    const int WarmUpFrames = 240;
+    // Past every shelf slot's first wobble, so that the lists of running tweens have grown to size.
+    const int WarmUpFrames = 400;
     // Long enough for every shelf slot to wobble at least once.
     const int MeasuredFrames = 600;
 
     [Fact]
-    public void Idle_main_scene_frames_allocate_nothing_but_a_wobble_start()
+    public void Idle_main_scene_frames_allocate_nothing()
     {
         using var run = new MainSceneRun();
         // The platform's stand-ins run each frame too, as in the desktop program.
@@ -41,7 +41,7 @@ public sealed class IdleFrameAllocationTests
             long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
             bool wobbleStarted = slots.Where((slot, i) => !wobbling[i] && Tweens.IsTweening(slot)).Any();
             if (wobbleStarted) wobbles++;
-            else if (bytes != 0) allocating.Add($"frame {frame}: {bytes} bytes");
+            if (bytes != 0) allocating.Add($"frame {frame}: {bytes} bytes");
         }
 
         Assert.True(wobbles > 0, "no shelf slot wobbled while measured");
