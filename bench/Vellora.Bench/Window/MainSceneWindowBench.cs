@@ -109,8 +109,9 @@ public static class MainSceneWindowBench
             for (int i = 0; i < IdleFramesPerBlock; i++)
             {
                 long before = GC.GetAllocatedBytesForCurrentThread();
-                game.Add(frames.Run());
+                double milliseconds = frames.Run();
                 allocated += GC.GetAllocatedBytesForCurrentThread() - before;
+                game.Add(milliseconds);
             }
             for (int i = 0; i < IdleFramesPerBlock; i++) bareTimes.Add(frames.RunBare(bare));
         }
