@@ -12,7 +12,7 @@ public static class BenchFigures
         Marker + name + " " + value.ToString("R", CultureInfo.InvariantCulture);
 
     /// <summary>Reads the figure lines out of a child's standard output.</summary>
-    public static void Collect(string output, Dictionary<string, double> into)
+    public static void Collect(string output, Dictionary<string, List<double>> into)
     {
         foreach (var raw in output.Split('\n'))
         {
@@ -20,7 +20,7 @@ public static class BenchFigures
             if (!line.StartsWith(Marker, StringComparison.Ordinal)) continue;
             var parts = line[Marker.Length..].Split(' ', 2);
             if (parts.Length == 2 && double.TryParse(parts[1], NumberStyles.Float, CultureInfo.InvariantCulture, out var value))
-                into[parts[0]] = value;
+                (into.TryGetValue(parts[0], out var values) ? values : into[parts[0]] = new List<double>()).Add(value);
         }
     }
 }

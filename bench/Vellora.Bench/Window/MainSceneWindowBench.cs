@@ -22,14 +22,15 @@ public static class MainSceneWindowBench
     const int IdleBlocks = 10;
     const int IdleFramesPerBlock = 30;
 
-    public static void Run(string scriptPath, TextWriter output)
+    /// <summary>Runs the whole part; with startupOnly, only up to the first frame, for the repeated start-up figures.</summary>
+    public static void Run(string scriptPath, TextWriter output, bool startupOnly = false)
     {
         var started = new StartupMarks(Process.GetCurrentProcess().StartTime, DateTime.Now);
         Log.EchoToConsole = false;
         var data = Directory.CreateTempSubdirectory("vellora-bench-").FullName;
         try
         {
-            RunIn(data, started, scriptPath, output);
+            RunIn(data, started, scriptPath, output, startupOnly);
         }
         finally
         {
@@ -37,7 +38,7 @@ public static class MainSceneWindowBench
         }
     }
 
-    static void RunIn(string data, StartupMarks marks, string scriptPath, TextWriter output)
+    static void RunIn(string data, StartupMarks marks, string scriptPath, TextWriter output, bool startupOnly)
     {
         ProcessCulture.Install();
         App.UseDataFolder(data);
@@ -73,10 +74,15 @@ public static class MainSceneWindowBench
             double firstFrame = frames.Run();
             marks.FirstFrameShown = DateTime.Now;
             long compiled = System.Runtime.JitInfo.GetCompiledMethodCount();
+            output.WriteLine(BenchFigures.Line("game.startup", marks.SinceStart(marks.FirstFrameShown)));
+            if (startupOnly)
+            {
+                BenchWindow.Close(host);
+                return;
+            }
             output.WriteLine(marks.Summary(firstFrame, Scenes.Active.BuildIndex) + string.Create(CultureInfo.InvariantCulture,
                 $"; {compiled} methods compiled by then; {recorder.TextureFiles.Count} pictures loaded from files, {renderer.DecodedPictures} of them decoded; " +
                 $"RSS {windowMemory.Resident:F1} MiB with the window open, {ResidentMemory.Read().Resident:F1} MiB at the first frame"));
-            output.WriteLine(BenchFigures.Line("game.startup", marks.SinceStart(marks.FirstFrameShown)));
 
             var idle = RunIdle(frames, recorder, renderer, output);
             WriteScript(scriptPath, window, renderer, recorder, idle);

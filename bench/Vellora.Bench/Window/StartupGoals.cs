@@ -11,9 +11,11 @@ public static class StartupGoals
     const double MemoryRatio = 1.1;
     const double FrameRatio = 1.1;
 
-    public static void Print(Dictionary<string, double> figures, TextWriter output)
+    public static void Print(Dictionary<string, List<double>> runs, TextWriter output)
     {
-        output.WriteLine("goals, the main scene beside the bare window of this run:");
+        var figures = runs.ToDictionary(entry => entry.Key, entry => Median(entry.Value));
+        int rounds = runs.TryGetValue("game.startup", out var startups) ? startups.Count : 0;
+        output.WriteLine($"goals, the main scene beside the bare window of this run (medians; start-up of {rounds} fresh processes of each, taking turns):");
         Ratio(output, figures, "start to first frame", "game.startup", "bare.startup", "ms", StartupRatio);
         Ratio(output, figures, "resident memory", "game.rss", "bare.rss", "MiB", MemoryRatio);
         Ratio(output, figures, "idle frame time (median)", "game.frame", "game.bareframe", "ms", FrameRatio);
@@ -21,6 +23,12 @@ public static class StartupGoals
             output.WriteLine(string.Create(CultureInfo.InvariantCulture,
                 $"  allocation in an idle frame: {bytes:F0} bytes, goal 0: {(bytes == 0 ? "met" : "NOT met")}"));
         else output.WriteLine("  allocation in an idle frame: not measured");
+    }
+
+    static double Median(List<double> values)
+    {
+        var sorted = values.Order().ToList();
+        return sorted.Count == 0 ? double.NaN : sorted[sorted.Count / 2];
     }
 
     static void Ratio(TextWriter output, Dictionary<string, double> figures, string what, string game, string bare, string unit, double goal)

@@ -8,14 +8,17 @@ public static class WindowPart
     public const string MainScene = "main-scene";
     public const string BareWindow = "bare-window";
     public const string Demo = "demo";
+    /// <summary>The main scene up to its first frame only, for the start-up figure's further rounds.</summary>
+    public const string MainSceneStartup = "main-scene-startup";
 
     // Each goes first in its process, so the main scene's and the bare window's startup times are
     // those of a fresh process. The bare window draws what the main scene's process wrote down.
     public static readonly string[] Names = { MainScene, BareWindow, Demo };
+    static readonly string[] Known = { MainScene, BareWindow, Demo, MainSceneStartup };
 
     /// <summary>The part this process was started to run with its script file, or null for the whole benchmark.</summary>
     public static (string Name, string Script)? Requested(string[] args) =>
-        args.Length == 3 && args[0] == Option && Names.Contains(args[1]) ? (args[1], args[2]) : null;
+        args.Length == 3 && args[0] == Option && Known.Contains(args[1]) ? (args[1], args[2]) : null;
 
     /// <summary>Runs one part in this process, reporting each line with the result marker.</summary>
     public static int Run((string Name, string Script) part)
@@ -25,6 +28,9 @@ public static class WindowPart
         {
             case MainScene:
                 MainSceneWindowBench.Run(part.Script, lines);
+                break;
+            case MainSceneStartup:
+                MainSceneWindowBench.Run(part.Script, lines, startupOnly: true);
                 break;
             case BareWindow:
                 BareWindowBench.Run(part.Script, lines);

@@ -21,7 +21,7 @@ public static class WindowPartLauncher
         output.WriteLine($"window figures, {where}, {BenchWindow.Options.Width}x{BenchWindow.Options.Height} window: a frame is timed from its start to the return " +
             "of EndDrawing (engine frame or bare draw calls, batch flush, buffer swap) with the frame-rate cap off, so no vsync or target-FPS wait is in it");
         var script = Path.Combine(Path.GetTempPath(), $"vellora-bare-window-{Environment.ProcessId}.txt");
-        var figures = new Dictionary<string, double>();
+        var figures = new Dictionary<string, List<double>>();
         try
         {
             foreach (var part in WindowPart.Names)
@@ -33,6 +33,7 @@ public static class WindowPartLauncher
                 }
                 RunPart(prefix, part, script, output, figures);
             }
+            RepeatStartups(prefix, script, figures);
         }
         finally
         {
@@ -48,7 +49,21 @@ public static class WindowPartLauncher
         return OnPath("xvfb-run") ? VirtualDisplay : null;
     }
 
-    static void RunPart(string[] prefix, string part, string script, TextWriter output, Dictionary<string, double> figures)
+    // Start-up times of fresh processes vary from run to run on a busy machine: the main scene and the
+    // bare window start again in turns, and the goals take the medians.
+    const int StartupRounds = 5;
+
+    static void RepeatStartups(string[] prefix, string script, Dictionary<string, List<double>> figures)
+    {
+        if (!File.Exists(script)) return;
+        for (int round = 1; round < StartupRounds; round++)
+        {
+            RunPart(prefix, WindowPart.MainSceneStartup, script, TextWriter.Null, figures);
+            RunPart(prefix, WindowPart.BareWindow, script, TextWriter.Null, figures);
+        }
+    }
+
+    static void RunPart(string[] prefix, string part, string script, TextWriter output, Dictionary<string, List<double>> figures)
     {
         using var child = Process.Start(ChildStart(prefix, part, script)) ?? throw new InvalidOperationException("the child process did not start");
         var stdout = child.StandardOutput.ReadToEndAsync();
