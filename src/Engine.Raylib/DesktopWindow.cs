@@ -61,8 +61,8 @@ public sealed class DesktopWindow
         if (name == null) return true;
         bool software = GlRenderer.IsSoftware(name);
         bool multisampled = Flags.HasFlag(ConfigFlags.Msaa4xHint);
-        if (software != multisampled) return true;
         Log.Info($"Renderer {name}: multisampling {(software ? "off" : "on")}");
+        if (software != multisampled) return true;
         Raylib_cs.Raylib.CloseWindow();
         Flags ^= ConfigFlags.Msaa4xHint;
         Raylib_cs.Raylib.SetConfigFlags(Flags);
