@@ -7,7 +7,7 @@ static partial class MainScene
     /// <summary>
     /// Sharing: the screenshot service, the share controller with the room's share backdrop and logo, the
     /// screenshot object the ingredient share finds by name, and the reveal's share button on top of its
-    /// tap-to-gather area. The share row shows with each reveal and hides when used.
+    /// tap-to-gather area. The share button shows with each reveal of a discovery and hides when used.
     /// </summary>
     static void AddShare(SceneObject root, Camera camera, SceneObject gameUI, BFDActivator reveal)
     {
@@ -40,8 +40,8 @@ static partial class MainScene
 
         var row = reveal.ShareObject!;
         row.SetSiblingIndex(texts.Children.Count - 1);
-        share.ShareButton = row;
         var button = MainSceneWidgets.IconButton(row, "Share button", L.RevealSharePosition, L.RevealShareSize, "UI/button-round", "UI/icon-share");
+        share.ShareButton = button.Object;
         button.OnClick.AddListener(share.IngredientShare);
         var shareButton = button.Object.AddComponent<ShareButton>();
         shareButton.buttonCollider = button;
