@@ -8,7 +8,7 @@ using L = MainSceneLayout;
 /// controls and empty windows, the reveal panel and the sound manager. Everything is built under an
 /// inactive root and woken at once at the end, so every component wakes with its fields set.
 /// </summary>
-static class MainScene
+static partial class MainScene
 {
     public static void Build(Scene scene)
     {
@@ -19,6 +19,7 @@ static class MainScene
         new SceneObject("EventSystem", root).AddComponent<EventSystem>();
         AddRoom(root, camera);
         var shelf = AddShelf(root);
+        AddTrophyShelf(root);
         AddRecipes(root, shelf);
         var alchemist = AddAlchemist(root);
         var input = AddInput(root);
@@ -304,26 +305,28 @@ static class MainScene
         canvas.timerLabel.Object.SetActive(false);
         canvas.resultRenderer = AddSprite(root, "Result", null, L.PotPosition + L.ResultOffset, L.ResultOrder, L.ResultScale);
 
-        var books = new SceneObject("Book records", holder, isUi: true);
-        books.SetActive(false);
-        canvas.BooksManager = books.AddComponent<BookShop>();
-        canvas.BooksManager.ShopBookData = Enum.GetValues<Books>().Select(BookRecord).ToArray();
-        canvas.TomesNode = books;
-
         var menuButton = MainSceneWidgets.IconButton(holder, "Books button", L.MenuButtonPosition, L.RoundButtonSize, "UI/button-round", "UI/icon-book");
         var shopButton = MainSceneWidgets.IconButton(holder, "Shop button", L.ShopButtonPosition, L.RoundButtonSize, "UI/button-round", "UI/icon-shop");
+        var bookFade = AddBookFade(holder);
+        var menu = AddMenu(holder, canvas, bookFade);
         var windows = L.EmptyWindows.ToDictionary(window => window.name, window => MainSceneWidgets.EmptyWindow(holder, window.name, window.title));
         canvas.settingsView = windows["Settings"];
-        canvas.Ingredientalogue = windows["Catalogue"];
-        canvas.Trophielogue = windows["Creations"];
         canvas.ShopNode = windows["Shop"];
-        canvas.MenuNode = windows["Books"];
-        canvas.CloseWindows = L.EmptyWindows.Select(window => new UIWindow { closeWindow = windows[window.name] }).ToArray();
-        menuButton.OnClick.AddListener(() => windows["Books"].SetActive(true));
+        windows["Shop"].FindChild("Panel/Close")?.GetComponent<Button>()?.OnClick.AddListener(() => canvas.TomesNode?.SetActive(true));
+        var catalogues = AddCatalogues(holder, canvas, menu);
+        var log = AddLog(holder, menu.logButton, canvas);
+        // The back key closes the window on top first: the detail, the log and catalogues, the panels, the menu.
+        canvas.CloseWindows = new[] { catalogues.detail, log, catalogues.ingredients, catalogues.creations }
+            .Select(window => new UIWindow { closeWindow = window })
+            .Concat(L.EmptyWindows.Select(window => new UIWindow { closeWindow = windows[window.name], openWindow = window.name == "Shop" ? canvas.TomesNode : null }))
+            .Append(new UIWindow { closeWindow = menu.menu })
+            .ToArray();
+        menuButton.OnClick.AddListener(() => OpenMenu(canvas));
         shopButton.OnClick.AddListener(() => windows["Shop"].SetActive(true));
         canvas.MenuButton = menuButton;
         canvas.StoreButton = shopButton;
 
+        bookFade.Transform.SetAsLastSibling();
         return new CanvasParts(coins.label.Object.Parent!.RectTransform!, cover.RectTransform!, coinTween);
     }
 
@@ -333,7 +336,8 @@ static class MainScene
         return new BookData
         {
             bookType = book,
-            bookKeyUnlock = book,
+            // Each book beyond the first is freed by completing the one before it.
+            bookKeyUnlock = book == Books.Book_1 ? Books.Book_1 : book - 1,
             Price = L.BookPrices[(int)book],
             LimitCount = RecipeBookTable.Count(book),
             bookSprite = Picture(L.BookCover(number)),

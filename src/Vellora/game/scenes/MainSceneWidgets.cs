@@ -94,21 +94,25 @@ static class MainSceneWidgets
     }
 
     /// <summary>A window that later work fills: a panel with its name and a close button, hidden at start.</summary>
-    public static SceneObject EmptyWindow(SceneObject parent, string name, ContentTables.Game.rowIds titleText)
+    public static SceneObject EmptyWindow(SceneObject parent, string name, ContentTables.Game.rowIds titleText) =>
+        Window(parent, name, WindowSize, titleText, WindowSize.Y / 2 - 110);
+
+    /// <summary>A window over a shade: a paper panel of the given size with its title and a close button, hidden at start.</summary>
+    public static SceneObject Window(SceneObject parent, string name, Vector2 panelSize, ContentTables.Game.rowIds titleText, float titleY)
     {
         var window = Place(parent, name, Vector2.Zero, Vector2.Zero);
         window.RectTransform!.Stretch();
         var shade = window.AddComponent<Image>();
         shade.Color = L.PanelShade;
-        var panel = Picture(window, "Panel", Vector2.Zero, WindowSize, "UI/panel-paper");
+        var panel = Picture(window, "Panel", Vector2.Zero, panelSize, "UI/panel-paper");
         panel.PreserveAspect = false;
-        var title = Text(panel.Object, "Title", new Vector2(0, WindowSize.Y / 2 - 110), new Vector2(WindowSize.X - 160, 120), WindowTitleSize, null);
+        var title = Text(panel.Object, "Title", new Vector2(0, titleY), new Vector2(panelSize.X - 160, 120), WindowTitleSize, null);
         title.Color = Color.FromHex("#4a2a5e");
         var localized = title.Object.AddComponent<LocalizedGameText>();
         localized.ids = titleText;
         localized.Ulabel = title;
         localized.hasOutline = true;
-        var close = IconButton(panel.Object, "Close", new Vector2(WindowSize.X / 2 - 40, WindowSize.Y / 2 - 40), CloseButtonSize, "UI/button-round", "UI/icon-close");
+        var close = IconButton(panel.Object, "Close", new Vector2(panelSize.X / 2 - 40, panelSize.Y / 2 - 40), CloseButtonSize, "UI/button-round", "UI/icon-close");
         close.OnClick.AddListener(() => window.SetActive(false));
         window.SetActive(false);
         return window;

@@ -51,6 +51,8 @@ public class CanvasManager : Component
     public UIWindow[] CloseWindows = Array.Empty<UIWindow>();
     public Image? MainBookCover;
     public BookShop? BooksManager;
+    /// <summary>The item detail window, handed to the catalogues when the canvas wakes.</summary>
+    public BioWindow? _bioWindow;
     /// <summary>What the catalogues and stores draw an item or skin not yet owned with.</summary>
     public GraphicMaterial TextMaterial = GraphicMaterial.Silhouette;
     public SceneObject? secondCloudSaveView;
@@ -60,6 +62,7 @@ public class CanvasManager : Component
     protected override void Awake()
     {
         instance = this;
+        BioWindow.instance = _bioWindow;
         PotManager.emptyStateTrigger = SetEmptyUI;
         PotManager.cookingStateTrigger = SetCookingUI;
         PotManager.gatherStateTrigger = SetGatherUI;
@@ -85,6 +88,7 @@ public class CanvasManager : Component
         if (Inventory.CoinCountChanged == UpdateCoinsUI) Inventory.CoinCountChanged = null;
         if (Inventory.GemCountChanged == UpdateGemsUI) Inventory.GemCountChanged = null;
         if (instance == this) instance = null;
+        if (BioWindow.instance == _bioWindow) BioWindow.instance = null;
     }
 
     protected override void Update()
