@@ -23,15 +23,20 @@ public sealed class DesktopWindow
     /// <summary>Opens the window; returns false when no display is available.</summary>
     public bool Open()
     {
+        // Raylib ends the process when it finds no display, so the display is reached first.
+        var display = DisplayProbe.Connect(Environment.GetEnvironmentVariable);
+        if (display == null) return false;
         Raylib_cs.Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib_cs.Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
         Raylib_cs.Raylib.InitWindow(options.Width, options.Height, options.Title);
+        display.Dispose();
         if (!Raylib_cs.Raylib.IsWindowReady())
         {
             Log.Error("The window could not be opened (is a display available?)");
             return false;
         }
-        if (options.FullScreen) Raylib_cs.Raylib.ToggleFullscreen();
+        if (options.FullScreen) SetFullScreen(true);
+        Screen.FullScreen = options.FullScreen;
         // Escape is the game's back key, not a way to close the window.
         Raylib_cs.Raylib.SetExitKey(KeyboardKey.Null);
         Raylib_cs.Raylib.SetTargetFPS(options.TargetFps);
@@ -41,8 +46,9 @@ public sealed class DesktopWindow
         App.Clipboard = new RaylibClipboard();
         Screen.ResolutionRequested = (width, height, fullScreen) =>
         {
+            if (!fullScreen) SetFullScreen(false);
             Raylib_cs.Raylib.SetWindowSize(width, height);
-            if (fullScreen != Raylib_cs.Raylib.IsWindowFullscreen()) Raylib_cs.Raylib.ToggleFullscreen();
+            if (fullScreen) SetFullScreen(true);
         };
         ApplyScreenSize();
         return true;
@@ -75,6 +81,13 @@ public sealed class DesktopWindow
         Raylib_cs.Raylib.CloseWindow();
     }
 
+    // Full screen covers the whole monitor at its own resolution (no change of video mode), and the
+    // picture is letterboxed into it like into any other window.
+    static void SetFullScreen(bool fullScreen)
+    {
+        if (fullScreen != Raylib_cs.Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode)) Raylib_cs.Raylib.ToggleBorderlessWindowed();
+    }
+
     void ApplyScreenSize()
     {
         Screen.Width = renderer.ScreenWidth;
@@ -102,7 +115,7 @@ public sealed class DesktopWindow
 
     void ReportInput()
     {
-        var mouse = Raylib_cs.Raylib.GetMousePosition() - renderer.ViewportOrigin;
+        var mouse = renderer.Viewport.ToGame(Raylib_cs.Raylib.GetMousePosition());
         Input.ReportMouse(mouse, Raylib_cs.Raylib.IsMouseButtonDown(MouseButton.Left), Raylib_cs.Raylib.GetMouseWheelMove());
         foreach (var (key, raylibKey) in KeyMap.Keys)
         {

@@ -14,26 +14,15 @@ public sealed class RaylibRenderer : IRenderer
     readonly Stack<Rect> clips = new();
     readonly HashSet<uint> wrapped = new();
 
-    public Vector2 ViewportOrigin { get; private set; }
-    public int ScreenWidth { get; private set; }
-    public int ScreenHeight { get; private set; }
+    /// <summary>Where the game's picture sits in the window.</summary>
+    public Letterbox Viewport { get; private set; } = new(Vector2.Zero, 1, 1);
+    public Vector2 ViewportOrigin => Viewport.Origin;
+    public int ScreenWidth => Viewport.Width;
+    public int ScreenHeight => Viewport.Height;
 
     /// <summary>Fits a viewport of the given aspect ratio (width over height) into the window.</summary>
-    public void FitViewport(float aspect)
-    {
-        int windowWidth = Raylib_cs.Raylib.GetScreenWidth();
-        int windowHeight = Raylib_cs.Raylib.GetScreenHeight();
-        int width = windowWidth;
-        int height = (int)MathF.Round(width / aspect);
-        if (height > windowHeight)
-        {
-            height = windowHeight;
-            width = (int)MathF.Round(height * aspect);
-        }
-        ScreenWidth = Math.Max(1, width);
-        ScreenHeight = Math.Max(1, height);
-        ViewportOrigin = new Vector2((windowWidth - width) / 2, (windowHeight - height) / 2);
-    }
+    public void FitViewport(float aspect) =>
+        Viewport = Letterbox.Fit(Raylib_cs.Raylib.GetScreenWidth(), Raylib_cs.Raylib.GetScreenHeight(), aspect);
 
     public Texture? LoadTexture(string filePath, string name)
     {

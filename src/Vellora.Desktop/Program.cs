@@ -3,19 +3,21 @@ using Engine.Raylib;
 using Ostrafell.OstraFramework;
 using Vellora.Desktop;
 
-return CommandLine.Build(Run).Parse(args).Invoke();
+return CommandLine.Invoke(args, Run);
 
 static int Run(RunOptions options)
 {
     // Every stored date is written and read in the save system's culture, so it goes in first.
     ProcessCulture.Install();
-    App.UseDataFolder(options.DataDir);
+    using var dataFolder = DataFolderStart.Open(options.DataDir);
+    if (dataFolder == null) return DataFolderStart.Unusable;
     Log.OpenFile(Path.Combine(App.DataPath, "logs"));
     Log.Info($"Vellora {App.Version} starting; data in {App.DataPath}");
     if (options.Seed is { } seed) Rng.Seed(seed);
 
     using var host = new Host();
-    Prefs.Store = SqlitePreferenceStore.Open(Path.Combine(App.DataPath, "preferences.db"));
+    var store = SqlitePreferenceStore.Open(Path.Combine(App.DataPath, "preferences.db"));
+    Prefs.Store = store;
     try
     {
         var window = new DesktopWindow(host, new WindowOptions
@@ -28,7 +30,7 @@ static int Run(RunOptions options)
         });
         if (!window.Open()) return 1;
         if (options.Language != null) LanguageArgument.Apply(options.Language);
-        SdkStandIns.Install(host);
+        SaveNotice.ShowWhenNotKept(store, SdkStandIns.Install(host));
         if (ScriptedInput.From(options.Taps, options.Drags) is { } script) host.AddSystem(script);
         if (options.Demo) Vellora.Desktop.Demo.DemoScene.Build();
         else StartGame(host);

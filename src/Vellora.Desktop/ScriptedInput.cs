@@ -4,6 +4,12 @@ using Engine;
 
 namespace Vellora.Desktop;
 
+/// <summary>A tap at a frame, at a point of the 1080 by 1920 reference screen.</summary>
+readonly record struct ScriptedTap(long Frame, Vector2 Point);
+
+/// <summary>A drag starting at a frame, between two points of the reference screen.</summary>
+readonly record struct ScriptedDrag(long Frame, Vector2 From, Vector2 To);
+
 /// <summary>
 /// Taps and drags given on the command line, played at their frames as a finger would: for
 /// screenshots of a brew's stages and for trying the game without a mouse. Points are reference
@@ -17,26 +23,34 @@ sealed class ScriptedInput : IFrameSystem
 
     readonly SortedDictionary<long, List<Action>> steps = new();
 
-    /// <summary>Reads "FRAME:X,Y" taps and "FRAME:X1,Y1:X2,Y2" drags; a malformed one is reported and skipped.</summary>
-    public static ScriptedInput? From(IReadOnlyList<string> taps, IReadOnlyList<string> drags)
+    /// <summary>The script of the given taps and drags; null when there are none.</summary>
+    public static ScriptedInput? From(IReadOnlyList<ScriptedTap> taps, IReadOnlyList<ScriptedDrag> drags)
     {
         if (taps.Count == 0 && drags.Count == 0) return null;
         var script = new ScriptedInput();
-        foreach (var tap in taps)
-        {
-            var parts = tap.Split(':');
-            if (parts.Length != 2 || !TryFrame(parts[0], out var frame) || !TryPoint(parts[1], out var point))
-                Log.Warning($"--tap \"{tap}\" is not FRAME:X,Y; it is skipped");
-            else script.AddTap(frame, point);
-        }
-        foreach (var drag in drags)
-        {
-            var parts = drag.Split(':');
-            if (parts.Length != 3 || !TryFrame(parts[0], out var frame) || !TryPoint(parts[1], out var from) || !TryPoint(parts[2], out var to))
-                Log.Warning($"--drag \"{drag}\" is not FRAME:X1,Y1:X2,Y2; it is skipped");
-            else script.AddDrag(frame, from, to);
-        }
+        foreach (var tap in taps) script.AddTap(tap.Frame, tap.Point);
+        foreach (var drag in drags) script.AddDrag(drag.Frame, drag.From, drag.To);
         return script;
+    }
+
+    /// <summary>Reads a "FRAME:X,Y" tap.</summary>
+    public static bool TryParseTap(string text, out ScriptedTap tap)
+    {
+        tap = default;
+        var parts = text.Split(':');
+        if (parts.Length != 2 || !TryFrame(parts[0], out var frame) || !TryPoint(parts[1], out var point)) return false;
+        tap = new ScriptedTap(frame, point);
+        return true;
+    }
+
+    /// <summary>Reads a "FRAME:X1,Y1:X2,Y2" drag.</summary>
+    public static bool TryParseDrag(string text, out ScriptedDrag drag)
+    {
+        drag = default;
+        var parts = text.Split(':');
+        if (parts.Length != 3 || !TryFrame(parts[0], out var frame) || !TryPoint(parts[1], out var from) || !TryPoint(parts[2], out var to)) return false;
+        drag = new ScriptedDrag(frame, from, to);
+        return true;
     }
 
     public void EarlyUpdate()

@@ -7,7 +7,7 @@ namespace Engine;
 sealed class LogFile : IDisposable
 {
     const string FileName = "vellora.log";
-    const long MaxBytes = 4 * 1024 * 1024;
+    internal const long MaxBytes = 4 * 1024 * 1024;
     const int KeptFiles = 2;
 
     readonly string path;
@@ -25,7 +25,7 @@ sealed class LogFile : IDisposable
         {
             Directory.CreateDirectory(folder);
             var path = Path.Combine(folder, FileName);
-            Rotate(path);
+            TryRotate(path);
             return new LogFile(path);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
@@ -48,10 +48,17 @@ sealed class LogFile : IDisposable
         }
     }
 
-    // A rotation that fails keeps writing to the same file rather than losing the log.
     void RotateNow()
     {
         writer.Dispose();
+        TryRotate(path);
+        writer = OpenWriter();
+    }
+
+    // A rotation that fails (an older file that is a folder, say) keeps writing to the same file
+    // rather than losing the log.
+    static void TryRotate(string path)
+    {
         try
         {
             Rotate(path);
@@ -60,7 +67,6 @@ sealed class LogFile : IDisposable
         {
             Console.Error.WriteLine($"Log file {path} could not be rotated: {e.Message}");
         }
-        writer = OpenWriter();
     }
 
     StreamWriter OpenWriter() =>

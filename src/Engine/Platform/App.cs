@@ -19,14 +19,23 @@ public static class App
     /// <summary>The persistent data folder; the default one until <see cref="UseDataFolder"/> chooses.</summary>
     public static string DataPath => dataPath ??= ChooseDataFolder(null);
 
-    /// <summary>Sets the data folder: the override when given, else the XDG data folder; creates it if missing.</summary>
+    /// <summary>
+    /// Sets the data folder: the override when given, else the XDG data folder; creates it if missing.
+    /// Throws <see cref="DataFolderException"/> when the folder cannot be made.
+    /// </summary>
     public static void UseDataFolder(string? overrideDir)
     {
         dataPath = ChooseDataFolder(overrideDir);
         deviceId = null;
     }
 
-    /// <summary>A random id made once for this device and kept in the data folder.</summary>
+    /// <summary>
+    /// Holds the data folder for this process until disposed, so that no second copy of the game
+    /// runs on it; throws <see cref="DataFolderException"/> when one already does or the folder cannot be written.
+    /// </summary>
+    public static IDisposable LockDataFolder() => DataFolderLock.Take(DataPath);
+
+    /// <summary>A random id made the first time it is asked for, and kept in the data folder.</summary>
     public static string DeviceUniqueIdentifier => deviceId ??= DeviceId.ReadOrCreate(DataPath);
 
     public static string DeviceModel => deviceModel ??= DeviceFacts.Model();
@@ -104,6 +113,6 @@ public static class App
     {
         var folderName = ProductName.ToLowerInvariant();
         var folder = DataFolder.Resolve(overrideDir, Environment.GetEnvironmentVariable, folderName);
-        return DataFolder.Create(folder, folderName);
+        return DataFolder.Create(folder);
     }
 }

@@ -5,7 +5,7 @@ static class DataFolder
 {
     public static string Resolve(string? overrideDir, Func<string, string?> getVariable, string folderName)
     {
-        if (!string.IsNullOrWhiteSpace(overrideDir)) return Path.GetFullPath(overrideDir);
+        if (!string.IsNullOrWhiteSpace(overrideDir)) return Path.TrimEndingDirectorySeparator(Path.GetFullPath(overrideDir));
         // The XDG rules say a relative path in the variable is invalid and to be ignored.
         var xdg = getVariable("XDG_DATA_HOME");
         if (!string.IsNullOrWhiteSpace(xdg) && Path.IsPathRooted(xdg)) return Path.Combine(xdg, folderName);
@@ -13,9 +13,16 @@ static class DataFolder
         return Path.Combine(home, ".local", "share", folderName);
     }
 
-    /// <summary>Creates the folder; when it cannot be created, logs it and falls back to one under the temp folder.</summary>
-    public static string Create(string folder, string folderName)
+    /// <summary>
+    /// Creates the folder if it is missing. A folder that cannot be made throws
+    /// <see cref="DataFolderException"/>: saves never go silently to some other, shared place.
+    /// </summary>
+    public static string Create(string folder)
     {
+        if (FileInTheWay(folder) is { } file)
+            throw new DataFolderException(file == folder
+                ? $"The data folder {folder} is a file, not a folder"
+                : $"The data folder {folder} cannot be made: {file} is a file, not a folder");
         try
         {
             Directory.CreateDirectory(folder);
@@ -23,10 +30,18 @@ static class DataFolder
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            var fallback = Path.Combine(Path.GetTempPath(), folderName);
-            Log.Error($"Data folder {folder} could not be created ({e.Message}); using {fallback} for this session.");
-            Directory.CreateDirectory(fallback);
-            return fallback;
+            throw new DataFolderException($"The data folder {folder} cannot be made ({e.Message.TrimEnd('.')})", e);
         }
+    }
+
+    // The folder itself or the nearest of its parents that exists, when that is a file.
+    static string? FileInTheWay(string folder)
+    {
+        for (var path = folder; !string.IsNullOrEmpty(path); path = Path.GetDirectoryName(path))
+        {
+            if (Directory.Exists(path)) return null;
+            if (File.Exists(path)) return path;
+        }
+        return null;
     }
 }

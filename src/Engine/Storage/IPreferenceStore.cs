@@ -16,6 +16,12 @@ public interface IPreferenceStore : IDisposable
     void DeleteKey(string key);
     void DeleteAll();
 
+    /// <summary>
+    /// Runs the writes as one commit: every set and delete made inside reaches the disk together or not at
+    /// all. A batch started inside another joins it. When the writes throw, none of them is kept.
+    /// </summary>
+    void Batch(Action writes);
+
     /// <summary>Makes every value durable on disk (a set is already safe from a killed process).</summary>
     void Save();
 

@@ -4,6 +4,7 @@ namespace Engine;
 public sealed class MemoryPreferenceStore : IPreferenceStore
 {
     readonly PreferenceTable table = new();
+    bool inBatch;
 
     public IReadOnlyList<string> Keys => table.Keys;
 
@@ -18,6 +19,32 @@ public sealed class MemoryPreferenceStore : IPreferenceStore
 
     public void DeleteKey(string key) => table.Remove(key);
     public void DeleteAll() => table.Clear();
+
+    public void Batch(Action writes)
+    {
+        if (inBatch)
+        {
+            writes();
+            return;
+        }
+        inBatch = true;
+        table.BeginBatch();
+        try
+        {
+            writes();
+            table.EndBatch();
+        }
+        catch
+        {
+            table.Undo();
+            throw;
+        }
+        finally
+        {
+            inBatch = false;
+        }
+    }
+
     public void Save() { }
     public void Dispose() { }
 }

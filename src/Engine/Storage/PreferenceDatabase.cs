@@ -4,8 +4,9 @@ namespace Engine;
 
 /// <summary>
 /// The SQLite file behind the preference store: one table (key, type, value) in WAL mode with
-/// synchronous=NORMAL, so each autocommitted write survives a killed process once it returns.
-/// Every statement takes the key as a parameter.
+/// synchronous=NORMAL, so each committed transaction survives a killed process once it returns.
+/// Every statement takes the key as a parameter. A file that SQLite can only read is opened read-only
+/// and never written.
 /// </summary>
 sealed class PreferenceDatabase : IDisposable
 {
@@ -32,37 +33,49 @@ sealed class PreferenceDatabase : IDisposable
     readonly SqliteParameter upsertValue;
     readonly SqliteCommand delete;
     readonly SqliteParameter deleteKey;
-    readonly SqliteCommand deleteAll;
+    readonly SqliteCommand deleteAllCommand;
 
-    PreferenceDatabase(SqliteConnection connection)
+    PreferenceDatabase(SqliteConnection connection, bool isReadOnly)
     {
         this.connection = connection;
+        IsReadOnly = isReadOnly;
         upsert = Command(UpsertSql);
         upsertKey = upsert.Parameters.Add("$key", SqliteType.Text);
         upsertType = upsert.Parameters.Add("$type", SqliteType.Text);
         upsertValue = upsert.Parameters.Add(new SqliteParameter { ParameterName = "$value" });
         delete = Command(DeleteSql);
         deleteKey = delete.Parameters.Add("$key", SqliteType.Text);
-        deleteAll = Command(DeleteAllSql);
+        deleteAllCommand = Command(DeleteAllSql);
     }
 
+    /// <summary>The file could only be opened for reading: nothing is written to it.</summary>
+    public bool IsReadOnly { get; }
+
     /// <summary>
-    /// Opens (or creates) the file and reads every row into the table. Throws SqliteException when
-    /// SQLite cannot read the file and InvalidDataException when it is damaged or holds another layout.
+    /// Opens (or creates) the file and reads every row into the table; with readOnly, or when SQLite can
+    /// only read the file, it is opened for reading alone. Throws SqliteException when SQLite cannot read
+    /// the file and InvalidDataException when it is damaged, holds another layout or another program's tables.
     /// </summary>
-    public static PreferenceDatabase Open(string path, PreferenceTable into)
+    public static PreferenceDatabase Open(string path, PreferenceTable into, bool readOnly = false)
     {
-        var connection = new SqliteConnection(ConnectionString(path));
+        var connection = new SqliteConnection(ConnectionString(path, readOnly));
         try
         {
             connection.Open();
             // The checks only read, so a file that fails them is moved aside exactly as it was found.
             CheckIntegrity(connection);
+            var hasTable = CheckTables(connection);
             CheckColumns(connection);
-            Configure(connection, path);
-            Execute(connection, CreateSql);
-            ReadRows(connection, path, into);
-            return new PreferenceDatabase(connection);
+            // SQLite falls back to reading alone when the file cannot be opened for writing.
+            var isReadOnly = readOnly || SQLitePCL.raw.sqlite3_db_readonly(connection.Handle, "main") == 1;
+            if (!isReadOnly)
+            {
+                Configure(connection, path);
+                Execute(connection, CreateSql);
+                hasTable = true;
+            }
+            if (hasTable) ReadRows(connection, path, into);
+            return new PreferenceDatabase(connection, isReadOnly);
         }
         catch
         {
@@ -71,7 +84,35 @@ sealed class PreferenceDatabase : IDisposable
         }
     }
 
-    public void Write(string key, PreferenceValue value)
+    /// <summary>
+    /// Writes the changes in one transaction: all rows first when deleteAll, then each key's value, or its
+    /// deletion where the value is null. Nothing is kept when any statement fails.
+    /// </summary>
+    public void WriteAll(bool deleteAll, IEnumerable<(string Key, PreferenceValue? Value)> changes)
+    {
+        using var transaction = connection.BeginTransaction(deferred: false);
+        upsert.Transaction = transaction;
+        delete.Transaction = transaction;
+        deleteAllCommand.Transaction = transaction;
+        try
+        {
+            if (deleteAll) deleteAllCommand.ExecuteNonQuery();
+            foreach (var (key, value) in changes)
+            {
+                if (value is { } set) Write(key, set);
+                else Delete(key);
+            }
+            transaction.Commit();
+        }
+        finally
+        {
+            upsert.Transaction = null;
+            delete.Transaction = null;
+            deleteAllCommand.Transaction = null;
+        }
+    }
+
+    void Write(string key, PreferenceValue value)
     {
         upsertKey.Value = key;
         (upsertType.Value, upsertValue.Value) = value.Type switch
@@ -84,13 +125,11 @@ sealed class PreferenceDatabase : IDisposable
         upsert.ExecuteNonQuery();
     }
 
-    public void Delete(string key)
+    void Delete(string key)
     {
         deleteKey.Value = key;
         delete.ExecuteNonQuery();
     }
-
-    public void DeleteAll() => deleteAll.ExecuteNonQuery();
 
     /// <summary>Copies the write-ahead log into the database file, syncs it to the disk and empties the log.</summary>
     public void Checkpoint() => Execute(connection, "PRAGMA wal_checkpoint(TRUNCATE)");
@@ -99,14 +138,14 @@ sealed class PreferenceDatabase : IDisposable
     {
         upsert.Dispose();
         delete.Dispose();
-        deleteAll.Dispose();
+        deleteAllCommand.Dispose();
         connection.Dispose();
     }
 
-    static string ConnectionString(string path) => new SqliteConnectionStringBuilder
+    static string ConnectionString(string path, bool readOnly) => new SqliteConnectionStringBuilder
     {
         DataSource = path,
-        Mode = SqliteOpenMode.ReadWriteCreate,
+        Mode = readOnly ? SqliteOpenMode.ReadOnly : SqliteOpenMode.ReadWriteCreate,
         // One long-lived connection per store; pooling would keep the file open after Dispose.
         Pooling = false,
         // Seconds to wait for another process holding the file before a write fails.
@@ -125,6 +164,20 @@ sealed class PreferenceDatabase : IDisposable
     {
         var result = Scalar(connection, "PRAGMA quick_check");
         if (result != "ok") throw new InvalidDataException($"integrity check failed: {result}");
+    }
+
+    /// <summary>Whether the store's table is there; a file with other tables and not ours belongs to another program.</summary>
+    static bool CheckTables(SqliteConnection connection)
+    {
+        using var command = connection.CreateCommand();
+        command.CommandText = "SELECT name FROM sqlite_master WHERE type = 'table'";
+        var names = new List<string>();
+        using (var reader = command.ExecuteReader())
+            while (reader.Read()) names.Add(reader.GetString(0));
+        if (names.Contains(TableName, StringComparer.OrdinalIgnoreCase)) return true;
+        if (names.Count > 0)
+            throw new InvalidDataException($"it holds the tables ({string.Join(", ", names)}) of another program and no table {TableName}");
+        return false;
     }
 
     static void CheckColumns(SqliteConnection connection)

@@ -20,5 +20,7 @@ public static class Prefs
     public static void SetString(string key, string value) => store.SetString(key, value);
     public static void DeleteKey(string key) => store.DeleteKey(key);
     public static void DeleteAll() => store.DeleteAll();
+    /// <summary>Writes one step of play as one commit; see <see cref="IPreferenceStore.Batch"/>.</summary>
+    public static void Batch(Action writes) => store.Batch(writes);
     public static void Save() => store.Save();
 }

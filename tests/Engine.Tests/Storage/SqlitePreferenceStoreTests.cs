@@ -13,11 +13,13 @@ public sealed class SqlitePreferenceStoreTests : IDisposable
 
     public void Dispose() => Directory.Delete(folder, recursive: true);
 
-    [Fact]
-    public async Task EveryValueSetBeforeTheProcessIsKilledIsThereOnReopen()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public async Task EveryValueSetBeforeTheProcessIsKilledIsThereOnReopenAndAKilledBatchLeavesNothing(bool killedInBatch)
     {
         const int count = 300;
-        using (var child = StartChild(path, count))
+        using (var child = StartChild(path, count, killedInBatch))
         {
             // The wait is a guard against a hung child, not a speed check.
             var line = await child.StandardOutput.ReadLineAsync().WaitAsync(TimeSpan.FromMinutes(2));
@@ -33,6 +35,87 @@ public sealed class SqlitePreferenceStoreTests : IDisposable
             Assert.Equal(i, store.GetInt($"int {i}", -1));
             Assert.Equal(i + 0.5f, store.GetFloat($"float {i}", -1f));
             Assert.Equal($"value {i}", store.GetString($"text {i}"));
+        }
+        Assert.DoesNotContain(store.Keys, key => key.StartsWith("batch"));
+    }
+
+    [Fact]
+    public void BatchIsWrittenWhenItEndsAndJoinsAnOuterBatch()
+    {
+        using var store = SqlitePreferenceStore.Open(path);
+        store.SetInt("gone", 1);
+        store.Batch(() =>
+        {
+            store.SetInt("a", 1);
+            store.Batch(() => store.SetString("b", "two"));
+            store.DeleteKey("gone");
+            Assert.Equal("two", store.GetString("b"));
+            // Nothing of the batch is in the file until it ends, the inner batch included.
+            Assert.Equal(new[] { "gone" }, ReadFileKeys());
+        });
+        Assert.Equal(new[] { "a", "b" }, ReadFileKeys());
+        store.SetInt("outside", 3);
+        Assert.Equal(new[] { "a", "b", "outside" }, ReadFileKeys());
+    }
+
+    [Fact]
+    public void BatchThatThrowsKeepsNoneOfItsWritesInMemoryOrOnDisk()
+    {
+        using var store = SqlitePreferenceStore.Open(path);
+        store.SetInt("kept", 1);
+        store.SetInt("changed", 1);
+        Assert.Throws<InvalidOperationException>(() => store.Batch(() =>
+        {
+            store.SetInt("changed", 2);
+            store.SetInt("new", 3);
+            store.DeleteKey("kept");
+            store.DeleteAll();
+            throw new InvalidOperationException("the step failed");
+        }));
+        Assert.Equal(new[] { "changed", "kept" }, store.Keys);
+        Assert.Equal(1, store.GetInt("changed"));
+        store.SetInt("after", 4);
+        Assert.Equal(new[] { "after", "changed", "kept" }, ReadFileKeys());
+    }
+
+    [Fact]
+    public void MemoryStoreBatchThatThrowsKeepsNoneOfItsWrites()
+    {
+        using var store = new MemoryPreferenceStore();
+        store.SetInt("kept", 1);
+        Assert.Throws<InvalidOperationException>(() => store.Batch(() =>
+        {
+            store.SetInt("kept", 2);
+            store.SetInt("new", 3);
+            throw new InvalidOperationException("the step failed");
+        }));
+        Assert.Equal(new[] { "kept" }, store.Keys);
+        Assert.Equal(1, store.GetInt("kept"));
+    }
+
+    [UnwritableFileFact]
+    public void FileItsUserCannotWriteIsReadAndLeftUnchanged()
+    {
+        using (var store = SqlitePreferenceStore.Open(path)) store.SetInt("coins", 777);
+        var original = File.ReadAllBytes(path);
+        UnwritableFile.Make(path);
+        try
+        {
+            using var capture = Log.Capture();
+            using (var store = SqlitePreferenceStore.Open(path))
+            {
+                Assert.Equal(777, store.GetInt("coins"));
+                Assert.False(store.KeepsChanges);
+                store.SetInt("coins", 778);
+                Assert.Equal(778, store.GetInt("coins"));
+            }
+            Assert.Single(capture.Lines, line => line.Level == LogLevel.Error && line.Text.Contains("can only be read"));
+            Assert.Equal(original, File.ReadAllBytes(path));
+            Assert.Empty(Directory.GetFiles(folder, "*.corrupt-*"));
+        }
+        finally
+        {
+            UnwritableFile.Undo(path);
         }
     }
 
@@ -164,7 +247,18 @@ public sealed class SqlitePreferenceStoreTests : IDisposable
         command.ExecuteNonQuery();
     }
 
-    static Process StartChild(string storePath, int count)
+    string[] ReadFileKeys()
+    {
+        using var connection = Connect();
+        using var command = connection.CreateCommand();
+        command.CommandText = "SELECT key FROM prefs ORDER BY key";
+        using var reader = command.ExecuteReader();
+        var keys = new List<string>();
+        while (reader.Read()) keys.Add(reader.GetString(0));
+        return keys.ToArray();
+    }
+
+    static Process StartChild(string storePath, int count, bool killedInBatch)
     {
         var start = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet")
         {
@@ -174,6 +268,7 @@ public sealed class SqlitePreferenceStoreTests : IDisposable
         start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "Engine.StoreChild.dll"));
         start.ArgumentList.Add(storePath);
         start.ArgumentList.Add(count.ToString());
+        if (killedInBatch) start.ArgumentList.Add("batch");
         return Process.Start(start)!;
     }
 }

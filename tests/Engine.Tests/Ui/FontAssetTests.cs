@@ -2,8 +2,6 @@ namespace Engine.Tests.Ui;
 
 public sealed class FontAssetTests : IDisposable
 {
-    const string NotoSans = "/usr/share/fonts/truetype/noto/NotoSans-Bold.ttf";
-
     readonly HeadlessHost host = new();
     readonly string previousRoot = Engine.Resources.Root;
     readonly string folder = Directory.CreateTempSubdirectory("fonts-").FullName;
@@ -23,14 +21,14 @@ public sealed class FontAssetTests : IDisposable
     [InlineData('炼', false)]
     public void The_character_map_tells_which_glyphs_the_file_has(char character, bool present)
     {
-        Assert.Equal(present, FontAsset.FromFile(NotoSans).HasGlyph(character));
+        Assert.Equal(present, FontAsset.FromFile(RepositoryFonts.Cyr).HasGlyph(character));
     }
 
     [Fact]
     public void A_font_loads_by_path_with_its_material()
     {
         Directory.CreateDirectory(Path.Combine(folder, "FixedFonts"));
-        File.Copy(NotoSans, Path.Combine(folder, "FixedFonts", "Cyr.ttf"));
+        File.Copy(RepositoryFonts.Cyr, Path.Combine(folder, "FixedFonts", "Cyr.ttf"));
         File.WriteAllText(Path.Combine(folder, "FixedFonts", "Cyr Material.json"),
             "{ \"outlineWidth\": 3, \"outlineColor\": [0.24, 0.12, 0.2, 1.0], \"faceColor\": [1, 1, 1, 1] }");
         Engine.Resources.Root = folder;
@@ -47,7 +45,7 @@ public sealed class FontAssetTests : IDisposable
     [Fact]
     public void The_face_is_loaded_again_only_when_a_text_brings_new_characters()
     {
-        var font = FontAsset.FromFile(NotoSans);
+        var font = FontAsset.FromFile(RepositoryFonts.Cyr);
         var first = font.FaceFor("Brew");
         Assert.Same(first, font.FaceFor("Brew again"));
         Assert.Equal(1, font.LoadCount);
@@ -61,7 +59,7 @@ public sealed class FontAssetTests : IDisposable
     [Fact]
     public void A_fixed_set_of_characters_is_never_grown()
     {
-        var font = FontAsset.FromFile(NotoSans);
+        var font = FontAsset.FromFile(RepositoryFonts.Cyr);
         font.UseFixedCodePoints(new[] { (int)'0', (int)'1' });
         var face = font.FaceFor("0110");
         Assert.Same(face, font.FaceFor("Ж"));

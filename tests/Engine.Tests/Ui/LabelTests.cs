@@ -4,8 +4,6 @@ namespace Engine.Tests.Ui;
 
 public sealed class LabelTests : IDisposable
 {
-    const string NotoSans = "/usr/share/fonts/truetype/noto/NotoSans-Bold.ttf";
-
     // The test renderer measures half the size per character: at size 20 every character is 10 wide.
     readonly UiScene ui = new();
     readonly FontAsset font = new("Test", "test-font.ttf");
@@ -110,10 +108,10 @@ public sealed class LabelTests : IDisposable
     {
         using var log = Log.Capture();
         var label = MakeLabel("Poção Зелье 炼金", new Vector2(600, 100));
-        label.Font = FontAsset.FromFile(NotoSans);
+        label.Font = FontAsset.FromFile(RepositoryFonts.Cyr);
         ui.Host.RunFrames(3);
 
         Assert.Equal(new[] { 0x70BC, 0x91D1 }, label.MissingCodePoints);
-        Assert.Single(log.Lines, line => line.Level == LogLevel.Warning && line.Text == "Label label: font NotoSans-Bold has no glyph for U+70BC U+91D1");
+        Assert.Single(log.Lines, line => line.Level == LogLevel.Warning && line.Text == "Label label: font Cyr has no glyph for U+70BC U+91D1");
     }
 }

@@ -128,6 +128,9 @@ sealed class MainSceneRun : IDisposable
         PotManager.state = ePotState.empty;
         PotManager.onTap = false;
         PotManager.repeated = false;
+        RecipeScroll.currentOffset = 0;
+        RecipeScroll.dragForce = 0;
+        RecipeScroll.onDrag = false;
         Inventory.ForgetLoadedData();
         LanguageWizard.Reset();
         Rng.Seed(11);

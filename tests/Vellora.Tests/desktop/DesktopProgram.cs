@@ -2,7 +2,7 @@ using System.Diagnostics;
 
 namespace Vellora.Tests.desktop;
 
-/// <summary>Runs the built desktop program in a virtual display and reads what it drew.</summary>
+/// <summary>Runs the built desktop program, in a virtual display or with none, and reads what it drew or said.</summary>
 static class DesktopProgram
 {
     static readonly TimeSpan RunLimit = TimeSpan.FromMinutes(2);
@@ -16,6 +16,33 @@ static class DesktopProgram
         };
         foreach (var argument in new[] { "-a", "-s", "-screen 0 1280x1024x24", DotnetHost(), ProgramPath() }.Concat(arguments))
             start.ArgumentList.Add(argument);
+        return Finish(start);
+    }
+
+    /// <summary>
+    /// Runs the program with no display, with the environment changed as given (a null value removes
+    /// the variable): for what it does before any window opens.
+    /// </summary>
+    public static (int exitCode, string output) RunWithoutDisplay(IReadOnlyDictionary<string, string?> environment, params string[] arguments)
+    {
+        var start = new ProcessStartInfo(DotnetHost())
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+        };
+        foreach (var argument in new[] { ProgramPath() }.Concat(arguments)) start.ArgumentList.Add(argument);
+        start.Environment.Remove("DISPLAY");
+        start.Environment.Remove("WAYLAND_DISPLAY");
+        foreach (var (name, value) in environment)
+        {
+            if (value == null) start.Environment.Remove(name);
+            else start.Environment[name] = value;
+        }
+        return Finish(start);
+    }
+
+    static (int exitCode, string output) Finish(ProcessStartInfo start)
+    {
         using var process = Process.Start(start)!;
         var stdout = process.StandardOutput.ReadToEndAsync();
         var stderr = process.StandardError.ReadToEndAsync();
@@ -48,15 +75,21 @@ static class DesktopProgram
 
     static string DotnetHost() => Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet";
 
+    /// <summary>The repository's folder, above this test's output folder.</summary>
+    public static string RepositoryRoot()
+    {
+        var root = new DirectoryInfo(AppContext.BaseDirectory);
+        while (root != null && !File.Exists(Path.Combine(root.FullName, "Vellora.slnx"))) root = root.Parent;
+        Assert.NotNull(root);
+        return root.FullName;
+    }
+
     // The program's own output folder, in the configuration this test was built in.
     static string ProgramPath()
     {
         var testOutput = new DirectoryInfo(AppContext.BaseDirectory.TrimEnd(Path.DirectorySeparatorChar));
         string framework = testOutput.Name, configuration = testOutput.Parent!.Name;
-        var root = testOutput;
-        while (root != null && !File.Exists(Path.Combine(root.FullName, "Vellora.slnx"))) root = root.Parent;
-        Assert.NotNull(root);
-        var program = Path.Combine(root.FullName, "src", "Vellora.Desktop", "bin", configuration, framework, "Vellora.Desktop.dll");
+        var program = Path.Combine(RepositoryRoot(), "src", "Vellora.Desktop", "bin", configuration, framework, "Vellora.Desktop.dll");
         Assert.True(File.Exists(program), $"the desktop program is not built at {program}");
         return program;
     }

@@ -6,7 +6,7 @@ using Engine;
 /// </summary>
 public static class LanguageArgument
 {
-    const string Accepted = "en, es, pt, zh-Hans, zh-Hant, ru, English, Spanish, Portuguese, ChineseSimplified, ChineseTraditional or Russian";
+    public const string Accepted = "en, es, pt, zh-Hans, zh-Hant, ru, English, Spanish, Portuguese, ChineseSimplified, ChineseTraditional or Russian";
 
     // Keys are lower case without blanks, hyphens or underscores, so "zh-Hans", "zh_hans" and "Chinese Simplified" all match.
     static readonly Dictionary<string, SystemLanguage> Languages = new()

@@ -70,6 +70,7 @@ public partial class PotManager : Component
     {
         instance = this;
         OnPotIngredientsData = new IngredientPair?[2];
+        ClampStoredCookEnd();
         SaveAndSetState(StoredState());
         OfferUnfinishedReveal();
         AskNotificationPermission();

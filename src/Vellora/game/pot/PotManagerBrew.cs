@@ -27,15 +27,36 @@ public partial class PotManager
         if (TimeManager.TravelCount == 0) Raise(tutorialFirstTravel, nameof(tutorialFirstTravel));
         var first = OnPotIngredientsData[0]!;
         var second = OnPotIngredientsData[1]!;
-        StoreTriedPair(first, second);
-        var recipe = RecipesManager.instance?.TryGetPairData(new[] { second.ID, first.ID });
-        if (recipe != null) StoreRecipeResult(recipe, first, second);
-        else StoreFailedMixture();
-        Prefs.DeleteKey(RevealPendingKey);
-        canSchedule = true;
-        AddTimeToTravel();
-        EmptySlots();
-        SaveAndSetState(ePotState.cooking);
+        // The merge is one commit: a game killed during it finds the pair untried and the pot empty, or it cooking.
+        Prefs.Batch(() =>
+        {
+            StoreTriedPair(first, second);
+            var recipe = RecipesManager.instance?.TryGetPairData(new[] { second.ID, first.ID });
+            if (recipe != null) StoreRecipeResult(recipe, first, second);
+            else StoreFailedMixture();
+            Prefs.DeleteKey(RevealPendingKey);
+            canSchedule = true;
+            AddTimeToTravel();
+            EmptySlots();
+            SaveAndSetState(ePotState.cooking);
+        });
+    }
+
+    /// <summary>
+    /// The longest cook the schedule gives: its longest delay, plus the third-tier extra. A stored end
+    /// time later than this from now was not written by a brew.
+    /// </summary>
+    public static TimeSpan LongestCook => TimeManager.LongestDelay + TimeSpan.FromMinutes(ThirdTierExtraMaxExclusive - 1);
+
+    /// <summary>A pot restored as cooking with an end time beyond the longest cook ends at the longest cook from now.</summary>
+    static void ClampStoredCookEnd()
+    {
+        if (StoredState() != ePotState.cooking) return;
+        var end = GetPotEndTime();
+        var latest = Clocks.Secure.Now + LongestCook;
+        if (end <= latest) return;
+        Log.Warning($"The stored cook ends at {end}, beyond the longest cook of {LongestCook} from now; it ends at {latest}");
+        DateEvents.UpdateDatePair(dateeventkey, latest);
     }
 
     /// <summary>Stores the cook's end time from the travel schedule (4 seconds for a repeat or a failed mixture) and counts the travel.</summary>

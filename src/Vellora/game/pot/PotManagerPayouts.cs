@@ -4,7 +4,8 @@ using Engine;
 
 /// <summary>
 /// The coins a brew pays when it is gathered and the coin gift of a rewarded advert. The pot launches
-/// flying coins from its water; each coin credits the wallet when it lands.
+/// flying coins from its water; each coin credits the wallet when it lands. A gift owes its whole amount
+/// from the moment it is drawn (see <see cref="RewardPayout"/>), so coins in the air are never lost.
 /// </summary>
 public partial class PotManager
 {
@@ -32,7 +33,7 @@ public partial class PotManager
         if (amount > 0)
         {
             var pot = instance ?? this;
-            pot.StartGift(pot.CallGoldGift(amount), amount);
+            pot.StartGift(pot.OwedGift(amount), pot.tween);
         }
         Raise(pulseIngredients, nameof(pulseIngredients));
     }
@@ -49,14 +50,14 @@ public partial class PotManager
         return 0;
     }
 
-    /// <summary>A brew's coin gift; every coin punches the pot as it leaves.</summary>
-    public IEnumerator CallGoldGift(int n) => Gift(n, tween);
+    /// <summary>A brew's coin gift, owed from this call; every coin punches the pot as it leaves.</summary>
+    public IEnumerator CallGoldGift(int n) => Gift(OwedGift(n), tween);
 
     /// <summary>The rewarded advert's coins.</summary>
-    public void GiveCoins(int Ammount) => StartGift(Givecoins(Ammount), Ammount);
+    public void GiveCoins(int Ammount) => StartGift(OwedGift(Ammount), null);
 
-    /// <summary>The advert's coin gift, the pot staying still.</summary>
-    public IEnumerator Givecoins(int n) => Gift(n, null);
+    /// <summary>The advert's coin gift, owed from this call, the pot staying still.</summary>
+    public IEnumerator Givecoins(int n) => Gift(OwedGift(n), null);
 
     protected override void OnDisable()
     {
@@ -65,23 +66,31 @@ public partial class PotManager
 
     protected override void OnQuit() => SettleGifts("the game is closing");
 
-    /// <summary>Runs a gift; a pot switched off cannot run it, so the coins go straight to the wallet instead of being lost.</summary>
-    void StartGift(IEnumerator gift, int amount)
-    {
-        if (Object.ActiveInHierarchy)
-        {
-            StartRoutine(gift);
-            return;
-        }
-        Log.Warning($"{this} is switched off: a gift of {amount} coins is credited without flying");
-        if (amount > 0) Inventory.AddCoins(amount);
-    }
-
-    // Single coins a tenth of a second apart, then one coin with the rest: n coins in at most 16 flights.
-    IEnumerator Gift(int n, ScaleTweenV2? originTween)
+    /// <summary>A gift of n coins, owed to the player from now until its coins land or it is settled.</summary>
+    RewardPayout OwedGift(int n)
     {
         var gift = new RewardPayout(n, isGem: false);
         openGifts.Add(gift);
+        return gift;
+    }
+
+    /// <summary>Runs a gift; a pot switched off cannot run it, so the coins go straight to the wallet instead of being lost.</summary>
+    void StartGift(RewardPayout gift, ScaleTweenV2? originTween)
+    {
+        if (Object.ActiveInHierarchy)
+        {
+            StartRoutine(Gift(gift, originTween));
+            return;
+        }
+        Log.Warning($"{this} is switched off: a gift of {gift.Unlaunched} coins is credited without flying");
+        openGifts.Remove(gift);
+        gift.Settle("the cauldron is switched off");
+    }
+
+    // Single coins a tenth of a second apart, then one coin with the rest: n coins in at most 16 flights.
+    IEnumerator Gift(RewardPayout gift, ScaleTweenV2? originTween)
+    {
+        var n = gift.Unlaunched;
         var singles = Math.Min(n, MaxSingleCoins);
         for (var i = 0; i < singles; i++)
         {

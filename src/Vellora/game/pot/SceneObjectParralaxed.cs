@@ -15,7 +15,7 @@ public class SceneObjectParralaxed : Component
     /// <summary>After the object is enabled it is placed every frame for this long, scrolled or not.</summary>
     const float PlacingTime = 0.15f;
     /// <summary>The scroll offset moves an object by half of it times its speed.</summary>
-    const float OffsetShare = 0.5f;
+    public const float OffsetShare = 0.5f;
 
     /// <summary>How strongly the object follows the scroll offset.</summary>
     public float parallaxSpeed = 1f;

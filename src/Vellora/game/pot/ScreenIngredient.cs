@@ -105,13 +105,25 @@ public class ScreenIngredient : Component, IShelfSlot, IBeginDragHandler, IPoint
         PulseAnimation();
     }
 
-    /// <summary>The refill after a wrap: the slot that left on the left takes the next item, the one that left on the right the previous.</summary>
+    /// <summary>
+    /// The refill after a wrap: the slot that left on the left takes the next item, the one that left on the
+    /// right the previous. The item goes to the slot the ring moved: when several slots wrap in one frame the
+    /// one asking first need not be the one at the end. A shelf with a slot for every item keeps its items
+    /// and only turns the ring.
+    /// </summary>
     public void UpteIngredientData(int offset)
     {
         var room = RoomIngredientsManager.instance;
-        if (!Object.ActiveInHierarchy || room == null || room.CanFullScroll()) return;
-        var item = offset <= 0 ? room.GetNextIngredientID() : room.GetPreviousIngredientID();
-        if (item != null) ShowIngredient(item);
+        if (!Object.ActiveInHierarchy || room == null) return;
+        var leftOnTheLeft = offset <= 0;
+        if (room.CanFullScroll())
+        {
+            room.TurnRing(leftOnTheLeft);
+            return;
+        }
+        var item = leftOnTheLeft ? room.GetNextIngredientID() : room.GetPreviousIngredientID();
+        var moved = leftOnTheLeft ? room.Rightmost : room.Leftmost;
+        if (item != null) moved?.ShowIngredient(item);
     }
 
     /// <summary>Takes the item, shows its sprite and switches the slot on.</summary>

@@ -32,12 +32,16 @@ public static class IngredientLog
             Log.Error($"A brew of book {(int)originBook}, which is no recipe book, is not logged");
             return;
         }
-        for (var i = logKeys.Count - 1; i >= 1; i--)
-        {
-            if (hasLogData(i - 1, originBook)) WriteLog(i, GetLogData(i - 1, originBook), originBook);
-        }
         var entry = new LogData { result = resultID, recipeIDOne = newRecipeID_One, recipeIDTwo = newRecipeID_Two, type = newIType, date = newDiscoverDate };
-        WriteLog(0, entry, originBook);
+        // The shift and the new entry are one commit, so a log is never left half moved on.
+        Prefs.Batch(() =>
+        {
+            for (var i = logKeys.Count - 1; i >= 1; i--)
+            {
+                if (hasLogData(i - 1, originBook)) WriteLog(i, GetLogData(i - 1, originBook), originBook);
+            }
+            WriteLog(0, entry, originBook);
+        });
     }
 
     /// <summary>Whether slot index (0 to 4) of the book holds an entry.</summary>

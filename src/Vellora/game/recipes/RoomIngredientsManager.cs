@@ -112,8 +112,12 @@ public class RoomIngredientsManager : Component
     public Sprite? GetForcedBookSprite(Books book, int ID) =>
         ID < 0 ? RandomCoalSprite() : Resources.Load<Sprite>(IngredientPair.SpritePath(book, ID));
 
-    /// <summary>Whether the shelf has a slot for every unlocked item of the book, creations included.</summary>
-    public bool CanFullScroll() => IngredientsOnScreen.Count >= UnlockedIngredients.Count;
+    /// <summary>
+    /// Whether the shelf has a slot for every item it shows (the unlocked items that are not creations), so that
+    /// wrapping slots keep their items. Creations never go on the shelf and are not counted: with them, a ring
+    /// with free slots would wrap and show one item twice while another is never shown.
+    /// </summary>
+    public bool CanFullScroll() => IngredientsOnScreen.Count >= UnlockedDrawableIngredients.Count;
 
     /// <summary>
     /// The item for the slot that left the left end and re-enters at the right: the one after the rightmost
@@ -125,10 +129,7 @@ public class RoomIngredientsManager : Component
         if (count == 0 || Leftmost == null || Rightmost == null) return null;
         Index = Rightmost.UnlockedIndex + 1;
         if (Index < 0 || Index >= count) Index = 0;
-        var moved = Leftmost;
-        Rightmost = moved;
-        Leftmost = moved.nextIngredientSlot ?? MissingNeighbour(moved);
-        moved.UnlockedIndex = Index;
+        TurnRing(leftOnTheLeft: true)!.UnlockedIndex = Index;
         return UnlockedDrawableIngredients.GetAt(Index).Value;
     }
 
@@ -142,11 +143,30 @@ public class RoomIngredientsManager : Component
         if (count == 0 || Leftmost == null || Rightmost == null) return null;
         Index = Leftmost.UnlockedIndex - 1;
         if (Index < 0 || Index >= count) Index = count - 1;
-        var moved = Rightmost;
-        Leftmost = moved;
-        Rightmost = moved.previousIngredientSlot ?? MissingNeighbour(moved);
-        moved.UnlockedIndex = Index;
+        TurnRing(leftOnTheLeft: false)!.UnlockedIndex = Index;
         return UnlockedDrawableIngredients.GetAt(Index).Value;
+    }
+
+    /// <summary>
+    /// Turns the ring by one slot as a slot leaves one end and re-enters at the other, and returns that slot:
+    /// when it left on the left, the leftmost slot becomes the rightmost and its right neighbour the leftmost;
+    /// else the mirror. The wrapping slots also turn it while they keep their items (the shelf has a slot for
+    /// every item), so the ends stay where the slots are once the shelf has more items than slots.
+    /// </summary>
+    public IShelfSlot? TurnRing(bool leftOnTheLeft)
+    {
+        if (Leftmost == null || Rightmost == null) return null;
+        if (leftOnTheLeft)
+        {
+            var moved = Leftmost;
+            Rightmost = moved;
+            Leftmost = moved.nextIngredientSlot ?? MissingNeighbour(moved);
+            return moved;
+        }
+        var back = Rightmost;
+        Leftmost = back;
+        Rightmost = back.previousIngredientSlot ?? MissingNeighbour(back);
+        return back;
     }
 
     /// <summary>The next unlocked shelf item after position p, wrapping round; null when none is unlocked.</summary>

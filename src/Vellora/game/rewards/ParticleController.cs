@@ -30,11 +30,18 @@ public class ParticleController : Component
 
     /// <summary>Launches a coin worth the amount from a world position, pulsing the origin's tween when given.</summary>
     public static void SpawnCoinAtPosition(Vector3 OriginalPosition, float AmmountToGive, ScaleTweenV2? originTween) =>
-        Spawn(OriginalPosition, AmmountToGive, originTween, isGem: false);
+        Spawn(OriginalPosition, AmmountToGive, originTween, isGem: false, paysOwed: false);
 
     /// <summary>Launches a gem worth the amount from a world position, pulsing the origin's tween when given.</summary>
     public static void SpawnGemAtPosition(Vector3 OriginalPosition, float AmmountToGive, ScaleTweenV2? originTween) =>
-        Spawn(OriginalPosition, AmmountToGive, originTween, isGem: true);
+        Spawn(OriginalPosition, AmmountToGive, originTween, isGem: true, paysOwed: false);
+
+    /// <summary>
+    /// Launches a piece of an owed pay-out, whose landing pays the wallet's debt; false when nothing can
+    /// fly, so the pay-out credits the piece itself.
+    /// </summary>
+    internal static bool LaunchOwed(Vector3 origin, int amount, ScaleTweenV2? originTween, bool isGem) =>
+        Spawn(origin, amount, originTween, isGem, paysOwed: true);
 
     /// <summary>Copies the template, switches the copy off and puts it in the pool.</summary>
     public void CreateCoin()
@@ -70,20 +77,21 @@ public class ParticleController : Component
         return camera.ScreenToWorld(canvas.ToScreen(target.Position));
     }
 
-    static void Spawn(Vector3 origin, float amount, ScaleTweenV2? originTween, bool isGem)
+    static bool Spawn(Vector3 origin, float amount, ScaleTweenV2? originTween, bool isGem, bool paysOwed)
     {
         var controller = instance;
         if (controller == null || controller.coins == null)
         {
-            Log.Warning($"No particle controller in the scene: a {(isGem ? "gem" : "coin")} worth {(int)amount} is not paid");
-            return;
+            Log.Warning($"No particle controller in the scene: a {(isGem ? "gem" : "coin")} worth {(int)amount} does not fly");
+            return false;
         }
         var icon = controller.TakeIcon();
-        if (icon == null) return;
+        if (icon == null) return false;
         originTween?.RunTween();
         var target = controller.CounterPosition();
-        if (isGem) icon.EnableGemAnimation(origin, target, controller.gemSprite, controller.gemBG, amount);
-        else icon.EnableCoinAnimation(origin, target, controller.coinSprite, controller.coinBG, amount);
+        if (isGem) icon.EnableGemAnimation(origin, target, controller.gemSprite, controller.gemBG, amount, paysOwed);
+        else icon.EnableCoinAnimation(origin, target, controller.coinSprite, controller.coinBG, amount, paysOwed);
+        return true;
     }
 
     /// <summary>An idle icon from the pool, making one when the pool is empty; icons destroyed meanwhile are dropped.</summary>

@@ -6,7 +6,8 @@ using Engine;
 /// One flying coin or gem of the particle controller's pool: it flies on a curve from where the reward
 /// was earned to the currency counter and credits its amount to the wallet when it lands. A flight cut
 /// short (its object deactivated or destroyed with the scene, the app quitting) credits its amount at
-/// once, so an amount already earned is never lost; every flight credits exactly once.
+/// once, so an amount already earned is never lost; every flight credits exactly once. A piece of an
+/// owed pay-out pays the wallet's debt when it lands, so a game killed mid-flight credits it at its next start.
 /// </summary>
 public class SingleCoinAnimation : Component
 {
@@ -29,17 +30,20 @@ public class SingleCoinAnimation : Component
     float owedAmount;
     bool owedIsGem;
     bool owing;
+    bool paysDebt;
 
     public SpriteRenderer? mRenderer => _renderer ??= GetComponent<SpriteRenderer>();
 
     /// <summary>Whether a flight is under way and has not credited its amount yet.</summary>
     public bool IsOwing => owing;
 
-    public void EnableCoinAnimation(Vector3 start, Vector3 target, Sprite? icon, Sprite? background, float AmmountToGive) =>
-        Launch(start, target, icon, background, AmmountToGive, isGem: false);
+    /// <summary>Flies a coin; with paysOwed its landing pays an owed pay-out's debt instead of adding new coins.</summary>
+    public void EnableCoinAnimation(Vector3 start, Vector3 target, Sprite? icon, Sprite? background, float AmmountToGive, bool paysOwed = false) =>
+        Launch(start, target, icon, background, AmmountToGive, isGem: false, paysOwed);
 
-    public void EnableGemAnimation(Vector3 start, Vector3 target, Sprite? icon, Sprite? background, float AmmountToGive) =>
-        Launch(start, target, icon, background, AmmountToGive, isGem: true);
+    /// <summary>Flies a gem; with paysOwed its landing pays an owed pay-out's debt instead of adding new gems.</summary>
+    public void EnableGemAnimation(Vector3 start, Vector3 target, Sprite? icon, Sprite? background, float AmmountToGive, bool paysOwed = false) =>
+        Launch(start, target, icon, background, AmmountToGive, isGem: true, paysOwed);
 
     protected override void OnDisable()
     {
@@ -53,7 +57,7 @@ public class SingleCoinAnimation : Component
 
     protected override void OnQuit() => CreditOwed("the game is closing");
 
-    void Launch(Vector3 start, Vector3 target, Sprite? icon, Sprite? background, float amount, bool isGem)
+    void Launch(Vector3 start, Vector3 target, Sprite? icon, Sprite? background, float amount, bool isGem, bool paysOwed)
     {
         CreditOwed("its icon was launched again");
         Transform.Position = start;
@@ -62,6 +66,7 @@ public class SingleCoinAnimation : Component
         Object.SetActive(true);
         owedAmount = amount;
         owedIsGem = isGem;
+        paysDebt = paysOwed;
         owing = true;
         var flight = StartRoutine(AnimationRoutine(start, target, amount, isGem));
         if (flight.IsDone && owing) CreditOwed("its flight could not start");
@@ -115,7 +120,9 @@ public class SingleCoinAnimation : Component
         if (!owing) return;
         owing = false;
         int whole = (int)owedAmount;
-        if (owedIsGem) Inventory.AddGem(whole);
+        if (paysDebt && owedIsGem) Inventory.PayOwedGems(whole);
+        else if (paysDebt) Inventory.PayOwedCoins(whole);
+        else if (owedIsGem) Inventory.AddGem(whole);
         else Inventory.AddCoins(whole);
     }
 }

@@ -7,7 +7,7 @@ using L = MainSceneLayout;
 static partial class MainScene
 {
     /// <summary>What the other blocks need of the catalogues.</summary>
-    sealed record CatalogueParts(SceneObject ingredients, SceneObject creations, SceneObject detail);
+    sealed record CatalogueParts(SceneObject ingredients, SceneObject creations, SceneObject detail, SceneObject ingredientsTab, SceneObject creationsTab);
 
     static CatalogueParts AddCatalogues(SceneObject canvasObject, CanvasManager canvas, MenuParts menu)
     {
@@ -20,10 +20,8 @@ static partial class MainScene
         ingredientsPanel.FindChild("Title")!.SetActive(false);
         creationsPanel.FindChild("Title")!.SetActive(false);
 
-        var badges = canvasObject.AddComponent<NotificationsAlert>();
-        badges.IngredientsNotification = AddTabs(ingredientsPanel, ingredients, creations, ContentTables.Game.rowIds.str_ingredients).badge;
-        badges.CreationNotification = AddTabs(creationsPanel, ingredients, creations, ContentTables.Game.rowIds.str_creations).badge;
-        badges.CatalogueNotification = AddBadge(menu.catalogueButton.Object, L.MenuButtonSize);
+        var creationsTab = AddTabs(ingredientsPanel, ingredients, creations, ContentTables.Game.rowIds.str_ingredients);
+        var ingredientsTab = AddTabs(creationsPanel, ingredients, creations, ContentTables.Game.rowIds.str_creations);
 
         AddIngredientsWindow(ingredientsPanel);
         AddTrophiesWindow(creationsPanel);
@@ -31,7 +29,7 @@ static partial class MainScene
 
         menu.catalogueButton.OnClick.AddListener(() => OpenFromMenu(canvas, canvas.Ingredientalogue));
         menu.creationsButton.OnClick.AddListener(() => OpenFromMenu(canvas, canvas.Trophielogue));
-        return new CatalogueParts(ingredients, creations, detail);
+        return new CatalogueParts(ingredients, creations, detail, ingredientsTab, creationsTab);
     }
 
     static void OpenFromMenu(CanvasManager canvas, SceneObject? window)
@@ -41,11 +39,10 @@ static partial class MainScene
         window?.SetActive(true);
     }
 
-    /// <summary>The two tabs at the top of a catalogue, the window's own one lit; each carries its kind's badge.</summary>
-    static (SceneObject badge, Button other) AddTabs(SceneObject panel, SceneObject ingredients, SceneObject creations, ContentTables.Game.rowIds own)
+    /// <summary>The two tabs at the top of a catalogue, the window's own one lit; returns the tab that leads to the other one.</summary>
+    static SceneObject AddTabs(SceneObject panel, SceneObject ingredients, SceneObject creations, ContentTables.Game.rowIds own)
     {
-        SceneObject? ownBadge = null;
-        Button? other = null;
+        SceneObject? other = null;
         var kinds = new[] { (ContentTables.Game.rowIds.str_ingredients, ingredients), (ContentTables.Game.rowIds.str_creations, creations) };
         for (var k = 0; k < kinds.Length; k++)
         {
@@ -57,33 +54,22 @@ static partial class MainScene
             localized.ids = title;
             localized.Ulabel = label;
             localized.hasOutline = true;
-            var badge = AddBadge(tab.Object, L.CatalogueTabSize);
-            if (isOwn)
-            {
-                ownBadge = badge;
-                continue;
-            }
-            other = tab;
-            var target = window;
-            var self = window == ingredients ? creations : ingredients;
+            if (isOwn) continue;
+            other = tab.Object;
+            var shown = window == ingredients ? creations : ingredients;
             tab.OnClick.AddListener(() =>
             {
                 SoundManager.instance?.PlayRandomPage();
-                self.SetActive(false);
-                target.SetActive(true);
+                shown.SetActive(false);
+                window.SetActive(true);
             });
         }
-        return (ownBadge!, other!);
+        return other!;
     }
 
-    /// <summary>A "new" badge at the top right corner of a button, hidden until its flag is set.</summary>
-    static SceneObject AddBadge(SceneObject button, Vector2 buttonSize)
-    {
-        var badge = MainSceneWidgets.Picture(button, "Badge", new Vector2(buttonSize.X / 2 - 18, buttonSize.Y / 2 - 18), L.BadgeSize, "UI/badge-new");
-        badge.RaycastTarget = false;
-        badge.Object.SetActive(false);
-        return badge.Object;
-    }
+    /// <summary>A "new" badge at the top right corner of a cell, hidden until its flag is set.</summary>
+    static SceneObject CornerBadge(SceneObject cell, Vector2 cellSize) =>
+        Badge(cell, new Vector2(cellSize.X / 2 - L.BadgeSize.X / 3, cellSize.Y / 2 - L.BadgeSize.Y / 3));
 
     static void AddIngredientsWindow(SceneObject panel)
     {
@@ -117,7 +103,7 @@ static partial class MainScene
         var cell = frame.Object.AddComponent<InventoryMirror>();
         cell.mRenderer = MainSceneWidgets.Picture(frame.Object, "Item", Vector2.Zero, size * 0.8f, null);
         cell.mRenderer.RaycastTarget = false;
-        cell.alert = AddBadge(frame.Object, size);
+        cell.alert = CornerBadge(frame.Object, size);
         frame.Object.AddComponent<Button>().OnClick.AddListener(cell.EnableBioWithData);
         frame.Object.SetActive(false);
         return cell;

@@ -33,15 +33,14 @@ static partial class MainScene
         var signs = new[] { "+", "=" };
         for (var i = 0; i < signs.Length; i++)
             MainSceneWidgets.Text(row.Object, $"Sign {i}", new Vector2(L.LogSignsX[i], 0), new Vector2(90, 90), L.CatalogueTabTextSize * 1.4f, null).Text = signs[i];
-        var mark = MainSceneWidgets.Picture(row.Object, "New", new Vector2(L.LogPicturesX[2] + L.LogPictureSize.X / 2, L.LogPictureSize.Y / 2 - 20), L.BadgeSize, "UI/badge-new");
-        mark.RaycastTarget = false;
+        var mark = Badge(row.Object, new Vector2(L.LogPicturesX[2] + L.LogPictureSize.X / 2, L.LogPictureSize.Y / 2 - 20));
         return new LogBlock
         {
             Root = row.Object,
             ingredientOne = pictures[0],
             ingredientTwo = pictures[1],
             resultImage = pictures[2],
-            alert = mark.Object,
+            alert = mark,
         };
     }
 }

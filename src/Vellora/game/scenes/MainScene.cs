@@ -26,6 +26,7 @@ static partial class MainScene
         var reveal = AddReveal(root, camera);
         var pot = AddPot(root, alchemist, input, reveal.Object);
         var canvas = AddCanvas(root, pot);
+        AddHourglass(root, pot, canvas.manager);
         reveal.coinsTargetTransform = canvas.coinCounter;
         reveal.ingredientTargetTransform = canvas.bookCover;
         AddFlights(root, canvas.coinTween);
@@ -107,7 +108,9 @@ static partial class MainScene
             var slot = holder.AddComponent<ScreenIngredient>();
             slot.renderer = renderer;
             slot.tween = AddPulse(holder);
-            holder.AddComponent<SceneObjectParralaxed>().mRenderer = renderer;
+            var parallax = holder.AddComponent<SceneObjectParralaxed>();
+            parallax.mRenderer = renderer;
+            parallax.parallaxSpeed = L.ShelfParallax;
             slots.Add(slot);
         }
         for (int i = 0; i < slots.Count; i++)
@@ -202,10 +205,8 @@ static partial class MainScene
         pot.RepeatedWaterColor = L.RepeatedWater;
         pot.redPotPearls = L.PearlOffsets.Select((offset, i) => AddPearl(holder, i, offset)).ToArray();
         pot.PotParticle = AddBurst(holder);
-        pot.hourGlass = AddSprite(root, "Hourglass", L.HourglassPicture, L.HourglassPosition, L.HourglassOrder).Object;
         // The golem's place beside the cauldron, kept hidden until the golem comes to the room.
         AddSprite(root, "Golem", L.GolemPicture, L.GolemPosition, L.HourglassOrder, L.GolemScale).Object.SetActive(false);
-        pot.hourGlass.SetActive(false);
         pot.BFD = reveal;
         return pot;
     }
@@ -272,13 +273,14 @@ static partial class MainScene
     // Canvas ----------------------------------------------------------------------------------
 
     /// <summary>What other blocks need of the canvas.</summary>
-    sealed record CanvasParts(RectTransform coinCounter, RectTransform bookCover, ScaleTweenV2 coinTween);
+    sealed record CanvasParts(CanvasManager manager, RectTransform coinCounter, RectTransform bookCover, ScaleTweenV2 coinTween);
 
     static CanvasParts AddCanvas(SceneObject root, PotManager pot)
     {
         var holder = new SceneObject("Canvas", root, isUi: true);
         holder.AddComponent<Canvas>();
         var canvas = holder.AddComponent<CanvasManager>();
+        canvas.canvasGroup = holder.AddComponent<CanvasGroup>();
 
         var coins = MainSceneWidgets.Counter(holder, "Coins", L.CoinCounterPosition, L.CoinPicture);
         var gems = MainSceneWidgets.Counter(holder, "Gems", L.GemCounterPosition, L.GemPicture);
@@ -295,8 +297,7 @@ static partial class MainScene
 
         var collect = MainSceneWidgets.IconButton(holder, "Collect", L.CollectButtonPosition, L.CollectButtonSize, "UI/button-round", "UI/icon-star");
         collect.OnClick.AddListener(pot.CallNewIngredientBFD);
-        // The cook is over once its result is collected: the cooking layer of the music falls silent.
-        collect.OnClick.AddListener(() => SoundManager.instance?.DisableCookMusic());
+        collect.OnClick.AddListener(SilenceCookMusic);
         MainSceneWidgets.Pulse(collect.Object, L.CollectPulseSeconds);
         canvas.collectButton = collect.Object;
         canvas.collectButton.SetActive(false);
@@ -325,10 +326,15 @@ static partial class MainScene
         shopButton.OnClick.AddListener(() => windows["Shop"].SetActive(true));
         canvas.MenuButton = menuButton;
         canvas.StoreButton = shopButton;
+        AddBadges(holder, canvas, cover, catalogues);
+        canvas.questionBox = AddQuestionBox(holder);
 
         bookFade.Transform.SetAsLastSibling();
-        return new CanvasParts(coins.label.Object.Parent!.RectTransform!, cover.RectTransform!, coinTween);
+        return new CanvasParts(canvas, coins.label.Object.Parent!.RectTransform!, cover.RectTransform!, coinTween);
     }
+
+    /// <summary>The cook is over once its result is collected: the cooking layer of the music falls silent.</summary>
+    static void SilenceCookMusic() => SoundManager.instance?.DisableCookMusic();
 
     static BookData BookRecord(Books book)
     {

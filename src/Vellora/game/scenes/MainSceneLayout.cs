@@ -44,7 +44,16 @@ static class MainSceneLayout
     public const string RoomPicture = "Scene/room";
     public const string LampPicture = "Scene/lamp";
     public static readonly Vector3 LampPosition = new(-3.9f, 7.6f, 0);
-    public const float LampParallax = 0.6f;
+    /// <summary>World units across the screen: the 1080 reference pixels.</summary>
+    public const float ScreenWorldWidth = 10.8f;
+    /// <summary>
+    /// A drag across the screen moves the room's offset by <see cref="RecipeScroll.OffsetPerScreen"/> and a parallax
+    /// object by <see cref="SceneObjectParralaxed.OffsetShare"/> of that times its speed: at this speed an object
+    /// keeps pace with the finger.
+    /// </summary>
+    const float FingerPace = ScreenWorldWidth / (SceneObjectParralaxed.OffsetShare * RecipeScroll.OffsetPerScreen);
+    /// <summary>The lamp hangs on the wall and keeps pace with the wallpaper, which moves that share of the finger's way.</summary>
+    public const float LampParallax = FingerPace * RecipeScroll.OffsetPerScreen;
 
     // The alchemist stands behind the cauldron.
     public const string AlchemistPicturePrefix = "Chars/character";
@@ -81,9 +90,13 @@ static class MainSceneLayout
     public static readonly Vector3 ResultOffset = new(0, 3.4f, 0);
     public const float ResultScale = 1.3f;
 
-    // The hourglass beside the cauldron.
+    // The hourglass beside the cauldron: tapped, it turns over and the cook ends at once.
     public const string HourglassPicture = "Scene/hourglass";
+    public const string HourglassSandPrefix = "Scene/hourglass-";
+    public const int HourglassSandFrames = 4;
     public static readonly Vector3 HourglassPosition = new(3.7f, -2.6f, 0);
+    public const float HourglassTapRadius = 0.9f;
+    public const float HourglassTurnSeconds = 0.8f;
 
     // Where the golem stands and where its pay-out starts; it is built with the golem itself.
     public const string GolemPicture = "Scene/golem-0";
@@ -95,7 +108,9 @@ static class MainSceneLayout
     public static readonly Vector3 ShelfPosition = new(0, -6.9f, 0);
     public const float ShelfItemY = -6.25f;
     public const int ShelfSlots = 8;
-    public const float ShelfHalfSpan = 5.792f;
+    public const float ShelfHalfSpan = SceneObjectParralaxed.BandEdge;
+    /// <summary>The shelf is nearest the player: it follows the finger, so a drag moves it by the drag's length.</summary>
+    public const float ShelfParallax = FingerPace;
     public const float ShelfItemRadius = 0.62f;
     public static readonly string[] CoalPictures = { "Scene/coal-0", "Scene/coal-1", "Scene/coal-2" };
 
@@ -130,7 +145,23 @@ static class MainSceneLayout
     public const float CounterFontSize = 46;
     public const float TimerFontSize = 72;
     public static readonly Color CounterText = Color.White;
+    public static readonly Color WindowTitleText = Color.FromHex("#4a2a5e");
     public static readonly Color PanelShade = new(0.08f, 0.04f, 0.12f, 0.72f);
+
+    // New-item badges: on the book cover's corner and on the corner of each catalogue's tab of the other kind.
+    public const string BadgePicture = "UI/badge-new";
+    public static readonly Vector2 BadgeSize = new(72, 72);
+    public static readonly Vector2 CoverBadgePosition = new(70, 80);
+    public static readonly Vector2 TabBadgePosition = new(128, 34);
+
+    // The yes/no box.
+    public static readonly Vector2 QuestionPanelSize = new(800, 520);
+    public static readonly Vector2 QuestionTextPosition = new(0, 110);
+    public static readonly Vector2 QuestionTextSize = new(680, 160);
+    public const float QuestionFontSize = 56;
+    public static readonly Vector2 QuestionButtonSize = new(280, 120);
+    public static readonly Vector2 QuestionYesPosition = new(-170, -130);
+    public static readonly Vector2 QuestionNoPosition = new(170, -130);
 
     // The reveal panel.
     public const string RevealIngredientPicture = "Scene/reveal-ingredient";
@@ -179,7 +210,6 @@ static class MainSceneLayout
     public const float MenuButtonsY = -470;
     public static readonly float[] MenuButtonsX = { -300, 0, 300 };
     public static readonly Vector2 MenuButtonSize = new(200, 200);
-    public static readonly Vector2 BadgeSize = new(56, 56);
     /// <summary>The colour the screen is covered with while the book switches.</summary>
     public static readonly Color BookFadeColor = Color.FromHex("#2b1d3a");
 

@@ -107,7 +107,7 @@ static class MainSceneWidgets
         var panel = Picture(window, "Panel", Vector2.Zero, panelSize, "UI/panel-paper");
         panel.PreserveAspect = false;
         var title = Text(panel.Object, "Title", new Vector2(0, titleY), new Vector2(panelSize.X - 160, 120), WindowTitleSize, null);
-        title.Color = Color.FromHex("#4a2a5e");
+        title.Color = L.WindowTitleText;
         var localized = title.Object.AddComponent<LocalizedGameText>();
         localized.ids = titleText;
         localized.Ulabel = title;

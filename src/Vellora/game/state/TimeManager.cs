@@ -44,6 +44,10 @@ public static class TimeManager
         return Minutes(Rng.Range(MinDelay, MaxDelay));
     }
 
+    /// <summary>The longest delay the schedule gives: its longest entry, or the longest drawn delay beyond it.</summary>
+    public static TimeSpan LongestDelay =>
+        pairs.Select(pair => pair.Span).Append(TimeSpan.FromMinutes(MaxDelay - 1)).Max();
+
     /// <summary>Counts one more travel; the count stops at the largest integer instead of wrapping round.</summary>
     public static void AddTravel()
     {

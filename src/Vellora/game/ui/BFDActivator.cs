@@ -264,16 +264,20 @@ public class BFDActivator : Component
     }
 
     /// <summary>
-    /// Logs and pays the brew. From here on the brew counts as gathered, so a game closed during the rest
-    /// of the gather does not offer it, and pay it, a second time; its log entry is already written then.
+    /// Logs and pays the brew in one commit with the end of the pending reveal: from here on the brew counts
+    /// as gathered, its log entry is written and its coins are owed by the wallet until they land, so a game
+    /// killed during the rest of the gather neither offers it again nor loses its coins.
     /// </summary>
     void Pay()
     {
-        LogBrew();
-        Prefs.DeleteKey(PotManager.RevealPendingKey);
         var pot = PotManager.instance;
-        if (pot != null) pot.CallGoldReward(wasIngredient, wasCreation, wasTrash);
-        else Log.Error("No cauldron in the scene: the gathered brew pays no coins");
+        Prefs.Batch(() =>
+        {
+            LogBrew();
+            Prefs.DeleteKey(PotManager.RevealPendingKey);
+            pot?.CallGoldReward(wasIngredient, wasCreation, wasTrash);
+        });
+        if (pot == null) Log.Error("No cauldron in the scene: the gathered brew pays no coins");
     }
 
     Vector3 FlightTarget()

@@ -55,6 +55,8 @@ public class CanvasManager : Component
     public BioWindow? _bioWindow;
     /// <summary>What the catalogues and stores draw an item or skin not yet owned with.</summary>
     public GraphicMaterial TextMaterial = GraphicMaterial.Silhouette;
+    /// <summary>The canvas's own group: it lets taps through to the reveal while the reveal is open over the room.</summary>
+    public CanvasGroup? canvasGroup;
     public SceneObject? secondCloudSaveView;
     public SceneObject? settingsView;
     public SceneObject? backButton;
@@ -91,10 +93,16 @@ public class CanvasManager : Component
         if (BioWindow.instance == _bioWindow) BioWindow.instance = null;
     }
 
+    // While the reveal is open it is the only thing the player can use: the menu and the other controls take no
+    // taps, and the back key closes nothing underneath it (the reveal ends with its gather, not with the key).
     protected override void Update()
     {
-        if (Input.KeyPressed(Key.Escape)) CloseNextWindow();
+        var revealOpen = IsRevealOpen;
+        if (canvasGroup != null) canvasGroup.BlocksRaycasts = !revealOpen;
+        if (!revealOpen && Input.KeyPressed(Key.Escape)) CloseNextWindow();
     }
+
+    static bool IsRevealOpen => PotManager.instance?.BFD is { IsDestroyed: false, ActiveInHierarchy: true };
 
     protected override void FixedUpdate()
     {
@@ -180,6 +188,7 @@ public class CanvasManager : Component
     /// <summary>The cauldron is empty: no collect button, countdown or result picture.</summary>
     public void SetEmptyUI()
     {
+        StopHourglass();
         collectButton?.SetActive(false);
         timerLabel?.Object.SetActive(false);
         if (resultRenderer != null) resultRenderer.Enabled = false;
@@ -196,6 +205,7 @@ public class CanvasManager : Component
     /// <summary>The brew is ready: the collect button shows and the reveal is prepared for the result.</summary>
     public void SetGatherUI(int ID)
     {
+        StopHourglass();
         collectButton?.SetActive(true);
         MergeButton?.Object.SetActive(false);
         timerLabel?.Object.SetActive(false);
@@ -255,6 +265,13 @@ public class CanvasManager : Component
             window.CloseWindow();
             return;
         }
+    }
+
+    // The cook is over and the hourglass hides: a turn under way stops, so it neither charges nor plays
+    // again by itself when the hourglass shows for the next cook.
+    void StopHourglass()
+    {
+        if (hourglassAnimation?.mAnimator is { Enabled: true }) hourglassAnimation.DisableAnimation();
     }
 
     /// <summary>Shows the whole seconds left of the cook; once the end has passed the text stays until the cauldron moves on.</summary>

@@ -137,17 +137,19 @@ public sealed class RoomIngredientsManagerTests : IDisposable
     }
 
     [Fact]
-    public void The_shelf_scrolls_fully_while_every_unlocked_item_creations_included_has_a_slot()
+    public void The_shelf_scrolls_fully_while_every_shelf_item_has_a_slot_whatever_creations_are_discovered()
     {
         using var room = new RecipeRoom(slots: 4);
         room.Room.UnlockIngredient(3, Books.Book_1);
+        room.Room.UnlockIngredient(14, Books.Book_1);
+        room.Room.UnlockIngredient(15, Books.Book_1);
 
         Assert.True(room.Room.CanFullScroll());
 
-        room.Room.UnlockIngredient(14, Books.Book_1);
+        room.Room.UnlockIngredient(4, Books.Book_1);
 
         Assert.False(room.Room.CanFullScroll());
-        Assert.Equal(4, room.Room.UnlockedDrawableIngredients.Count);
+        Assert.Equal(5, room.Room.UnlockedDrawableIngredients.Count);
     }
 
     [Fact]

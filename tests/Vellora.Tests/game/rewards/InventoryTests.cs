@@ -162,4 +162,44 @@ public sealed class InventoryTests : IDisposable
             Assert.Equal((120, 3), (Inventory.GetCoinCount(), Inventory.GetGemCount()));
         }
     }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_debt_moves_to_the_count_as_pieces_land_and_what_is_left_is_credited_once_at_the_next_start(bool isGem)
+    {
+        var (countKey, owedKey) = isGem ? (Inventory.GemsKey, Inventory.OwedGemsKey) : (Inventory.CoinsKey, Inventory.OwedCoinsKey);
+        Prefs.SetInt(countKey, 777);
+        Action<int> owe = isGem ? Inventory.OweGems : Inventory.OweCoins;
+        Action<int> pay = isGem ? Inventory.PayOwedGems : Inventory.PayOwedCoins;
+        Func<int> count = isGem ? Inventory.GetGemCount : Inventory.GetCoinCount;
+
+        owe(20);
+        Assert.Equal((777, 20), (Prefs.GetInt(countKey), Prefs.GetInt(owedKey)));
+        pay(1);
+        pay(4);
+        Assert.Equal((782, 15), (Prefs.GetInt(countKey), Prefs.GetInt(owedKey)));
+
+        // The game ends with 15 still in the air; the next start credits them, and only that start.
+        Inventory.ForgetLoadedData();
+        Inventory.LoadSavedData();
+        Assert.Equal(797, count());
+        Assert.Equal((797, false), (Prefs.GetInt(countKey), Prefs.HasKey(owedKey)));
+        Inventory.LoadSavedData();
+        Inventory.ForgetLoadedData();
+        Inventory.LoadSavedData();
+        Assert.Equal(797, count());
+    }
+
+    [Fact]
+    public void A_new_debt_before_the_first_load_credits_the_earlier_runs_debt_first()
+    {
+        Prefs.SetInt(Inventory.CoinsKey, 500);
+        Prefs.SetInt(Inventory.OwedCoinsKey, 7);
+
+        Inventory.OweCoins(10);
+
+        Assert.Equal(507, Inventory.GetCoinCount());
+        Assert.Equal((507, 10), (Prefs.GetInt(Inventory.CoinsKey), Prefs.GetInt(Inventory.OwedCoinsKey)));
+    }
 }

@@ -1,0 +1,51 @@
+using System.Numerics;
+using Engine;
+using L = MainSceneLayout;
+
+static partial class MainScene
+{
+    /// <summary>
+    /// The new-item badges: the catalogue's on the book cover, where discoveries fly to and which opens the
+    /// catalogue, and one for each kind on the tab that leads to that kind from the other catalogue.
+    /// </summary>
+    static void AddBadges(SceneObject canvasHolder, CanvasManager canvas, Image cover, CatalogueParts catalogues)
+    {
+        var alert = new SceneObject("New-item badges", canvasHolder, isUi: true).AddComponent<NotificationsAlert>();
+        alert.CatalogueNotification = Badge(cover.Object, L.CoverBadgePosition);
+        alert.IngredientsNotification = Badge(catalogues.ingredientsTab, L.TabBadgePosition);
+        alert.CreationNotification = Badge(catalogues.creationsTab, L.TabBadgePosition);
+        cover.Object.AddComponent<Button>().OnClick.AddListener(canvas.EnableCatalogue);
+    }
+
+    static SceneObject Badge(SceneObject parent, Vector2 position)
+    {
+        var badge = MainSceneWidgets.Picture(parent, "New badge", position, L.BadgeSize, L.BadgePicture);
+        badge.RaycastTarget = false;
+        badge.Object.SetActive(false);
+        return badge.Object;
+    }
+
+    /// <summary>The yes/no box over everything else of the canvas, hidden until a question is asked.</summary>
+    static QuestionBox AddQuestionBox(SceneObject canvasHolder)
+    {
+        var window = MainSceneWidgets.Place(canvasHolder, "Question box", Vector2.Zero, Vector2.Zero);
+        window.RectTransform!.Stretch();
+        window.AddComponent<Image>().Color = L.PanelShade;
+        var panel = MainSceneWidgets.Picture(window, "Panel", Vector2.Zero, L.QuestionPanelSize, "UI/panel-paper");
+        panel.PreserveAspect = false;
+        var box = window.AddComponent<QuestionBox>();
+        box.TextBox = MainSceneWidgets.Text(panel.Object, "Question", L.QuestionTextPosition, L.QuestionTextSize, L.QuestionFontSize, null);
+        box.TextBox.Color = L.WindowTitleText;
+        box.Confirmlabel = AnswerButton(panel.Object, "Yes", L.QuestionYesPosition, "UI/button-green", box.CallYesAction);
+        box.Negatelabel = AnswerButton(panel.Object, "No", L.QuestionNoPosition, "UI/button-red", box.CallNoAction);
+        window.SetActive(false);
+        return box;
+    }
+
+    static Label AnswerButton(SceneObject panel, string name, Vector2 position, string picture, Action answer)
+    {
+        var button = MainSceneWidgets.IconButton(panel, name, position, L.QuestionButtonSize, picture, null);
+        button.OnClick.AddListener(answer);
+        return MainSceneWidgets.Text(button.Object, "Caption", Vector2.Zero, L.QuestionButtonSize, L.QuestionFontSize, null);
+    }
+}

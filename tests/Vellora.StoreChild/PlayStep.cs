@@ -1,0 +1,48 @@
+using Engine;
+
+/// <summary>The steps of play the child can take, each as a player takes it on the main scene.</summary>
+public static class PlayStep
+{
+    public const string Merge = "merge";
+    public const string Gather = "gather";
+    public static readonly string[] Steps = { Merge, Gather };
+
+    /// <summary>The random seed and the clock of every child, so two children draw the same coins.</summary>
+    public const int Seed = 23;
+    public static readonly DateTime Now = new(2026, 6, 2, 8, 0, 0, DateTimeKind.Local);
+
+    /// <summary>Game seconds that outlast the reveal's opening animation, after which the item can be tapped.</summary>
+    const float RevealOpening = 1f;
+
+    /// <summary>The two items the merge brews: Fire Blood and Orc Berries, a recipe of the first book.</summary>
+    public static readonly int[] MergedPair = { 0, 2 };
+
+    public static void Play(HeadlessHost host, string step)
+    {
+        var pot = PotManager.instance ?? throw new InvalidOperationException("no cauldron in the scene");
+        if (step == Merge)
+        {
+            foreach (var id in MergedPair) PutInPot(host, pot, id);
+            pot.TryCombineIngredients();
+            host.RunFrames(5);
+            return;
+        }
+        pot.CallNewIngredientBFD();
+        host.Advance(RevealOpening);
+        pot.BFD!.GetComponent<BFDActivator>()!.CallGatherIngrediendt();
+        host.RunUntil(() => !SceneObject.FindAll<SingleCoinAnimation>().Any(coin => coin.IsOwing) && !pot.BFD.ActiveSelf, maxFrames: 1200);
+        host.Advance(1f);
+    }
+
+    // An item goes into the pot as a shelf slot showing it would.
+    static void PutInPot(HeadlessHost host, PotManager pot, int id)
+    {
+        var holder = new SceneObject("Slot of " + id);
+        var slot = holder.AddComponent<ScreenIngredient>();
+        slot.renderer = holder.AddComponent<SpriteRenderer>();
+        slot.renderer.Sprite = Engine.Resources.Load<Sprite>($"{RecipesManager.currentBook}/{id}");
+        pot.AddIngredient(slot);
+        SceneObject.Destroy(holder);
+        host.RunFrames(1);
+    }
+}

@@ -1,0 +1,32 @@
+// A child process for the game's kill tests: plays one step of play on the main scene, headless, from
+// the save at the given path. With a stop key it reports "ready" and waits to be killed when the step is
+// about to write that key for the given time; without one it finishes the step and reports "done".
+using Engine;
+using Ostrafell.OstraFramework;
+
+if (args.Length is not (2 or 4) || !PlayStep.Steps.Contains(args[1])
+    || (args.Length == 4 && !int.TryParse(args[3], out _)))
+{
+    Console.Error.WriteLine($"usage: Vellora.StoreChild <store file> <{string.Join("|", PlayStep.Steps)}> [<stop key> <occurrence>]");
+    return 2;
+}
+
+Log.EchoToConsole = false;
+ProcessCulture.Install();
+Rng.Seed(PlayStep.Seed);
+var clock = new FakeClock(PlayStep.Now);
+Clocks.Secure = clock;
+Clocks.Local = clock;
+using var file = SqlitePreferenceStore.Open(args[0]);
+var store = new StopAtKeyStore(file);
+using (var host = new HeadlessHost(store))
+{
+    DateEvents.LoadDateData();
+    VelloraScenes.Register(host.World);
+    Scenes.Load(VelloraScenes.Main);
+    host.RunFrames(5);
+    if (args.Length == 4) store.Arm(args[2], int.Parse(args[3]));
+    PlayStep.Play(host, args[1]);
+}
+Console.Out.WriteLine(StopAtKeyStore.Done);
+return 0;
