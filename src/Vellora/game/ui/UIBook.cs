@@ -137,12 +137,17 @@ public class UIBook : Component
         if (currentBook == null) return;
         var book = currentBook;
         Log.Info(AnalyticsPrefix + ((int)book.bookType).ToString(CultureInfo.InvariantCulture));
-        if (!Inventory.PurchaseWithGems(book.Price))
+        var paid = false;
+        Prefs.Batch(() =>
+        {
+            paid = Inventory.PurchaseWithGems(book.Price);
+            if (paid) Prefs.SetInt(OwnedKey(book.bookType), 1);
+        });
+        if (!paid)
         {
             Log.Warning($"{book.bookType} was not bought: the wallet no longer holds {book.Price} gems");
             return;
         }
-        Prefs.SetInt(OwnedKey(book.bookType), 1);
         LoadBookData(book);
         if (book.bookType != RecipesManager.currentBook) SwitchBehindFade();
     }
