@@ -104,7 +104,7 @@ static partial class MainScene
         cell.mRenderer = MainSceneWidgets.Picture(frame.Object, "Item", Vector2.Zero, size * 0.8f, null);
         cell.mRenderer.RaycastTarget = false;
         cell.alert = CornerBadge(frame.Object, size);
-        frame.Object.AddComponent<Button>().OnClick.AddListener(cell.EnableBioWithData);
+        cell.button = frame.Object.AddComponent<Button>();
         frame.Object.SetActive(false);
         return cell;
     }

@@ -11,6 +11,10 @@ public class InventoryMirror : Component
     public IngredientPair? ingredientViewPair;
     public SceneObject? alert;
     public Image? mRenderer;
+    /// <summary>The cell's button; each cell, the template's copies too, answers it with its own item.</summary>
+    public Button? button;
+
+    protected override void Awake() => button?.OnClick.AddListener(EnableBioWithData);
 
     protected override void OnEnable() => UpdateAlert();
 
