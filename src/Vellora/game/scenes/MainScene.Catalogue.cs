@@ -149,7 +149,6 @@ static partial class MainScene
         next.OnClick.AddListener(bio.DrawNextItem);
 
         var body = MainSceneWidgets.Place(panel.Object, "Body", L.DetailBodyPosition, Vector2.Zero);
-        body.Transform.LocalScale = new Vector3(L.DetailBodyScale, L.DetailBodyScale, 1);
         bio.nameLabel = MainSceneWidgets.Text(body, "Name", L.DetailNamePosition, L.DetailNameSize, L.DetailNameFontSize, null);
         bio.RecipeNode = MainSceneWidgets.Place(body, "Recipe", L.DetailRecipePosition, Vector2.Zero);
         bio.FirstIngredientRenderer = MainSceneWidgets.Picture(bio.RecipeNode, "First input", new Vector2(-L.DetailInputX, 0), L.DetailInputSize, null);
@@ -159,6 +158,8 @@ static partial class MainScene
         var description = MainSceneWidgets.Text(body, "Description", Vector2.Zero, L.DetailDescriptionSize, L.DetailDescriptionFontSize, null);
         description.Color = L.DetailTextColor;
         description.MinSize = L.DetailDescriptionFontSize / 2;
+        // Dark text on the paper reads best without the outline the light titles carry.
+        description.FontMaterial = null;
         bio.descriptionLabel = description;
 
         var close = MainSceneWidgets.IconButton(panel.Object, "Close", new Vector2(L.DetailPanelSize.X / 2 - 40, L.DetailPanelSize.Y / 2 - 40), L.ArrowSize * 0.85f, "UI/button-round", "UI/icon-close");

@@ -50,7 +50,7 @@ static partial class MainScene
     /// <summary>A localized caption under a button.</summary>
     static void AddCaption(SceneObject button, ContentTables.Game.rowIds text)
     {
-        var label = MainSceneWidgets.Text(button, "Caption", new Vector2(0, -L.MenuButtonSize.Y / 2 - 30), new Vector2(L.MenuButtonSize.X + 80, 60), L.CatalogueTabTextSize, null);
+        var label = MainSceneWidgets.Text(button, "Caption", new Vector2(0, -L.MenuButtonSize.Y / 2 - 40), new Vector2(L.MenuButtonSize.X + 100, 90), L.CatalogueTabTextSize, null);
         label.Color = L.DetailTextColor;
         var localized = label.Object.AddComponent<LocalizedGameText>();
         localized.ids = text;

@@ -207,7 +207,7 @@ static class MainSceneLayout
     public static readonly Vector2 BookPricePosition = new(-10, -50);
     public static readonly Vector2 BookGemPosition = new(28, -50);
     public static readonly Vector2 BookBadgePosition = new(46, 66);
-    public const float MenuButtonsY = -470;
+    public const float MenuButtonsY = -430;
     public static readonly float[] MenuButtonsX = { -300, 0, 300 };
     public static readonly Vector2 MenuButtonSize = new(200, 200);
     /// <summary>The colour the screen is covered with while the book switches.</summary>
@@ -231,21 +231,21 @@ static class MainSceneLayout
     public static readonly Vector2[] CreationArrowPositions = { new(-200, -500), new(200, -500) };
     public static readonly Vector2 ArrowSize = new(130, 130);
 
-    // The item detail window, over the catalogues. The texts sit in a body scaled up as one.
+    // The item detail window, over the catalogues. The window moves the description itself, by whether
+    // the recipe row shows; the other texts sit around those two places in the body.
     public static readonly Vector2 DetailPanelSize = new(900, 1320);
     public static readonly Vector2 DetailPicturePosition = new(0, 320);
     public static readonly Vector2 DetailPictureSize = new(420, 420);
     public static readonly Vector2[] DetailArrowPositions = { new(-360, 320), new(360, 320) };
-    public static readonly Vector2 DetailBodyPosition = new(0, -110);
-    public const float DetailBodyScale = 1.5f;
-    public static readonly Vector2 DetailNamePosition = new(0, 70);
-    public static readonly Vector2 DetailNameSize = new(540, 70);
-    public const float DetailNameFontSize = 40;
-    public static readonly Vector2 DetailRecipePosition = new(0, -35);
-    public static readonly Vector2 DetailInputSize = new(80, 80);
-    public const float DetailInputX = 90;
-    public static readonly Vector2 DetailDescriptionSize = new(540, 150);
-    public const float DetailDescriptionFontSize = 22;
+    public static readonly Vector2 DetailBodyPosition = new(0, -60);
+    public static readonly Vector2 DetailNamePosition = new(0, 85);
+    public static readonly Vector2 DetailNameSize = new(760, 90);
+    public const float DetailNameFontSize = 60;
+    public static readonly Vector2 DetailRecipePosition = new(0, -22);
+    public static readonly Vector2 DetailInputSize = new(110, 110);
+    public const float DetailInputX = 120;
+    public static readonly Vector2 DetailDescriptionSize = new(760, 200);
+    public const float DetailDescriptionFontSize = 40;
     public static readonly Vector2 DetailSharePosition = new(-330, -540);
     public static readonly Color DetailTextColor = Color.FromHex("#4a2a5e");
 
@@ -262,9 +262,9 @@ static class MainSceneLayout
     public const string TrophyShelfPicture = "Scene/trophy-shelf";
     public static readonly float[] TrophyShelfPiecesX = { -2.7f, 2.7f };
     public const float TrophyShelfY = 5.5f;
-    public const float TrophyItemY = 5.95f;
+    public const float TrophyItemY = 6.05f;
     public const int TrophySlots = 8;
-    public const float TrophyItemScale = 0.6f;
+    public const float TrophyItemScale = 0.8f;
     public const int TrophyShelfOrder = -40;
     public const float TrophyParallax = 0.8f;
 

@@ -55,6 +55,8 @@ public class CanvasManager : Component
     public BioWindow? _bioWindow;
     /// <summary>What the catalogues and stores draw an item or skin not yet owned with.</summary>
     public GraphicMaterial TextMaterial = GraphicMaterial.Silhouette;
+    /// <summary>The colour the silhouette of an item not yet owned is drawn in.</summary>
+    public Color TextMaterialTint = Color.FromHex("#3b2a4d");
     /// <summary>The canvas's own group: it lets taps through to the reveal while the reveal is open over the room.</summary>
     public CanvasGroup? canvasGroup;
     public SceneObject? secondCloudSaveView;
