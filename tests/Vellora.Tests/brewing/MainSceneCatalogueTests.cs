@@ -153,6 +153,27 @@ public class MainSceneCatalogueTests
         Assert.Same(Engine.Resources.Load<Sprite>("Book_1/4"), log.logs[0].resultImage!.Sprite);
     }
 
+    [Fact]
+    public void The_brew_log_of_a_closed_scene_no_longer_follows_brews()
+    {
+        LogUI oldLog;
+        using (var run = new MainSceneRun())
+        {
+            run.Tap(run.Canvas.MenuButton!.Object);
+            run.Tap(run.Canvas.LogButton!.Object);
+            run.Host.RunFrames(2);
+            oldLog = SceneObject.FindFirst<LogUI>()!;
+            Assert.False(oldLog.logs[0].Root!.ActiveSelf);
+        }
+        using (var run = new MainSceneRun())
+        {
+            IngredientLog.UpdateLog(FairyWater, FireBlood, WeedLips, eDiscoverType.newDiscover, MainSceneRun.Start, Books.Book_1);
+            PotManager.CallEndTravel();
+            Assert.Null(oldLog.logs[0].resultImage!.Sprite);
+            Assert.DoesNotContain(run.Lines.Lines, line => line.Level == LogLevel.Error);
+        }
+    }
+
     static (int first, int second) RowCounts(SceneObject first, SceneObject second) =>
         (first.Children.Count(child => child.ActiveSelf), second.Children.Count(child => child.ActiveSelf));
 }
