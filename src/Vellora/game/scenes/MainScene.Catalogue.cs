@@ -11,12 +11,10 @@ static partial class MainScene
 
     static CatalogueParts AddCatalogues(SceneObject canvasObject, CanvasManager canvas, MenuParts menu)
     {
-        var ingredients = MainSceneWidgets.Window(canvasObject, "Catalogue", L.CataloguePanelSize, ContentTables.Game.rowIds.str_ingredients, L.MenuTitleY);
-        var creations = MainSceneWidgets.Window(canvasObject, "Creations", L.CataloguePanelSize, ContentTables.Game.rowIds.str_creations, L.MenuTitleY);
+        var (ingredients, ingredientsPanel) = MainSceneWidgets.Window(canvasObject, "Catalogue", L.CataloguePanelSize, ContentTables.Game.rowIds.str_ingredients, L.MenuTitleY);
+        var (creations, creationsPanel) = MainSceneWidgets.Window(canvasObject, "Creations", L.CataloguePanelSize, ContentTables.Game.rowIds.str_creations, L.MenuTitleY);
         canvas.Ingredientalogue = ingredients;
         canvas.Trophielogue = creations;
-        var ingredientsPanel = ingredients.FindChild("Panel")!;
-        var creationsPanel = creations.FindChild("Panel")!;
         ingredientsPanel.FindChild("Title")!.SetActive(false);
         creationsPanel.FindChild("Title")!.SetActive(false);
 
@@ -49,11 +47,7 @@ static partial class MainScene
             var (title, window) = kinds[k];
             var isOwn = title == own;
             var tab = MainSceneWidgets.IconButton(panel, "Tab " + title, L.CatalogueTabPositions[k], L.CatalogueTabSize, isOwn ? "UI/button-purple" : "UI/button-teal", null);
-            var label = MainSceneWidgets.Text(tab.Object, "Caption", Vector2.Zero, L.CatalogueTabSize, L.CatalogueTabTextSize, null);
-            var localized = label.Object.AddComponent<LocalizedGameText>();
-            localized.ids = title;
-            localized.Ulabel = label;
-            localized.hasOutline = true;
+            MainSceneWidgets.LocalizedText(tab.Object, "Caption", Vector2.Zero, L.CatalogueTabSize, L.CatalogueTabTextSize, title);
             if (isOwn) continue;
             other = tab.Object;
             var shown = window == ingredients ? creations : ingredients;
@@ -76,7 +70,7 @@ static partial class MainScene
         var window = panel.AddComponent<IngredientsWindow>();
         panel.AddComponent<DescriptionWindow>();
         window.AmmountLabel = MainSceneWidgets.Text(panel, "Count", L.CatalogueCountPosition, new Vector2(400, 80), L.CatalogueTabTextSize, null);
-        window.AmmountLabel.Color = L.DetailTextColor;
+        window.AmmountLabel.Color = L.WindowTitleText;
         window.mirrorTemplate = AddCellTemplate(panel, L.CatalogueCellSize).Object;
         window.basicGrid = AddCellRow(panel, "Basic", L.CatalogueRowsY[0]);
         window.secondaryGrid = AddCellRow(panel, "Secondary", L.CatalogueRowsY[1]);
@@ -113,7 +107,7 @@ static partial class MainScene
     {
         var window = panel.AddComponent<TrophiesWindow>();
         window.AmmountLabel = MainSceneWidgets.Text(panel, "Count", L.CatalogueCountPosition, new Vector2(400, 80), L.CatalogueTabTextSize, null);
-        window.AmmountLabel.Color = L.DetailTextColor;
+        window.AmmountLabel.Color = L.WindowTitleText;
         var rows = (L.CreationTiles + L.CreationColumns - 1) / L.CreationColumns;
         var step = L.CreationCellSize + new Vector2(L.CatalogueCellSpacing, L.CatalogueCellSpacing);
         var tiles = new InventoryMirror[L.CreationTiles];
@@ -156,7 +150,7 @@ static partial class MainScene
         MainSceneWidgets.Text(bio.RecipeNode, "Plus", Vector2.Zero, L.DetailInputSize, L.DetailNameFontSize, null).Text = "+";
         // The description's holder is what the window moves; its text fills it.
         var description = MainSceneWidgets.Text(body, "Description", Vector2.Zero, L.DetailDescriptionSize, L.DetailDescriptionFontSize, null);
-        description.Color = L.DetailTextColor;
+        description.Color = L.WindowTitleText;
         description.MinSize = L.DetailDescriptionFontSize / 2;
         // Dark text on the paper reads best without the outline the light titles carry.
         description.FontMaterial = null;

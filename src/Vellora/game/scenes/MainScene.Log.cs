@@ -7,8 +7,7 @@ static partial class MainScene
 {
     static SceneObject AddLog(SceneObject canvasObject, Button logButton, CanvasManager canvas)
     {
-        var window = MainSceneWidgets.Window(canvasObject, "Log", L.LogPanelSize, ContentTables.Game.rowIds.str_ingredients, L.LogPanelSize.Y / 2 - 110);
-        var panel = window.FindChild("Panel")!;
+        var (window, panel) = MainSceneWidgets.Window(canvasObject, "Log", L.LogPanelSize, ContentTables.Game.rowIds.str_ingredients, L.LogPanelSize.Y / 2 - 110);
         // The log has no title text of its own: a cauldron heads it.
         panel.FindChild("Title")!.SetActive(false);
         MainSceneWidgets.Picture(panel, "Heading", new Vector2(0, L.LogPanelSize.Y / 2 - 110), new Vector2(130, 130), "UI/icon-cauldron").RaycastTarget = false;

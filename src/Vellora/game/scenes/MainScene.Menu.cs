@@ -10,8 +10,7 @@ static partial class MainScene
 
     static MenuParts AddMenu(SceneObject canvasObject, CanvasManager canvas, Fader fade)
     {
-        var menu = MainSceneWidgets.Window(canvasObject, "Menu", L.MenuPanelSize, ContentTables.Game.rowIds.str_tomes, L.MenuTitleY);
-        var panel = menu.FindChild("Panel")!;
+        var (menu, panel) = MainSceneWidgets.Window(canvasObject, "Menu", L.MenuPanelSize, ContentTables.Game.rowIds.str_tomes, L.MenuTitleY);
         canvas.MenuNode = menu;
 
         var books = MainSceneWidgets.Place(panel, "Book records", L.BookTilesCentre, L.BookTileSize);
@@ -50,11 +49,8 @@ static partial class MainScene
     /// <summary>A localized caption under a button.</summary>
     static void AddCaption(SceneObject button, ContentTables.Game.rowIds text)
     {
-        var label = MainSceneWidgets.Text(button, "Caption", new Vector2(0, -L.MenuButtonSize.Y / 2 - 40), new Vector2(L.MenuButtonSize.X + 100, 90), L.CatalogueTabTextSize, null);
-        label.Color = L.DetailTextColor;
-        var localized = label.Object.AddComponent<LocalizedGameText>();
-        localized.ids = text;
-        localized.Ulabel = label;
+        var label = MainSceneWidgets.LocalizedText(button, "Caption", new Vector2(0, -L.MenuButtonSize.Y / 2 - 40), new Vector2(L.MenuButtonSize.X + 100, 90), L.CatalogueTabTextSize, text, outline: false);
+        label.Color = L.WindowTitleText;
     }
 
     static UIBook AddBookTile(SceneObject books, Books book, Fader fade)

@@ -311,7 +311,6 @@ static partial class MainScene
         var bookFade = AddBookFade(holder);
         var menu = AddMenu(holder, canvas, bookFade);
         var windows = L.EmptyWindows.ToDictionary(window => window.name, window => MainSceneWidgets.EmptyWindow(holder, window.name, window.title));
-        canvas.settingsView = windows["Settings"];
         canvas.ShopNode = windows["Shop"];
         windows["Shop"].FindChild("Panel/Close")?.GetComponent<Button>()?.OnClick.AddListener(() => canvas.TomesNode?.SetActive(true));
         var catalogues = AddCatalogues(holder, canvas, menu);
@@ -328,6 +327,7 @@ static partial class MainScene
         canvas.StoreButton = shopButton;
         AddBadges(holder, canvas, cover, catalogues);
         canvas.questionBox = AddQuestionBox(holder);
+        AddServices(holder, canvas, pot);
 
         bookFade.Transform.SetAsLastSibling();
         return new CanvasParts(canvas, coins.label.Object.Parent!.RectTransform!, cover.RectTransform!, coinTween);
@@ -393,7 +393,7 @@ static partial class MainScene
         reveal.boxDescriptionGrp.RectTransform!.Stretch();
         reveal.boxDescription = new SceneObject("Description box", reveal.boxDescriptionGrp, isUi: true);
         reveal.boxDescription.RectTransform!.Stretch();
-        reveal.descriptionLabel = MainSceneWidgets.Text(reveal.boxDescription, "Description", L.RevealDescriptionPosition, L.RevealTextSize, L.RevealDescriptionSize, "UI/panel-paper");
+        reveal.descriptionLabel = MainSceneWidgets.Text(reveal.boxDescription, "Description", L.RevealDescriptionPosition, L.RevealDescriptionBoxSize, L.RevealDescriptionSize, "UI/panel-paper");
         reveal.ShareObject = new SceneObject("Share", texts, isUi: true);
 
         var tap = MainSceneWidgets.IconButton(texts, "Tap to gather", Vector2.Zero, new Vector2(1080, 1920), null, null);

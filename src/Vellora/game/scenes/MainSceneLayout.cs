@@ -6,7 +6,7 @@ using Engine;
 /// hold. World units are 100 reference pixels; the camera sees 10.8 by 19.2 units around the
 /// origin. Canvas positions are reference pixels from the centre of the 1080 by 1920 screen.
 /// </summary>
-static class MainSceneLayout
+static partial class MainSceneLayout
 {
     public const int BuildIndex = 2;
     public const string SceneName = "Main";
@@ -173,6 +173,8 @@ static class MainSceneLayout
     public static readonly Vector2 RevealNamePosition = new(0, 620);
     public static readonly Vector2 RevealDescriptionPosition = new(0, -620);
     public static readonly Vector2 RevealTextSize = new(900, 160);
+    /// <summary>The paper the description is written on: room for three lines inside its rim.</summary>
+    public static readonly Vector2 RevealDescriptionBoxSize = new(940, 260);
     public const float RevealNameSize = 72;
     public const float RevealDescriptionSize = 40;
     public const float RevealOpenSeconds = 0.6f;
@@ -247,7 +249,6 @@ static class MainSceneLayout
     public static readonly Vector2 DetailDescriptionSize = new(760, 200);
     public const float DetailDescriptionFontSize = 40;
     public static readonly Vector2 DetailSharePosition = new(-330, -540);
-    public static readonly Color DetailTextColor = Color.FromHex("#4a2a5e");
 
     // The brew log: five rows of input + input = result, newest at the top.
     public static readonly Vector2 LogPanelSize = new(900, 1300);
@@ -272,7 +273,6 @@ static class MainSceneLayout
     // each shows its title in the current language.
     public static readonly (string name, ContentTables.Game.rowIds title)[] EmptyWindows =
     {
-        ("Settings", ContentTables.Game.rowIds.str_settings),
         ("Shop", ContentTables.Game.rowIds.str_shop),
         ("Alchemists", ContentTables.Game.rowIds.str_alchemists),
     };
