@@ -154,6 +154,17 @@ public class MainSceneBookShopTests
     }
 
     [Fact]
+    public void The_room_buttons_lie_under_the_open_menu()
+    {
+        using var run = new MainSceneRun();
+        OpenMenu(run);
+        var settingsButton = SceneObject.Find("Settings button")!;
+        run.Host.Tap(MainSceneRun.ScreenOf(settingsButton));
+        run.Host.RunFrames(2);
+        Assert.False(run.Canvas.settingsView!.ActiveSelf);
+    }
+
+    [Fact]
     public void Tapping_the_current_book_opens_its_catalogue_and_closes_the_menu()
     {
         using var run = new MainSceneRun();

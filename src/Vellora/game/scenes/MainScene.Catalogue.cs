@@ -135,6 +135,7 @@ static partial class MainScene
         window.AddComponent<Image>().Color = L.PanelShade;
         var panel = MainSceneWidgets.Picture(window, "Panel", Vector2.Zero, L.DetailPanelSize, "UI/panel-paper");
         panel.PreserveAspect = false;
+        panel.Type = ImageType.Sliced;
         var bio = window.AddComponent<BioWindow>();
         bio.bioPicture = MainSceneWidgets.Picture(panel.Object, "Picture", L.DetailPicturePosition, L.DetailPictureSize, null);
         var previous = MainSceneWidgets.IconButton(panel.Object, "Previous item", L.DetailArrowPositions[0], L.ArrowSize, "UI/button-round", "UI/icon-arrow-left");

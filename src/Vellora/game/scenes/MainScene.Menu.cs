@@ -73,6 +73,8 @@ static partial class MainScene
         var badge = MainSceneWidgets.Picture(holder, "Badge", L.BookBadgePosition, new Vector2(26, 26), "UI/badge-new");
         badge.RaycastTarget = false;
         tile.alert = badge.Object;
+        // The tile is drawn small and scaled up: its texts fill their boxes without the usual inset.
+        foreach (var label in new[] { tile.nameLabel, tile.countLabel, tile.priceUI }) label.RectTransform!.Stretch(1);
         tile.genericFade = fade;
         holder.AddComponent<Button>().OnClick.AddListener(tile.OnTap);
         return tile;

@@ -329,7 +329,10 @@ static partial class MainScene
         canvas.questionBox = AddQuestionBox(holder);
         AddServices(holder, canvas, pot);
 
-        bookFade.Transform.SetAsLastSibling();
+        // The windows lie over the room's buttons, a panel opened from the menu over the menu, the
+        // question over them all and the book fade over everything.
+        var windowsOnTop = new[] { menu.menu, windows["Shop"], windows["Alchemists"], catalogues.ingredients, catalogues.creations, log, catalogues.detail, canvas.questionBox.Object, bookFade.Object };
+        foreach (var window in windowsOnTop) window.Transform.SetAsLastSibling();
         return new CanvasParts(canvas, coins.label.Object.Parent!.RectTransform!, cover.RectTransform!, coinTween);
     }
 
