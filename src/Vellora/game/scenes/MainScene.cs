@@ -317,13 +317,15 @@ static partial class MainScene
         canvas.settingsView = windows["Settings"];
         canvas.Ingredientalogue = windows["Catalogue"];
         canvas.Trophielogue = windows["Creations"];
-        canvas.ShopNode = windows["Shop"];
         canvas.MenuNode = windows["Books"];
         canvas.CloseWindows = L.EmptyWindows.Select(window => new UIWindow { closeWindow = windows[window.name] }).ToArray();
         menuButton.OnClick.AddListener(() => windows["Books"].SetActive(true));
-        shopButton.OnClick.AddListener(() => windows["Shop"].SetActive(true));
+        shopButton.OnClick.AddListener(canvas.EnableShop);
         canvas.MenuButton = menuButton;
         canvas.StoreButton = shopButton;
+        AddDailyPresent(holder);
+        AddDailyStreak(holder, canvas);
+        AddExchangeShop(holder, canvas);
         AddBadges(holder, canvas, cover);
         canvas.questionBox = AddQuestionBox(holder);
 

@@ -6,7 +6,7 @@ using Engine;
 /// hold. World units are 100 reference pixels; the camera sees 10.8 by 19.2 units around the
 /// origin. Canvas positions are reference pixels from the centre of the 1080 by 1920 screen.
 /// </summary>
-static class MainSceneLayout
+static partial class MainSceneLayout
 {
     public const int BuildIndex = 2;
     public const string SceneName = "Main";
@@ -193,7 +193,6 @@ static class MainSceneLayout
         ("Settings", ContentTables.Game.rowIds.str_settings),
         ("Catalogue", ContentTables.Game.rowIds.str_ingredients),
         ("Creations", ContentTables.Game.rowIds.str_creations),
-        ("Shop", ContentTables.Game.rowIds.str_shop),
         ("Books", ContentTables.Game.rowIds.str_tomes),
         ("Alchemists", ContentTables.Game.rowIds.str_alchemists),
     };
