@@ -173,6 +173,8 @@ static partial class MainSceneLayout
     public static readonly Vector2 RevealNamePosition = new(0, 620);
     public static readonly Vector2 RevealDescriptionPosition = new(0, -620);
     public static readonly Vector2 RevealTextSize = new(900, 160);
+    /// <summary>The paper the description is written on: room for three lines inside its rim.</summary>
+    public static readonly Vector2 RevealDescriptionBoxSize = new(940, 260);
     public const float RevealNameSize = 72;
     public const float RevealDescriptionSize = 40;
     public const float RevealOpenSeconds = 0.6f;
@@ -190,7 +192,6 @@ static partial class MainSceneLayout
     // each shows its title in the current language.
     public static readonly (string name, ContentTables.Game.rowIds title)[] EmptyWindows =
     {
-        ("Settings", ContentTables.Game.rowIds.str_settings),
         ("Catalogue", ContentTables.Game.rowIds.str_ingredients),
         ("Creations", ContentTables.Game.rowIds.str_creations),
         ("Books", ContentTables.Game.rowIds.str_tomes),
