@@ -1,6 +1,4 @@
-using System.Collections;
 using System.Globalization;
-using System.Numerics;
 using ContentTables;
 using Engine;
 
@@ -35,8 +33,6 @@ public class DailyRewardGemManager : Component
     /// <summary>Game time of the next periodic check.</summary>
     public float LastCheck = FirstCheckSeconds;
     public string dailyText = "";
-
-    readonly List<RewardPayout> openGems = new();
 
     /// <summary>When the next free reward opens; absent or unreadable text reads as the earliest time.</summary>
     public static DateTime TriggerTime
@@ -83,13 +79,8 @@ public class DailyRewardGemManager : Component
         dailyText = LanguageWizard.GetGameText(Game.rowIds.daily_timer) + " ";
     }
 
-    protected override void OnDisable() => SettleGems("the daily window's manager was switched off");
-
-    protected override void OnQuit() => SettleGems("the game is closing");
-
     protected override void OnDestroy()
     {
-        SettleGems("the daily window's manager was destroyed");
         if (slot != null) slot.OnExchanged -= SlotUsed;
         if (instance == this) instance = null;
     }
@@ -150,38 +141,6 @@ public class DailyRewardGemManager : Component
     public void DrawTimer()
     {
         if (TimeLeftLabel != null) TimeLeftLabel.Text = dailyText + TimeLeft;
-    }
-
-    /// <summary>
-    /// Lets gems fly from a world position into the wallet as a popped pay-out. The amount is owed from the
-    /// call on, so a caller inside a store batch commits it with its claim.
-    /// </summary>
-    public static void GiveGemsRewardOutside(int value, Vector3 spawnPosition)
-    {
-        if (value <= 0) return;
-        var manager = instance;
-        if (manager == null || manager.IsDestroyed || !manager.Object.ActiveInHierarchy)
-        {
-            Log.Warning($"No daily window manager to fly {value} gems; they are credited at once");
-            Inventory.AddGem(value);
-            return;
-        }
-        manager.StartRoutine(manager.GemPayout(spawnPosition, value));
-    }
-
-    IEnumerator GemPayout(Vector3 origin, int amount)
-    {
-        var payout = new RewardPayout(amount, isGem: true);
-        openGems.Add(payout);
-        var pops = PoppedPayout.Pops(payout, origin, amount, Inventory.GetGemCount(), null);
-        while (pops.MoveNext()) yield return pops.Current;
-        openGems.Remove(payout);
-    }
-
-    void SettleGems(string why)
-    {
-        foreach (var payout in openGems) payout.Settle(why);
-        openGems.Clear();
     }
 
     // A new reward shows the badge while the window is closed; an open window or an announced reward clears it.

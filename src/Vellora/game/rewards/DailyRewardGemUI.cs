@@ -131,7 +131,7 @@ public class DailyRewardGemUI : Component
             int n = DailyDay;
             Prefs.SetInt(TotalDailyRewardsKey, n + 1);
             SetDailyReward(n + 1);
-            DailyRewardGemManager.GiveGemsRewardOutside(gems, ProductPosition());
+            PayGems(gems);
             Log.Warning("GIVE THE GEMS!!");
             OnExchanged?.Invoke(this);
         });
@@ -158,7 +158,7 @@ public class DailyRewardGemUI : Component
         Prefs.Batch(() =>
         {
             paid = Inventory.PurchaseWithCoins(ExchangePrice);
-            if (paid) DailyRewardGemManager.GiveGemsRewardOutside(1, ProductPosition());
+            if (paid) PayGems(1);
         });
         if (!paid)
         {
@@ -167,6 +167,22 @@ public class DailyRewardGemUI : Component
             return;
         }
         Log.Warning("Give the gem >.>");
+    }
+
+    /// <summary>
+    /// The gems fly from the reward's picture through the advert manager's gem pay-out, which owes them from
+    /// the call on, so a claim made in a store batch commits them with it.
+    /// </summary>
+    void PayGems(int gems)
+    {
+        var ads = AdMediationManager.instance;
+        if (ads == null)
+        {
+            Log.Warning($"No advert manager to fly {gems} gems; they are credited at once");
+            Inventory.AddGem(gems);
+            return;
+        }
+        ads.GiveGemsRewardOutside(gems, ProductPosition());
     }
 
     System.Numerics.Vector3 ProductPosition() =>
