@@ -143,6 +143,28 @@ public class MainSceneDailyStreakTests
         Assert.Equal("Daily Reward in: 23h 5m", Streak.TimeLeftLabel!.Text);
     }
 
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    [InlineData(4)]
+    [InlineData(5)]
+    public void In_every_language_the_window_s_texts_fit_their_lines_and_have_their_letters(int column)
+    {
+        using var run = new MainSceneRun(Store((LanguageWizard.CurrentLanguageKey, column)), new FakeClock(Day.AddHours(20).AddMinutes(55)));
+        OpenDaily(run);
+
+        var labels = new[] { Streak.TimeLeftLabel!, Slot.CostLabel!, Slot.dayTXT!.GetComponentInChildren<Label>()!, DailyWindow.FindChild("Panel/Title")!.GetComponentInChildren<Label>()! };
+        Assert.EndsWith("13h 5m", Streak.TimeLeftLabel!.Text);
+        foreach (var label in labels)
+        {
+            Assert.Single(label.Lines);
+            Assert.True(label.TextSize.X <= label.RectTransform!.Size.X, $"\"{label.Text}\" is wider than its label");
+            Assert.Empty(label.MissingCodePoints);
+        }
+    }
+
     [Fact]
     public void The_badge_announces_a_new_reward_until_the_window_is_opened()
     {
