@@ -298,30 +298,37 @@ static partial class MainScene
         var bookFade = AddBookFade(holder);
         var menu = AddMenu(holder, canvas, bookFade);
         var windows = L.EmptyWindows.ToDictionary(window => window.name, window => MainSceneWidgets.EmptyWindow(holder, window.name, window.title));
-        canvas.ShopNode = windows["Shop"];
-        windows["Shop"].FindChild("Panel/Close")?.GetComponent<Button>()?.OnClick.AddListener(() => canvas.TomesNode?.SetActive(true));
         var catalogues = AddCatalogues(holder, canvas, menu);
         var log = AddLog(holder, menu.logButton, canvas);
         // The back key closes the window on top first: the detail, the log and catalogues, the panels, the menu.
         canvas.CloseWindows = new[] { catalogues.detail, log, catalogues.ingredients, catalogues.creations }
             .Select(window => new UIWindow { closeWindow = window })
-            .Concat(L.EmptyWindows.Select(window => new UIWindow { closeWindow = windows[window.name], openWindow = window.name == "Shop" ? canvas.TomesNode : null }))
+            .Concat(L.EmptyWindows.Select(window => new UIWindow { closeWindow = windows[window.name] }))
             .Append(new UIWindow { closeWindow = menu.menu })
             .ToArray();
         menuButton.OnClick.AddListener(() => OpenMenu(canvas));
-        shopButton.OnClick.AddListener(() => windows["Shop"].SetActive(true));
+        shopButton.OnClick.AddListener(canvas.EnableShop);
         canvas.MenuButton = menuButton;
         canvas.StoreButton = shopButton;
         var firstWindow = windows[L.EmptyWindows[0].name];
         AddBoutique(holder, windows["Alchemists"], firstWindow);
         AddPotStore(root, holder, windows["Cauldrons"], firstWindow, pot.GetComponent<GenericSkinManager>()!);
+        AddDailyPresent(holder);
+        AddDailyStreak(holder, canvas);
+        AddExchangeShop(holder, canvas);
         AddBadges(holder, canvas, cover, catalogues);
         canvas.questionBox = AddQuestionBox(holder);
         AddServices(holder, canvas, pot);
 
-        // The windows lie over the room's buttons, a panel opened from the menu over the menu, the
-        // question over them all and the book fade over everything.
-        var windowsOnTop = new[] { menu.menu, windows["Shop"], windows["Alchemists"], catalogues.ingredients, catalogues.creations, log, catalogues.detail, canvas.questionBox.Object, bookFade.Object };
+        // The windows lie over the room's buttons, a panel opened from another over it (the shop over
+        // every window that sends a short wallet to it), the question over them all and the book fade
+        // over everything.
+        var windowsOnTop = new[]
+        {
+            menu.menu, canvas.settingsView!, holder.FindChild("Daily")!, windows["Alchemists"], windows["Cauldrons"],
+            catalogues.ingredients, catalogues.creations, log, catalogues.detail, canvas.ShopNode!,
+            holder.FindChild("Offerwall success")!, holder.FindChild("Out of app")!, canvas.questionBox.Object, bookFade.Object,
+        };
         foreach (var window in windowsOnTop) window.Transform.SetAsLastSibling();
         return new CanvasParts(canvas, coins.label.Object.Parent!.RectTransform!, cover.RectTransform!, coinTween);
     }

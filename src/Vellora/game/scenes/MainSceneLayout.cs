@@ -324,7 +324,6 @@ static partial class MainSceneLayout
     // each shows its title in the current language.
     public static readonly (string name, ContentTables.Game.rowIds title)[] EmptyWindows =
     {
-        ("Shop", ContentTables.Game.rowIds.str_shop),
         ("Alchemists", ContentTables.Game.rowIds.str_alchemists),
         ("Cauldrons", ContentTables.Game.rowIds.str_cauldrons),
     };
