@@ -326,6 +326,10 @@ static partial class MainScene
         canvas.StoreButton = shopButton;
         AddBadges(holder, canvas, cover);
         canvas.questionBox = AddQuestionBox(holder);
+        var menuDialog = new SceneObject(Ostrafell.CentrilizedManager.PopupNavigationController.MenuDialogName, holder);
+        menuDialog.SetActive(false);
+        var mark = holder.AddComponent<MenuDialogMark>();
+        (mark.mark, mark.canvas) = (menuDialog, canvas);
 
         return new CanvasParts(canvas, coins.label.Object.Parent!.RectTransform!, cover.RectTransform!, coinTween);
     }
