@@ -80,6 +80,6 @@ public sealed class PopupFixture : IDisposable
         PopupNavigationController.ResetStatic();
         Framework.Dispose();
         // The quit a test asked for must not reach the next test.
-        typeof(App).GetMethod("Reset", System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.Static)!.Invoke(null, null);
+        FrameworkFixture.ForgetApp();
     }
 }
