@@ -319,6 +319,10 @@ static partial class MainScene
         AddBadges(holder, canvas, cover, catalogues);
         canvas.questionBox = AddQuestionBox(holder);
         AddServices(holder, canvas, pot);
+        var menuDialog = new SceneObject(Ostrafell.CentrilizedManager.PopupNavigationController.MenuDialogName, holder);
+        menuDialog.SetActive(false);
+        var mark = holder.AddComponent<MenuDialogMark>();
+        (mark.mark, mark.canvas) = (menuDialog, canvas);
 
         // The windows lie over the room's buttons, a panel opened from another over it (the shop over
         // every window that sends a short wallet to it), the question over them all and the book fade
