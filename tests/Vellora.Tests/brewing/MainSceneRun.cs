@@ -13,7 +13,11 @@ sealed class MainSceneRun : IDisposable
 {
     public static readonly DateTime Start = new(2026, 6, 1, 8, 0, 0, DateTimeKind.Local);
 
-    public MainSceneRun(IPreferenceStore? store = null, FakeClock? clock = null)
+    /// <summary>
+    /// A run on the store; unless asked for a first launch, a store without "TUTORIAL" is marked as having
+    /// played the tutorial, so the run starts in the room as a returning player.
+    /// </summary>
+    public MainSceneRun(IPreferenceStore? store = null, FakeClock? clock = null, bool tutorialDone = true)
     {
         Log.EchoToConsole = false;
         ProcessCulture.Install();
@@ -21,7 +25,9 @@ sealed class MainSceneRun : IDisposable
         Clock = clock ?? new FakeClock(Start);
         Clocks.Secure = Clock;
         Clocks.Local = Clock;
-        Host = new HeadlessHost(store ?? new MemoryPreferenceStore());
+        store ??= new MemoryPreferenceStore();
+        if (tutorialDone && !store.HasKey(TutorialManager.TutorialKey)) store.SetInt(TutorialManager.TutorialKey, 1);
+        Host = new HeadlessHost(store);
         // Named dates are read from the store once; a new run reads the save it was handed.
         DateEvents.LoadDateData();
         Lines = Log.Capture();
@@ -133,6 +139,8 @@ sealed class MainSceneRun : IDisposable
         RecipeScroll.onDrag = false;
         Inventory.ForgetLoadedData();
         LanguageWizard.Reset();
+        TutorialManager.onTutorial = false;
+        TutorialManager.wasTrash = false;
         Rng.Seed(11);
     }
 }

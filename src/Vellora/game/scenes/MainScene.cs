@@ -15,6 +15,7 @@ static partial class MainScene
         var root = new SceneObject("Main");
         root.SetActive(false);
 
+        var tutorial = AddTutorialManager(root);
         var camera = AddCamera(root);
         new SceneObject("EventSystem", root).AddComponent<EventSystem>();
         AddRoom(root, camera);
@@ -30,6 +31,7 @@ static partial class MainScene
         reveal.ingredientTargetTransform = canvas.bookCover;
         AddFlights(root, canvas.coinTween);
         AddSound(root);
+        AddTutorial(root, tutorial, pot, canvas.manager, camera);
 
         root.SetActive(true);
     }

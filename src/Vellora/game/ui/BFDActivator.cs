@@ -118,6 +118,8 @@ public class BFDActivator : Component
             case eDiscoverType.repeated: ShowKnownResult(localizedFont: false); break;
             default: ShowDiscovery(); break;
         }
+        // Nothing is shared while the tutorial runs.
+        if (ShareObject?.GetComponent<Button>() is { } share) share.Interactable = !TutorialManager.onTutorial;
         itemShown = true;
     }
 
@@ -192,12 +194,14 @@ public class BFDActivator : Component
             else LanguageWizard.SetGenericOutlineWhereItDraws(bfdLabel);
         }
         wasTrash = true;
+        TutorialManager.wasTrash = true;
     }
 
     void ShowDiscovery()
     {
         if (bfdLabel != null) LanguageWizard.SetGenericOutlineWhereItDraws(bfdLabel);
         wasTrash = false;
+        TutorialManager.wasTrash = false;
         var isCreation = Prefs.GetInt(PotManager.LastIngredientTypeKey, 0) != 0;
         wasIngredient = !isCreation;
         wasCreation = isCreation;

@@ -26,7 +26,10 @@ sealed class PotRoom : IDisposable
         Clocks.Secure = Clock;
         Clocks.Local = Clock;
         ResetStatics();
-        Host = new HeadlessHost(store ?? new MemoryPreferenceStore());
+        // A returning player: the first-run tutorial is done.
+        store ??= new MemoryPreferenceStore();
+        if (!store.HasKey(TutorialManager.TutorialKey)) store.SetInt(TutorialManager.TutorialKey, 1);
+        Host = new HeadlessHost(store);
         DateEvents.LoadDateData();
         Notifications = new LocalNotifications { Display = new QuietDisplay() };
         Host.AddSystem(Notifications);
