@@ -17,7 +17,7 @@ sealed class MainSceneRun : IDisposable
     /// A run on the store; unless asked for a first launch, a store without "TUTORIAL" is marked as having
     /// played the tutorial, so the run starts in the room as a returning player.
     /// </summary>
-    public MainSceneRun(IPreferenceStore? store = null, FakeClock? clock = null, bool tutorialDone = true)
+    public MainSceneRun(IPreferenceStore? store = null, FakeClock? clock = null, bool tutorialDone = true, LocalNotifications? notifications = null)
     {
         Log.EchoToConsole = false;
         ProcessCulture.Install();
@@ -28,6 +28,7 @@ sealed class MainSceneRun : IDisposable
         store ??= new MemoryPreferenceStore();
         if (tutorialDone && !store.HasKey(TutorialManager.TutorialKey)) store.SetInt(TutorialManager.TutorialKey, 1);
         Host = new HeadlessHost(store);
+        if (notifications != null) Host.AddSystem(notifications);
         // Named dates are read from the store once; a new run reads the save it was handed.
         DateEvents.LoadDateData();
         Lines = Log.Capture();

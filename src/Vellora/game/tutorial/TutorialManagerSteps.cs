@@ -50,6 +50,8 @@ public partial class TutorialManager
         StartRoutine(RequestPermissionForNotifications());
         MenuUI?.SetActive(true);
         CurrencyUI?.SetActive(true);
+        // The shelf items that went into the pot during the tutorial left the shelf; it shows them all again.
+        RoomIngredientsManager.instance?.InitIngredients();
     }
 
     /// <summary>Ends the current step now; for the step panels' controls.</summary>

@@ -223,8 +223,13 @@ sealed class PotRoom : IDisposable
         return pearl.AddComponent<SpriteRenderer>();
     }
 
+    /// <summary>The notifications shown in this room, kept instead of reaching the desktop.</summary>
+    public List<ScheduledNotification> Shown => ((QuietDisplay)Notifications.Display).Shown;
+
     sealed class QuietDisplay : INotificationDisplay
     {
-        public void Show(ScheduledNotification notification) { }
+        public readonly List<ScheduledNotification> Shown = new();
+
+        public void Show(ScheduledNotification notification) => Shown.Add(notification);
     }
 }
