@@ -153,6 +153,54 @@ public class TutorialManagerTests
     }
 
     [Fact]
+    public void A_wipe_cut_short_leaves_the_saved_store_as_it_was_age_and_consent_included()
+    {
+        var folder = Directory.CreateTempSubdirectory("vellora-wipe-").FullName;
+        var path = Path.Combine(folder, "preferences.db");
+        try
+        {
+            using (var file = SqlitePreferenceStore.Open(path))
+            {
+                file.SetInt("PlayerAge", 14);
+                file.SetInt("HasShownGDPR", 1);
+                file.SetInt(Inventory.CoinsKey, 300);
+                file.SetInt(TimeManager.TravelKey, 8);
+                Prefs.Store = new DyingStore(file, dieAt: TimeManager.TravelKey);
+                Assert.Throws<IOException>(TutorialManager.FirstRunWipe);
+                Prefs.Store = new MemoryPreferenceStore();
+            }
+            using var reopened = SqlitePreferenceStore.Open(path);
+            Assert.Equal((14, 1, 300, 8), (reopened.GetInt("PlayerAge"), reopened.GetInt("HasShownGDPR"), reopened.GetInt(Inventory.CoinsKey), reopened.GetInt(TimeManager.TravelKey)));
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
+    /// <summary>A store whose process dies as it is about to delete one key.</summary>
+    sealed class DyingStore(IPreferenceStore inner, string dieAt) : IPreferenceStore
+    {
+        public bool HasKey(string key) => inner.HasKey(key);
+        public int GetInt(string key, int defaultValue = 0) => inner.GetInt(key, defaultValue);
+        public float GetFloat(string key, float defaultValue = 0) => inner.GetFloat(key, defaultValue);
+        public string GetString(string key, string defaultValue = "") => inner.GetString(key, defaultValue);
+        public void SetInt(string key, int value) => inner.SetInt(key, value);
+        public void SetFloat(string key, float value) => inner.SetFloat(key, value);
+        public void SetString(string key, string value) => inner.SetString(key, value);
+        public void DeleteKey(string key)
+        {
+            if (key == dieAt) throw new IOException("killed");
+            inner.DeleteKey(key);
+        }
+        public void DeleteAll() => inner.DeleteAll();
+        public void Batch(Action writes) => inner.Batch(writes);
+        public void Save() => inner.Save();
+        public IReadOnlyList<string> Keys => inner.Keys;
+        public void Dispose() { }
+    }
+
+    [Fact]
     public void A_game_closed_mid_tutorial_starts_it_again_from_an_empty_pot_and_a_later_launch_skips_it()
     {
         var store = new MemoryPreferenceStore();
