@@ -18,6 +18,8 @@ var clock = new FakeClock(PlayStep.Now);
 Clocks.Secure = clock;
 Clocks.Local = clock;
 using var file = SqlitePreferenceStore.Open(args[0]);
+// The steps are played by a returning player, past the first-run tutorial.
+if (!file.HasKey(TutorialManager.TutorialKey)) file.SetInt(TutorialManager.TutorialKey, 1);
 var store = new StopAtKeyStore(file);
 using (var host = new HeadlessHost(store))
 {

@@ -133,7 +133,10 @@ public class MainSceneCatalogueTests
     [Fact]
     public void The_brew_log_shows_the_newest_brew_first_a_failed_mixture_as_coal_and_no_row_for_an_empty_slot()
     {
-        using var run = new MainSceneRun();
+        // A returning player past the failed-mixture lessons, which would hold the menu until closed.
+        var store = new MemoryPreferenceStore();
+        store.SetInt(TutorialManager.TrashCountKey, 2);
+        using var run = new MainSceneRun(store);
         run.Brew(FireBlood, WeedLips);
         run.Brew(FairyWater, WeedLips);
         run.Tap(run.Canvas.MenuButton!.Object);

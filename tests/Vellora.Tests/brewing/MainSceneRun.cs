@@ -13,7 +13,11 @@ sealed class MainSceneRun : IDisposable
 {
     public static readonly DateTime Start = new(2026, 6, 1, 8, 0, 0, DateTimeKind.Local);
 
-    public MainSceneRun(IPreferenceStore? store = null, FakeClock? clock = null, bool withSdks = false)
+    /// <summary>
+    /// A run on the store; unless asked for a first launch, a store without "TUTORIAL" is marked as having
+    /// played the tutorial, so the run starts in the room as a returning player.
+    /// </summary>
+    public MainSceneRun(IPreferenceStore? store = null, FakeClock? clock = null, bool tutorialDone = true, LocalNotifications? notifications = null, bool withSdks = false)
     {
         Log.EchoToConsole = false;
         ProcessCulture.Install();
@@ -21,7 +25,10 @@ sealed class MainSceneRun : IDisposable
         Clock = clock ?? new FakeClock(Start);
         Clocks.Secure = Clock;
         Clocks.Local = Clock;
-        Host = new HeadlessHost(store ?? new MemoryPreferenceStore());
+        store ??= new MemoryPreferenceStore();
+        if (tutorialDone && !store.HasKey(TutorialManager.TutorialKey)) store.SetInt(TutorialManager.TutorialKey, 1);
+        Host = new HeadlessHost(store);
+        if (notifications != null) Host.AddSystem(notifications);
         // Named dates are read from the store once; a new run reads the save it was handed.
         DateEvents.LoadDateData();
         Lines = Log.Capture();
@@ -137,6 +144,8 @@ sealed class MainSceneRun : IDisposable
         RecipeScroll.onDrag = false;
         Inventory.ForgetLoadedData();
         LanguageWizard.Reset();
+        TutorialManager.onTutorial = false;
+        TutorialManager.wasTrash = false;
         Rng.Seed(11);
     }
 }

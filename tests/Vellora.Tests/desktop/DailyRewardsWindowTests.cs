@@ -55,6 +55,7 @@ public sealed class DailyRewardsWindowTests : IDisposable
         {
             store.SetString("SavedTime_Key_0", DateEvents.PresentDayName);
             store.SetString(DateEvents.PresentDayStorageKey, "2020-01-01 00:00:00.0000000");
+            store.SetInt(TutorialManager.TutorialKey, 1);
         }
         var screenshot = Path.Combine(folder, name + ".png");
         var (exitCode, output) = DesktopProgram.Run(

@@ -54,6 +54,16 @@ static class DesktopProgram
         return (process.ExitCode, stdout.Result + stderr.Result);
     }
 
+    /// <summary>Makes a data folder whose save has played the first-run tutorial, so the program opens in the room as for a returning player.</summary>
+    public static string PlayedTutorial(string dataDir)
+    {
+        Directory.CreateDirectory(dataDir);
+        using var store = Engine.SqlitePreferenceStore.Open(Path.Combine(dataDir, "preferences.db"));
+        store.SetInt(TutorialManager.TutorialKey, 1);
+        store.Save();
+        return dataDir;
+    }
+
     public static int DistinctColours(PngPixels picture)
     {
         var colours = new HashSet<int>();

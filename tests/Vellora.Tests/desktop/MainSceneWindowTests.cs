@@ -118,7 +118,7 @@ public sealed class MainSceneWindowTests : IDisposable
     {
         var screenshot = Path.Combine(folder, name + ".png");
         var (exitCode, output) = DesktopProgram.Run(
-            new[] { "--data-dir", Path.Combine(folder, name), "--frames", frames.ToString(), "--screenshot", screenshot }.Concat(script).ToArray());
+            new[] { "--data-dir", DesktopProgram.PlayedTutorial(Path.Combine(folder, name)), "--frames", frames.ToString(), "--screenshot", screenshot }.Concat(script).ToArray());
         Assert.True(exitCode == 0, $"{name}: the program ended with {exitCode}:\n{output}");
         return PngPixels.Read(screenshot);
     }
@@ -129,7 +129,7 @@ public sealed class MainSceneWindowTests : IDisposable
     [InlineData("ru")]
     public void The_reveal_draws_its_name_and_keeps_its_description_on_the_paper(string language)
     {
-        var data = Path.Combine(folder, language);
+        var data = DesktopProgram.PlayedTutorial(Path.Combine(folder, language));
         var screenshot = Path.Combine(folder, $"reveal-{language}.png");
         var (exitCode, output) = DesktopProgram.Run(
             new[] { "--data-dir", data, "--frames", RevealFrames.ToString(), "--screenshot", screenshot, "--language", language }.Concat(Script).ToArray());

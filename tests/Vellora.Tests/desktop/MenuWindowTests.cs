@@ -57,6 +57,7 @@ public sealed class MenuWindowTests : IDisposable
         {
             var discovered = completeFirstBook ? Enumerable.Range(0, RecipeBookTable.Count(Books.Book_1)) : new[] { FairyWater };
             foreach (var id in discovered) store.SetInt(RoomIngredientsManager.DiscoveryKey(Books.Book_1, id), 0);
+            store.SetInt(TutorialManager.TutorialKey, 1);
         }
         var screenshot = Path.Combine(folder, name + ".png");
         var (exitCode, output) = DesktopProgram.Run(

@@ -21,7 +21,10 @@ sealed class MainRoom : IDisposable
         Clocks.Secure = Clock;
         Inventory.ForgetLoadedData();
         LanguageWizard.Reset();
-        Host = new HeadlessHost(store ?? new MemoryPreferenceStore());
+        // A returning player: the first-run tutorial is done.
+        store ??= new MemoryPreferenceStore();
+        if (!store.HasKey(TutorialManager.TutorialKey)) store.SetInt(TutorialManager.TutorialKey, 1);
+        Host = new HeadlessHost(store);
         DateEvents.LoadDateData();
         BuildRecipes();
         BuildCoins();

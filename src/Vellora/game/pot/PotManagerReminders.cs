@@ -49,6 +49,9 @@ public partial class PotManager
         SetNotification(LanguageWizard.GetGameText(Game.rowIds.notification_76h), Clocks.Local.Now.AddDays(7), 4);
     }
 
+    // The game starts as focus regained would: reminders of an earlier run are due no more once it runs.
+    protected override void Awake() => NotificationMngr.CancelNotifications();
+
     protected override void OnFocus(bool focused)
     {
         if (focused)

@@ -114,7 +114,7 @@ public class Inventory : Component
         return true;
     }
 
-    /// <summary>Puts the wallet back to its state at process start, for tests.</summary>
+    /// <summary>Puts the wallet back to its state at process start: after the store is wiped, and for tests.</summary>
     internal static void ForgetLoadedData()
     {
         GoldCount = 0;

@@ -15,6 +15,7 @@ static partial class MainScene
         var root = new SceneObject("Main");
         root.SetActive(false);
 
+        var tutorial = AddTutorialManager(root);
         var camera = AddCamera(root);
         new SceneObject("EventSystem", root).AddComponent<EventSystem>();
         AddRoom(root, camera);
@@ -32,6 +33,7 @@ static partial class MainScene
         AddFlights(root, canvas.coinTween);
         AddShare(root, camera, canvas.manager.Object, reveal);
         AddSound(root);
+        AddTutorial(root, tutorial, pot, canvas.manager, camera);
 
         root.SetActive(true);
     }

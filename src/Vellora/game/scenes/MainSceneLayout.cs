@@ -214,6 +214,41 @@ static partial class MainSceneLayout
     public static readonly Vector2 QuestionYesPosition = new(-170, -130);
     public static readonly Vector2 QuestionNoPosition = new(170, -130);
 
+    // The first-run tutorial: its dimming backdrop over the room, first over the cauldron and the shelf,
+    // then behind the cauldron; the step panels in order (with a second text once one ingredient is in
+    // the pot, and whether a tap ends them); the lessons; the canvas objects its menu and counter groups hold.
+    public const int TutorialOverPotOrder = 10;
+    public const int TutorialBelowPotOrder = -15;
+    public const int TutorialCanvasOrder = 90;
+    public const byte TutorialBackdropAlpha = 120;
+    public static readonly Vector2 TutorialStepPosition = new(0, 660);
+    public static readonly Vector2 TutorialStepSize = new(960, 300);
+    public static readonly Vector2 TutorialLessonPosition = new(0, 420);
+    public static readonly Vector2 TutorialLessonSize = new(900, 300);
+    public const float TutorialFontSize = 56;
+    public static readonly Vector2 TutorialHintSize = new(80, 80);
+    public static readonly Color TutorialText = Color.FromHex("#4a2a5e");
+    public static readonly (ContentTables.Game.rowIds text, ContentTables.Game.rowIds? oneInPotText, bool tapEnds, bool endsAfterTrash)[] TutorialSteps =
+    {
+        (ContentTables.Game.rowIds.Tutorial_1, null, true, false),
+        (ContentTables.Game.rowIds.Tutorial_2, ContentTables.Game.rowIds.Tutorial_3, false, false),
+        (ContentTables.Game.rowIds.Tutorial_4, null, false, false),
+        (ContentTables.Game.rowIds.Tutorial_5, null, false, false),
+        (ContentTables.Game.rowIds.Tutorial_6, null, false, false),
+        (ContentTables.Game.rowIds.Tutorial_7, null, true, true),
+        (ContentTables.Game.rowIds.Tutorial_16, null, true, false),
+    };
+    public const ContentTables.Game.rowIds MiniGameLessonText = ContentTables.Game.rowIds.Tutorial_8;
+    public const ContentTables.Game.rowIds NewCharacterLessonText = ContentTables.Game.rowIds.Tutorial_9;
+    public const ContentTables.Game.rowIds BellLessonText = ContentTables.Game.rowIds.Tutorial_10;
+    public const ContentTables.Game.rowIds FirstTrashLessonText = ContentTables.Game.rowIds.Tutorial_11;
+    public const ContentTables.Game.rowIds SecondTrashLessonText = ContentTables.Game.rowIds.Tutorial_12;
+    public const ContentTables.Game.rowIds ThirdTrashLessonText = ContentTables.Game.rowIds.Tutorial_13;
+    public const ContentTables.Game.rowIds CreationLessonText = ContentTables.Game.rowIds.Tutorial_14;
+    public const ContentTables.Game.rowIds BookCompleteLessonText = ContentTables.Game.rowIds.Tutorial_15;
+    public static readonly string[] TutorialMenuObjects = { "Books button", "Shop button", "Book cover" };
+    public static readonly string[] TutorialCurrencyObjects = { "Coins", "Gems" };
+
     // The reveal panel.
     public const string RevealIngredientPicture = "Scene/reveal-ingredient";
     public const string RevealCreationPicture = "Scene/reveal-creation";

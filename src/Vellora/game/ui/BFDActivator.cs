@@ -121,7 +121,7 @@ public class BFDActivator : Component
             default: ShowDiscovery(); break;
         }
         shareButton?.DisableShareInteraction();
-        if (PotManager.tutorialRunning?.Invoke() ?? false) shareButton?.DisableShareInteraction();
+        if (TutorialManager.onTutorial) shareButton?.DisableShareInteraction();
         itemShown = true;
     }
 
@@ -196,12 +196,14 @@ public class BFDActivator : Component
             else LanguageWizard.SetGenericOutlineWhereItDraws(bfdLabel);
         }
         wasTrash = true;
+        TutorialManager.wasTrash = true;
     }
 
     void ShowDiscovery()
     {
         if (bfdLabel != null) LanguageWizard.SetGenericOutlineWhereItDraws(bfdLabel);
         wasTrash = false;
+        TutorialManager.wasTrash = false;
         var isCreation = Prefs.GetInt(PotManager.LastIngredientTypeKey, 0) != 0;
         wasIngredient = !isCreation;
         wasCreation = isCreation;

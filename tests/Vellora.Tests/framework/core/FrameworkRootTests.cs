@@ -22,6 +22,8 @@ public sealed class FrameworkRootTests : IDisposable
     [Fact]
     public void The_framework_starts_with_the_main_scene_and_survives_its_reloads()
     {
+        // A returning player: a first launch's tutorial would wipe the store the save system wrote.
+        framework.Store.SetInt(TutorialManager.TutorialKey, 1);
         var ostra = framework.BuildRoot();
         VelloraScenes.Register(framework.Host.World);
         Scenes.Load(VelloraScenes.Main);

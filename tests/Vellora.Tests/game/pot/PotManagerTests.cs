@@ -646,6 +646,26 @@ public sealed class PotManagerTests : IDisposable
         Assert.Equal(4, room.Notifications.Scheduled.Count);
     }
 
+    [Fact]
+    public void Reminders_scheduled_on_quitting_are_not_shown_in_the_next_run()
+    {
+        var store = new MemoryPreferenceStore();
+        store.SetInt("TutorialStep", 9);
+        using (var room = new PotRoom(store))
+        {
+            room.Pot.SchedulePotNotifications();
+            Assert.Equal(4, room.Notifications.Scheduled.Count);
+        }
+
+        var later = new FakeClock(new DateTime(2026, 6, 9, 8, 0, 0, DateTimeKind.Local));
+        using (var room = new PotRoom(store, later))
+        {
+            room.Host.RunFrames(3);
+            Assert.Empty(room.Shown);
+            Assert.Empty(room.Notifications.Scheduled);
+        }
+    }
+
     [Theory]
     [InlineData(8, null)]
     [InlineData(9, PermissionStatus.Granted)]

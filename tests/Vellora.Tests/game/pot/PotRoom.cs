@@ -26,7 +26,10 @@ sealed class PotRoom : IDisposable
         Clocks.Secure = Clock;
         Clocks.Local = Clock;
         ResetStatics();
-        Host = new HeadlessHost(store ?? new MemoryPreferenceStore());
+        // A returning player: the first-run tutorial is done.
+        store ??= new MemoryPreferenceStore();
+        if (!store.HasKey(TutorialManager.TutorialKey)) store.SetInt(TutorialManager.TutorialKey, 1);
+        Host = new HeadlessHost(store);
         DateEvents.LoadDateData();
         Notifications = new LocalNotifications { Display = new QuietDisplay() };
         Host.AddSystem(Notifications);
@@ -220,8 +223,13 @@ sealed class PotRoom : IDisposable
         return pearl.AddComponent<SpriteRenderer>();
     }
 
+    /// <summary>The notifications shown in this room, kept instead of reaching the desktop.</summary>
+    public List<ScheduledNotification> Shown => ((QuietDisplay)Notifications.Display).Shown;
+
     sealed class QuietDisplay : INotificationDisplay
     {
-        public void Show(ScheduledNotification notification) { }
+        public readonly List<ScheduledNotification> Shown = new();
+
+        public void Show(ScheduledNotification notification) => Shown.Add(notification);
     }
 }
