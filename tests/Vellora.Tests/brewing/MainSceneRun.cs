@@ -133,6 +133,8 @@ sealed class MainSceneRun : IDisposable
         RecipeScroll.onDrag = false;
         Inventory.ForgetLoadedData();
         LanguageWizard.Reset();
+        AlchemistMood.moodLevel = 0;
+        RoomAdverts.Reset();
         Rng.Seed(11);
     }
 }

@@ -47,7 +47,7 @@ public class GoldenIngredient : Component, IPointerClickHandler
     protected override void FixedUpdate()
     {
         if (mRenderer is { Enabled: true } && shineRenderer != null && shineRenderer.Color.A > RestingShineAlpha)
-            shineRenderer.Color = Color.White.WithAlpha(shineRenderer.Color.A - ShineFall);
+            shineRenderer.Color = Color.White.WithAlpha(Math.Max(RestingShineAlpha, shineRenderer.Color.A - ShineFall));
         CheckActive();
     }
 

@@ -1,0 +1,55 @@
+using Engine;
+
+namespace Vellora.Tests.Brewing;
+
+/// <summary>Saves and steps the room-reward stories share: a save with some brews made, and a long cook started.</summary>
+static class CookingRoom
+{
+    public const int FireBlood = 0, WeedLips = 1, FairyWater = 3;
+
+    /// <summary>A save with this many brews made.</summary>
+    public static MemoryPreferenceStore Save(int travels)
+    {
+        var store = new MemoryPreferenceStore();
+        store.SetInt(TimeManager.TravelKey, travels);
+        return store;
+    }
+
+    /// <summary>Brews Fire Blood and Weed Lips, a new discovery whose cook lasts until the clock is moved on.</summary>
+    public static void StartCook(MainSceneRun run)
+    {
+        DropPair(run);
+        run.TapMerge();
+        Assert.Equal(ePotState.cooking, PotManager.state);
+    }
+
+    public static void DropPair(MainSceneRun run)
+    {
+        run.DropOnPot(FireBlood);
+        run.DropOnPot(WeedLips);
+    }
+
+    /// <summary>Taps the world at an object's place.</summary>
+    public static void TapAt(MainSceneRun run, SceneObject target)
+    {
+        run.Host.Tap(MainSceneRun.ScreenOf(target.Transform.Position));
+        run.Host.RunFrames(1);
+    }
+
+    /// <summary>Runs until every flying coin and gem has landed.</summary>
+    public static void LandFlights(MainSceneRun run) =>
+        Assert.True(run.Host.RunUntil(() => !SceneObject.FindAll<SingleCoinAnimation>().Any(coin => coin.IsOwing), maxFrames: 1200));
+
+    /// <summary>The rewarded adverts the room asked for, with an advert ready or not as the story says.</summary>
+    public sealed class Adverts
+    {
+        public readonly List<(int reward, bool isCoins, string label)> Shown = new();
+        public bool Ready = true;
+
+        public Adverts()
+        {
+            RoomAdverts.isAdReady = () => Ready;
+            RoomAdverts.ShowAd = (reward, isCoins, label) => Shown.Add((reward, isCoins, label));
+        }
+    }
+}
