@@ -53,6 +53,6 @@ public static class PreferenceStoreBench
         else store.SetString(key, "value " + i);
     }
 
-    static double Percentile(double[] sorted, double fraction) =>
+    internal static double Percentile(double[] sorted, double fraction) =>
         sorted[Math.Min(sorted.Length - 1, (int)(fraction * sorted.Length))];
 }

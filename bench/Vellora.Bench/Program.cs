@@ -5,5 +5,6 @@ Engine.Log.EchoToConsole = false;
 if (WindowPart.Requested(args) is { } part) return WindowPart.Run(part);
 HeadlessLoopBench.Run(Console.Out);
 PreferenceStoreBench.Run(Console.Out);
+FrameworkSaveBench.Run(Console.Out);
 WindowPartLauncher.Run(Console.Out);
 return 0;

@@ -10,7 +10,8 @@ namespace Engine.Raylib;
 /// </summary>
 public sealed class RaylibRenderer : IRenderer
 {
-    const int FontBaseSize = 64;
+    // Text is measured headless with the advances of a face loaded at this size.
+    const int FontBaseSize = FontMetrics.FaceLoadSize;
     readonly Stack<Rect> clips = new();
     readonly HashSet<uint> wrapped = new();
 

@@ -48,6 +48,7 @@ static int Run(RunOptions options)
 // The splash and intro come later; until then the game opens on the main scene.
 static void StartGame(Host host)
 {
+    FrameworkRoot.Build();
     VelloraScenes.Register(host.World);
     Scenes.Load(VelloraScenes.Main);
 }

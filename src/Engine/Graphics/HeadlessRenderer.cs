@@ -4,7 +4,8 @@ namespace Engine;
 
 /// <summary>
 /// The renderer when no window exists: textures keep their size, drawing is counted, text is
-/// measured with a fixed advance, and the screen reads back as transparent pixels.
+/// measured with its font file's advances (a fixed advance when the file cannot be read), and the
+/// screen reads back as transparent pixels.
 /// </summary>
 public sealed class HeadlessRenderer : IRenderer
 {
@@ -26,9 +27,10 @@ public sealed class HeadlessRenderer : IRenderer
 
     public void ReleaseTexture(Texture texture) { }
 
+    /// <summary>A face whose handle is its file's metrics, when the file can be read.</summary>
     public FontFace? LoadFont(string filePath, string name, IReadOnlyCollection<int> codePoints)
     {
-        var face = new FontFace(name, filePath);
+        var face = new FontFace(name, filePath) { Handle = File.Exists(filePath) ? FontMetrics.Of(filePath) : null };
         face.CodePoints.UnionWith(codePoints);
         return face;
     }
@@ -43,11 +45,15 @@ public sealed class HeadlessRenderer : IRenderer
 
     public void DrawText(FontFace font, string text, Vector2 topLeft, float size, float spacing, Color color) => TextsDrawn.Add(text);
 
-    /// <summary>Half the size per character and the size per line: enough for layout arithmetic in tests.</summary>
+    /// <summary>
+    /// The widest line by the face's file advances and the size per line; without a readable file,
+    /// half the size per character, enough for layout arithmetic in tests.
+    /// </summary>
     public Vector2 MeasureText(FontFace font, string text, float size, float spacing)
     {
+        var metrics = font.Handle as FontMetrics;
         var lines = text.Split('\n');
-        float widest = lines.Max(line => line.Length * (size * 0.5f + spacing));
+        float widest = lines.Max(line => metrics?.Measure(line, size, spacing) ?? line.Length * (size * 0.5f + spacing));
         return new Vector2(widest, lines.Length * size);
     }
 

@@ -36,6 +36,9 @@ public class Host : IDisposable
     public void AddSystem(IFrameSystem system) => systems.Add(system);
     public T? GetSystem<T>() where T : class, IFrameSystem => systems.OfType<T>().FirstOrDefault();
 
+    /// <summary>True while a system covers the window (see <see cref="IInputBlocker"/>): the game's pointers wait.</summary>
+    public bool IsInputBlocked => systems.OfType<IInputBlocker>().Any(blocker => blocker.IsBlockingInput);
+
     /// <summary>Starts a routine that belongs to no component, such as a service's download.</summary>
     public Routine StartRoutine(System.Collections.IEnumerator steps) => World.Routines.StartDetached(steps);
 

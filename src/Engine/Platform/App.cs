@@ -42,6 +42,15 @@ public static class App
 
     public static string DeviceName => DeviceFacts.Name();
 
+    /// <summary>The operating system's own description of itself.</summary>
+    public static string OperatingSystem => DeviceFacts.OperatingSystem();
+
+    /// <summary>The battery's charge from 0 to 1, or -1 when the machine has no battery.</summary>
+    public static float BatteryLevel => DeviceFacts.BatteryLevel();
+
+    /// <summary>The system memory in megabytes.</summary>
+    public static int SystemMemorySize => DeviceFacts.SystemMemoryMegabytes();
+
     /// <summary>The language of the system locale; set it to follow a language chosen at start-up.</summary>
     public static SystemLanguage SystemLanguage
     {

@@ -11,6 +11,11 @@ static class ExternalLink
     public static bool TryAccept(string url, out string link)
     {
         link = "";
+        if (IsEscapedMailto(url))
+        {
+            link = url;
+            return true;
+        }
         if (!Uri.TryCreate(url, UriKind.Absolute, out var uri)) return false;
         if (!AllowedSchemes.Contains(uri.Scheme)) return false;
         if (uri.Scheme != Uri.UriSchemeMailto && uri.Host.Length == 0) return false;
@@ -25,4 +30,27 @@ static class ExternalLink
         start.ArgumentList.Add(link);
         using var process = Process.Start(start);
     }
+
+    /// <summary>
+    /// A "mailto:" link whose parts are all percent-escaped (its address included, which the URI parser
+    /// then cannot read): only URI characters and well-formed escapes, so it is handed on as it stands.
+    /// </summary>
+    static bool IsEscapedMailto(string url)
+    {
+        const string Scheme = "mailto:";
+        if (!url.StartsWith(Scheme, StringComparison.OrdinalIgnoreCase) || url.Length == Scheme.Length) return false;
+        for (int i = Scheme.Length; i < url.Length; i++)
+        {
+            char c = url[i];
+            if (c == '%')
+            {
+                if (i + 2 >= url.Length || !Uri.IsHexDigit(url[i + 1]) || !Uri.IsHexDigit(url[i + 2])) return false;
+                i += 2;
+            }
+            else if (!char.IsAsciiLetterOrDigit(c) && !UriPunctuation.Contains(c)) return false;
+        }
+        return true;
+    }
+
+    const string UriPunctuation = "-._~:/?#[]@!$&'()*+,;=";
 }

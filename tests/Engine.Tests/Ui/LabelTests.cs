@@ -112,6 +112,33 @@ public sealed class LabelTests : IDisposable
         ui.Host.RunFrames(3);
 
         Assert.Equal(new[] { 0x70BC, 0x91D1 }, label.MissingCodePoints);
-        Assert.Single(log.Lines, line => line.Level == LogLevel.Warning && line.Text == "Label label: font Cyr has no glyph for U+70BC U+91D1");
+        Assert.Single(log.Lines, line => line.Level == LogLevel.Warning && line.Text == "Label Canvas/label: font Cyr has no glyph for U+70BC U+91D1");
+
+        // A later text reports only the characters not reported before.
+        label.Text = "金术";
+        ui.Host.RunFrames(2);
+        label.Text = "Poção Зелье 炼金";
+        ui.Host.RunFrames(2);
+        Assert.Equal(new[] { "Label Canvas/label: font Cyr has no glyph for U+70BC U+91D1", "Label Canvas/label: font Cyr has no glyph for U+672F" },
+            log.Lines.Where(line => line.Text.Contains("no glyph")).Select(line => line.Text));
+    }
+
+    [Fact]
+    public void An_auto_sized_text_that_overflows_even_at_the_minimum_is_logged_once_per_text()
+    {
+        using var log = Log.Capture();
+        var label = MakeLabel("Brew it", new Vector2(200, 30));
+        label.AutoSize = true;
+        label.MinSize = 20;
+        label.MaxSize = 40;
+        ui.Host.RunFrames(2);
+        Assert.True(label.FitsBox);
+        Assert.Equal(30, label.RenderedFontSize);
+
+        label.Text = "Brew every potion of the book";
+        ui.Host.RunFrames(3);
+        Assert.False(label.FitsBox);
+        Assert.Equal(20, label.RenderedFontSize);
+        Assert.Single(log.Lines, line => line.Level == LogLevel.Warning && line.Text.StartsWith("Label Canvas/label: \"Brew every potion of the book\" takes 200x40 at size 20, more than its 200x30 box"));
     }
 }

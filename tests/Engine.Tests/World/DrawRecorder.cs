@@ -56,7 +56,7 @@ public sealed class DrawRecorder : IRenderer
         Calls.Add($"text {text}");
     }
 
-    /// <summary>Half the size per character, as the headless renderer measures.</summary>
+    /// <summary>Half the size per character, as the headless renderer measures a font file it cannot read.</summary>
     public Vector2 MeasureText(FontFace font, string text, float size, float spacing) =>
         new(text.Length * (size * 0.5f + spacing), size);
 

@@ -13,7 +13,7 @@ sealed class MainSceneRun : IDisposable
 {
     public static readonly DateTime Start = new(2026, 6, 1, 8, 0, 0, DateTimeKind.Local);
 
-    public MainSceneRun(IPreferenceStore? store = null, FakeClock? clock = null)
+    public MainSceneRun(IPreferenceStore? store = null, FakeClock? clock = null, bool withSdks = false)
     {
         Log.EchoToConsole = false;
         ProcessCulture.Install();
@@ -25,6 +25,8 @@ sealed class MainSceneRun : IDisposable
         // Named dates are read from the store once; a new run reads the save it was handed.
         DateEvents.LoadDateData();
         Lines = Log.Capture();
+        // The desktop stand-ins of the advert and dialog SDKs, as the program installs them.
+        if (withSdks) Sdks = SdkStandIns.Install(Host);
         VelloraScenes.Register(Host.World);
         Scenes.Load(VelloraScenes.Main);
         Host.RunFrames(5);
@@ -33,6 +35,7 @@ sealed class MainSceneRun : IDisposable
     public HeadlessHost Host { get; }
     public FakeClock Clock { get; }
     public LogCapture Lines { get; }
+    public SdkStandIns? Sdks { get; }
 
     public PotManager Pot => PotManager.instance!;
     public CanvasManager Canvas => CanvasManager.instance!;
@@ -119,6 +122,7 @@ sealed class MainSceneRun : IDisposable
         Lines.Dispose();
         Host.Dispose();
         Clocks.Reset();
+        Time.TimeScale = 1;
         ResetStatics();
         Prefs.Store = new MemoryPreferenceStore();
     }

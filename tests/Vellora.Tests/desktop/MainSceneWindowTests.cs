@@ -4,7 +4,8 @@ namespace Vellora.Tests.desktop;
 /// Plays the first brew in the window with scripted drags and taps, and takes a screenshot of each
 /// stage of the cauldron: empty with the shelf, cooking with the countdown, ready to collect, and the
 /// reveal. Each must be a full picture, and each must differ from the others. A second brew's reveal
-/// must look as the same reveal does when it is the first of a run.
+/// must look as the same reveal does when it is the first of a run. The reveal is shown again in
+/// other scripts' languages: its title is drawn and its description stays inside its paper.
 /// </summary>
 public sealed class MainSceneWindowTests : IDisposable
 {
@@ -55,6 +56,16 @@ public sealed class MainSceneWindowTests : IDisposable
     };
 
     const double MaxChangedShare = 0.05;
+    const int RevealFrames = 720;
+    // The reveal as the 540x960 window shows it: the band of the item's name, the description's paper
+    // and the paper's inside within its rim (pixels of the screenshot).
+    const int TitleTop = 130, TitleBottom = 210, TitleLeft = 45, TitleRight = 495;
+    const int PaperTop = 725, PaperBottom = 855;
+    const int InsideTop = 744, InsideBottom = 836, InsideLeft = 54, InsideRight = 486;
+    const int MinTitlePixels = 200;
+    const int MinDescriptionPixels = 500;
+    // The labels' face is white; the paper is cream, the room dark.
+    const int FaceLevel = 245;
 
     readonly string folder = Directory.CreateTempSubdirectory("vellora-stages-").FullName;
 
@@ -110,6 +121,44 @@ public sealed class MainSceneWindowTests : IDisposable
             new[] { "--data-dir", Path.Combine(folder, name), "--frames", frames.ToString(), "--screenshot", screenshot }.Concat(script).ToArray());
         Assert.True(exitCode == 0, $"{name}: the program ended with {exitCode}:\n{output}");
         return PngPixels.Read(screenshot);
+    }
+
+    [NeedsDisplayTheory]
+    [InlineData("en")]
+    [InlineData("zh-Hans")]
+    [InlineData("ru")]
+    public void The_reveal_draws_its_name_and_keeps_its_description_on_the_paper(string language)
+    {
+        var data = Path.Combine(folder, language);
+        var screenshot = Path.Combine(folder, $"reveal-{language}.png");
+        var (exitCode, output) = DesktopProgram.Run(
+            new[] { "--data-dir", data, "--frames", RevealFrames.ToString(), "--screenshot", screenshot, "--language", language }.Concat(Script).ToArray());
+        Assert.True(exitCode == 0, $"{language}: the program ended with {exitCode}:\n{output}");
+        var log = File.ReadAllText(Path.Combine(data, "logs", "vellora.log"));
+        Assert.Contains(UnlockLine, log);
+        // The window's own measure: no label lacked a glyph or overflowed its box.
+        Assert.DoesNotContain("has no glyph", log);
+        Assert.DoesNotContain("more than its", log);
+
+        var picture = PngPixels.Read(screenshot);
+        int title = FacePixels(picture, TitleLeft, TitleTop, TitleRight, TitleBottom);
+        Assert.True(title >= MinTitlePixels, $"{language}: the item's name shows only {title} face pixels");
+        int inside = FacePixels(picture, InsideLeft, InsideTop, InsideRight, InsideBottom);
+        int paperBand = FacePixels(picture, 0, PaperTop, picture.Width - 1, PaperBottom);
+        Assert.True(inside >= MinDescriptionPixels, $"{language}: the description shows only {inside} face pixels");
+        Assert.True(paperBand == inside, $"{language}: {paperBand - inside} pixels of the description run over the paper's rim");
+    }
+
+    static int FacePixels(PngPixels picture, int left, int top, int right, int bottom)
+    {
+        int count = 0;
+        for (int y = top; y <= bottom; y++)
+            for (int x = left; x <= right; x++)
+            {
+                var (r, g, b, _) = picture.At(x, y);
+                if (r >= FaceLevel && g >= FaceLevel && b >= FaceLevel) count++;
+            }
+        return count;
     }
 
     static int ChangedPixels(PngPixels a, PngPixels b)

@@ -7,7 +7,7 @@ namespace Engine;
 /// caused it. Adverts play in a drawn overlay, or by a fixed order of events (<see cref="Script"/>).
 /// The SDK never changes the game's time scale; the game does that from the events.
 /// </summary>
-public sealed class AdMediation : IFrameSystem
+public sealed class AdMediation : IFrameSystem, IInputBlocker
 {
     /// <summary>The network name that the stand-in reports for every impression.</summary>
     public const string DesktopNetwork = "desktop";

@@ -5,7 +5,7 @@ namespace Engine;
 /// time pickers, drawn over the window and answered with the mouse or the keyboard (Enter is OK,
 /// Escape is Cancel). Dialogs stack: the newest one takes the input. Toasts never take input.
 /// </summary>
-public sealed class NativeDialogs : IFrameSystem
+public sealed class NativeDialogs : IFrameSystem, IInputBlocker
 {
     public const string OkLabel = "OK";
     public const string CancelLabel = "Cancel";

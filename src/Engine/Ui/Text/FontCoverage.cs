@@ -3,8 +3,9 @@ using System.Buffers.Binary;
 namespace Engine;
 
 /// <summary>
-/// Reads which characters a TrueType or OpenType font file has glyphs for, from its character map
-/// (formats 4 and 12; the first face of a collection). Returns null when the file cannot be read.
+/// Reads which characters a TrueType or OpenType font file has glyphs for, and which glyph each one
+/// is, from its character map (formats 4 and 12; the first face of a collection). Returns null when
+/// the file cannot be read.
 /// </summary>
 public static class FontCoverage
 {
@@ -17,27 +18,38 @@ public static class FontCoverage
         {
             return Parse(File.ReadAllBytes(path));
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentOutOfRangeException or IndexOutOfRangeException)
+        catch (Exception e) when (IsUnreadable(e))
         {
             Log.Warning($"The character map of font {path} could not be read: {e.Message}");
             return null;
         }
     }
 
-    public static HashSet<int>? Parse(ReadOnlySpan<byte> font)
+    public static HashSet<int>? Parse(ReadOnlySpan<byte> font) => GlyphMap(font) is { } map ? new HashSet<int>(map.Keys) : null;
+
+    /// <summary>The glyph index of every character the font maps; null when it has no Unicode map.</summary>
+    public static Dictionary<int, int>? GlyphMap(ReadOnlySpan<byte> font) =>
+        TableOffset(font, CmapTag) is { } cmap ? ReadCmap(font, cmap) : null;
+
+    /// <summary>Where a table of the font's (first) face starts, or null when the face has none.</summary>
+    internal static int? TableOffset(ReadOnlySpan<byte> font, uint tag)
     {
         int face = U32(font, 0) == CollectionTag ? (int)U32(font, 12) : 0;
         int tableCount = U16(font, face + 4);
         for (int i = 0; i < tableCount; i++)
         {
             int record = face + 12 + i * 16;
-            if (U32(font, record) == CmapTag) return ReadCmap(font, (int)U32(font, record + 8));
+            if (U32(font, record) == tag) return (int)U32(font, record + 8);
         }
         return null;
     }
 
+    /// <summary>The failures a truncated or foreign file gives while its tables are read.</summary>
+    internal static bool IsUnreadable(Exception e) =>
+        e is IOException or UnauthorizedAccessException or ArgumentOutOfRangeException or IndexOutOfRangeException;
+
     // Prefers a full-range map (format 12) over a basic-plane one (format 4).
-    static HashSet<int>? ReadCmap(ReadOnlySpan<byte> font, int cmap)
+    static Dictionary<int, int>? ReadCmap(ReadOnlySpan<byte> font, int cmap)
     {
         int count = U16(font, cmap + 2);
         int basic = -1, full = -1;
@@ -56,9 +68,9 @@ public static class FontCoverage
         return basic >= 0 ? ReadFormat4(font, basic) : null;
     }
 
-    static HashSet<int> ReadFormat4(ReadOnlySpan<byte> font, int table)
+    static Dictionary<int, int> ReadFormat4(ReadOnlySpan<byte> font, int table)
     {
-        var result = new HashSet<int>();
+        var result = new Dictionary<int, int>();
         int segments = U16(font, table + 6) / 2;
         int ends = table + 14, starts = ends + segments * 2 + 2;
         int deltas = starts + segments * 2, rangeOffsets = deltas + segments * 2;
@@ -76,26 +88,26 @@ public static class FontCoverage
                     glyph = U16(font, rangeOffsets + s * 2 + rangeOffset + (c - start) * 2);
                     if (glyph != 0) glyph = (glyph + delta) & 0xFFFF;
                 }
-                if (glyph != 0) result.Add(c);
+                if (glyph != 0) result[c] = glyph;
             }
         }
         return result;
     }
 
-    static HashSet<int> ReadFormat12(ReadOnlySpan<byte> font, int table)
+    static Dictionary<int, int> ReadFormat12(ReadOnlySpan<byte> font, int table)
     {
-        var result = new HashSet<int>();
+        var result = new Dictionary<int, int>();
         long groups = U32(font, table + 12);
         for (long g = 0; g < groups; g++)
         {
             int group = table + 16 + (int)g * 12;
             uint start = U32(font, group), end = U32(font, group + 4), firstGlyph = U32(font, group + 8);
             for (uint c = start; c <= end && c <= 0x10FFFF; c++)
-                if (firstGlyph + (c - start) != 0) result.Add((int)c);
+                if (firstGlyph + (c - start) != 0) result[(int)c] = (int)(firstGlyph + (c - start));
         }
         return result;
     }
 
-    static int U16(ReadOnlySpan<byte> data, int at) => BinaryPrimitives.ReadUInt16BigEndian(data.Slice(at, 2));
-    static uint U32(ReadOnlySpan<byte> data, int at) => BinaryPrimitives.ReadUInt32BigEndian(data.Slice(at, 4));
+    internal static int U16(ReadOnlySpan<byte> data, int at) => BinaryPrimitives.ReadUInt16BigEndian(data.Slice(at, 2));
+    internal static uint U32(ReadOnlySpan<byte> data, int at) => BinaryPrimitives.ReadUInt32BigEndian(data.Slice(at, 4));
 }

@@ -6,7 +6,9 @@ namespace Engine;
 /// Text drawn in its rectangle with a font asset: a size (or the largest size between a minimum
 /// and a maximum that fits), nine alignments, wrapping at words (and between Chinese characters),
 /// line breaks of its own, and the outline and face colour of its material. Characters the font
-/// has no glyph for are listed in <see cref="MissingCodePoints"/> and logged once per text.
+/// has no glyph for are listed in <see cref="MissingCodePoints"/> and logged once each, with the
+/// label's place in the scene; an auto-sized text that does not fit its box even at the minimum
+/// size is logged once per text.
 /// </summary>
 public class Label : Graphic, ILayoutElement
 {
@@ -14,7 +16,8 @@ public class Label : Graphic, ILayoutElement
 
     TextBlock? block;
     (string text, FontAsset? font, FontFace? face, float size, bool auto, float min, float max, bool wrap, float line, float spacing, Vector2 area) blockKey;
-    string? warnedText;
+    readonly HashSet<(FontAsset font, int codePoint)> reportedMissing = new();
+    string? reportedOverflow;
 
     public string Text { get; set; } = "";
     /// <summary>The font; <see cref="FontAsset.Default"/> when unset.</summary>
@@ -48,6 +51,21 @@ public class Label : Graphic, ILayoutElement
 
     public List<int> MissingCodePoints => ActiveFont?.MissingCodePoints(Text) ?? new List<int>();
 
+    /// <summary>Whether the laid-out text lies inside the rectangle without a word cut in two.</summary>
+    public bool FitsBox => RectTransform is not { } rect || (Layout() is var laidOut && laidOut.FitsIn(rect.Size) && !laidOut.CutWords);
+
+    /// <summary>Where the label stands in the scene: its object's name after its ancestors', from the root.</summary>
+    public string PathName
+    {
+        get
+        {
+            var names = new List<string>();
+            for (var holder = Object; holder != null; holder = holder.Parent) names.Add(holder.Name);
+            names.Reverse();
+            return string.Join("/", names);
+        }
+    }
+
     public float MinWidth => 0;
     public float PreferredWidth => Measure(float.MaxValue, wrap: false, ref widthMeasure).Size.X;
     public float FlexibleWidth => -1;
@@ -76,6 +94,7 @@ public class Label : Graphic, ILayoutElement
         var face = font.FaceFor(Text);
         if (face == null) return;
         WarnMissing(font);
+        if (AutoSize) WarnOverflow(rect);
         var material = ActiveMaterial;
         var faceColor = TintedColor(Multiply(Color, material.FaceColor), context);
         var outlineColor = material.OutlineColor with { A = material.OutlineColor.A * faceColor.A };
@@ -158,14 +177,21 @@ public class Label : Graphic, ILayoutElement
         return best;
     }
 
+    // Each character the font lacks is reported once, whichever text brought it.
     void WarnMissing(FontAsset font)
     {
-        if (warnedText == Text) return;
-        warnedText = Text;
-        var missing = font.MissingCodePoints(Text);
+        var missing = font.MissingCodePoints(Text).Where(c => reportedMissing.Add((font, c))).ToList();
         if (missing.Count == 0) return;
         var list = string.Join(" ", missing.Select(c => $"U+{c:X4}"));
-        Log.Warning($"Label {Object.Name}: font {font.Name} has no glyph for {list}");
+        Log.Warning($"Label {PathName}: font {font.Name} has no glyph for {list}");
+    }
+
+    void WarnOverflow(RectTransform rect)
+    {
+        if (reportedOverflow == Text || FitsBox) return;
+        reportedOverflow = Text;
+        var size = TextSize;
+        Log.Warning($"Label {PathName}: \"{Text}\" takes {size.X:0}x{size.Y:0} at size {RenderedFontSize:0}, more than its {rect.Size.X:0}x{rect.Size.Y:0} box");
     }
 
     static Color Multiply(Color a, Color b) => new(a.R * b.R, a.G * b.G, a.B * b.B, a.A * b.A);

@@ -132,6 +132,16 @@ public static class LanguageWizard
         label.FontMaterial = outlineMaterial;
     }
 
+    /// <summary>
+    /// Gives the label the generic font and its outline when that font has every character of the
+    /// label's text, else the current language's font and outline: a name in another script stays readable.
+    /// </summary>
+    public static void SetGenericOutlineWhereItDraws(Label label)
+    {
+        if (GenericFont is { } generic && generic.MissingCodePoints(label.Text).Count == 0) SetGenericOutline(label);
+        else SetLocalizedOutline(label);
+    }
+
     /// <summary>Gives the label the current language's font and outline.</summary>
     public static void SetLocalizedOutline(Label label)
     {

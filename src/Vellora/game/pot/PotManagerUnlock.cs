@@ -24,7 +24,8 @@ public partial class PotManager
         Raise(pulseIngredients, nameof(pulseIngredients));
     }
 
-    // The first completion of the brew's own book is remembered and announced once, whichever book is open.
+    // The first completion of the brew's own book is remembered and announced once, whichever book is open;
+    // the games service hears of every completion.
     static void CheckBookComplete(RoomIngredientsManager room, Books book)
     {
         if (!room.IsBookComplete(book)) return;
@@ -34,5 +35,6 @@ public partial class PotManager
             Prefs.SetInt(completedKey, 1);
             Raise(endBook, book, nameof(endBook));
         }
+        VelloraGooglePlay.instance?.UnlockBookAchievement(book);
     }
 }

@@ -318,7 +318,6 @@ static partial class MainScene
         var menuButton = MainSceneWidgets.IconButton(holder, "Books button", L.MenuButtonPosition, L.RoundButtonSize, "UI/button-round", "UI/icon-book");
         var shopButton = MainSceneWidgets.IconButton(holder, "Shop button", L.ShopButtonPosition, L.RoundButtonSize, "UI/button-round", "UI/icon-shop");
         var windows = L.EmptyWindows.ToDictionary(window => window.name, window => MainSceneWidgets.EmptyWindow(holder, window.name, window.title));
-        canvas.settingsView = windows["Settings"];
         canvas.Ingredientalogue = windows["Catalogue"];
         canvas.Trophielogue = windows["Creations"];
         canvas.ShopNode = windows["Shop"];
@@ -330,6 +329,7 @@ static partial class MainScene
         canvas.StoreButton = shopButton;
         AddBadges(holder, canvas, cover);
         canvas.questionBox = AddQuestionBox(holder);
+        AddServices(holder, canvas, pot);
 
         return new CanvasParts(canvas, coins.label.Object.Parent!.RectTransform!, cover.RectTransform!, coinTween);
     }
@@ -393,7 +393,7 @@ static partial class MainScene
         reveal.boxDescriptionGrp.RectTransform!.Stretch();
         reveal.boxDescription = new SceneObject("Description box", reveal.boxDescriptionGrp, isUi: true);
         reveal.boxDescription.RectTransform!.Stretch();
-        reveal.descriptionLabel = MainSceneWidgets.Text(reveal.boxDescription, "Description", L.RevealDescriptionPosition, L.RevealTextSize, L.RevealDescriptionSize, "UI/panel-paper");
+        reveal.descriptionLabel = MainSceneWidgets.Text(reveal.boxDescription, "Description", L.RevealDescriptionPosition, L.RevealDescriptionBoxSize, L.RevealDescriptionSize, "UI/panel-paper");
         reveal.ShareObject = new SceneObject("Share", texts, isUi: true);
 
         var tap = MainSceneWidgets.IconButton(texts, "Tap to gather", Vector2.Zero, new Vector2(1080, 1920), null, null);

@@ -6,7 +6,7 @@ using Engine;
 /// hold. World units are 100 reference pixels; the camera sees 10.8 by 19.2 units around the
 /// origin. Canvas positions are reference pixels from the centre of the 1080 by 1920 screen.
 /// </summary>
-static class MainSceneLayout
+static partial class MainSceneLayout
 {
     public const int BuildIndex = 2;
     public const string SceneName = "Main";
@@ -169,6 +169,8 @@ static class MainSceneLayout
     public static readonly Vector2 RevealNamePosition = new(0, 620);
     public static readonly Vector2 RevealDescriptionPosition = new(0, -620);
     public static readonly Vector2 RevealTextSize = new(900, 160);
+    /// <summary>The paper the description is written on: room for three lines inside its rim.</summary>
+    public static readonly Vector2 RevealDescriptionBoxSize = new(940, 260);
     public const float RevealNameSize = 72;
     public const float RevealDescriptionSize = 40;
     public const float RevealOpenSeconds = 0.6f;
@@ -186,7 +188,6 @@ static class MainSceneLayout
     // each shows its title in the current language.
     public static readonly (string name, ContentTables.Game.rowIds title)[] EmptyWindows =
     {
-        ("Settings", ContentTables.Game.rowIds.str_settings),
         ("Catalogue", ContentTables.Game.rowIds.str_ingredients),
         ("Creations", ContentTables.Game.rowIds.str_creations),
         ("Shop", ContentTables.Game.rowIds.str_shop),

@@ -3,13 +3,15 @@ using Engine;
 using L = MainSceneLayout;
 
 /// <summary>The few kinds of widget the main scene's canvas is made of, placed from the centre of the screen.</summary>
-static class MainSceneWidgets
+static partial class MainSceneWidgets
 {
     static readonly Vector2 Centre = new(0.5f, 0.5f);
     const float CounterIconSize = 84;
-    const float WindowTitleSize = 64;
+    /// <summary>A boxed text shrinks to this share of its size to fit its box, wrapping as it goes.</summary>
+    const float MinTextShare = 0.5f;
+    /// <summary>Room between a text and the edge of its box, or of its background's rim.</summary>
+    const float TextMargin = 12;
     static readonly Vector2 WindowSize = new(900, 1200);
-    static readonly Vector2 CloseButtonSize = new(110, 110);
 
     public static SceneObject Place(SceneObject parent, string name, Vector2 position, Vector2 size)
     {
@@ -26,27 +28,55 @@ static class MainSceneWidgets
         return image;
     }
 
+    /// <summary>
+    /// A text in a fixed box, optionally on a nine-sliced background whose rim it keeps clear of. It
+    /// takes the largest size up to its own that fits the box, wrapping, and the current language's
+    /// font whenever it is shown.
+    /// </summary>
     public static Label Text(SceneObject parent, string name, Vector2 position, Vector2 size, float fontSize, string? background)
     {
         var holder = Place(parent, name, position, size);
+        float inset = TextMargin;
         if (background != null)
         {
             var image = holder.AddComponent<Image>();
             image.Sprite = Resources.Load<Sprite>(background, required: true);
+            image.Type = ImageType.Sliced;
             image.RaycastTarget = false;
+            inset += RimOf(image.Sprite);
         }
         var text = Place(holder, "Text", Vector2.Zero, size);
-        text.RectTransform!.Stretch(12);
+        text.RectTransform!.Stretch(inset);
         var label = text.AddComponent<Label>();
-        label.FontSize = fontSize;
-        label.MaxSize = fontSize;
-        label.AutoSize = true;
+        FitToBox(label, fontSize);
         label.Alignment = TextAnchor.MiddleCenter;
         label.Color = L.CounterText;
         label.RaycastTarget = false;
-        LanguageWizard.SetLocalizedOutline(label);
+        LocalizeFont(label);
         return label;
     }
+
+    static void FitToBox(Label label, float fontSize)
+    {
+        label.FontSize = fontSize;
+        label.MaxSize = fontSize;
+        label.MinSize = fontSize * MinTextShare;
+        label.AutoSize = true;
+        label.WordWrap = true;
+    }
+
+    // The current language's font and outline now and each time the label is shown again.
+    static void LocalizeFont(Label label)
+    {
+        LanguageWizard.SetLocalizedOutline(label);
+        var font = label.Object.AddComponent<OnEnableUpdateFont>();
+        font.Ulabel = label;
+        font.hasOutline = true;
+    }
+
+    // The widest side of a nine-slice border: the rim a text must not run over.
+    static float RimOf(Sprite? sprite) =>
+        sprite == null ? 0 : Math.Max(Math.Max(sprite.Border.X, sprite.Border.Y), Math.Max(sprite.Border.Z, sprite.Border.W));
 
     /// <summary>A wallet counter: a dark bar with the currency's picture on its left and the amount.</summary>
     public static (Label label, Image icon) Counter(SceneObject parent, string name, Vector2 position, string picture)
@@ -59,12 +89,12 @@ static class MainSceneWidgets
         icon.RaycastTarget = false;
         var amount = Place(bar, "Amount", new Vector2(CounterIconSize / 2, 0), new Vector2(L.CounterSize.X - CounterIconSize - 20, L.CounterSize.Y));
         var label = amount.AddComponent<Label>();
-        label.FontSize = L.CounterFontSize;
+        FitToBox(label, L.CounterFontSize);
         label.Alignment = TextAnchor.MiddleCenter;
         label.Color = L.CounterText;
         label.RaycastTarget = false;
         label.Text = "0";
-        LanguageWizard.SetGenericOutline(label);
+        LocalizeFont(label);
         return (label, icon);
     }
 
@@ -94,23 +124,6 @@ static class MainSceneWidgets
     }
 
     /// <summary>A window that later work fills: a panel with its name and a close button, hidden at start.</summary>
-    public static SceneObject EmptyWindow(SceneObject parent, string name, ContentTables.Game.rowIds titleText)
-    {
-        var window = Place(parent, name, Vector2.Zero, Vector2.Zero);
-        window.RectTransform!.Stretch();
-        var shade = window.AddComponent<Image>();
-        shade.Color = L.PanelShade;
-        var panel = Picture(window, "Panel", Vector2.Zero, WindowSize, "UI/panel-paper");
-        panel.PreserveAspect = false;
-        var title = Text(panel.Object, "Title", new Vector2(0, WindowSize.Y / 2 - 110), new Vector2(WindowSize.X - 160, 120), WindowTitleSize, null);
-        title.Color = L.WindowTitleText;
-        var localized = title.Object.AddComponent<LocalizedGameText>();
-        localized.ids = titleText;
-        localized.Ulabel = title;
-        localized.hasOutline = true;
-        var close = IconButton(panel.Object, "Close", new Vector2(WindowSize.X / 2 - 40, WindowSize.Y / 2 - 40), CloseButtonSize, "UI/button-round", "UI/icon-close");
-        close.OnClick.AddListener(() => window.SetActive(false));
-        window.SetActive(false);
-        return window;
-    }
+    public static SceneObject EmptyWindow(SceneObject parent, string name, ContentTables.Game.rowIds titleText) =>
+        Window(parent, name, WindowSize, titleText, WindowSize.Y / 2 - 110).window;
 }

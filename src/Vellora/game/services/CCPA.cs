@@ -4,7 +4,7 @@ using Engine;
 /// The player's privacy state as the services read it: the age entered in the age gate, 999 when it
 /// was never asked. Every call reads the preference store, so an age stored during the run applies at once.
 /// </summary>
-public class CCPA : Component
+public partial class CCPA : Component
 {
     public const string PlayerAgeKey = "PlayerAge";
     /// <summary>The stored age meaning the age gate has not been answered yet.</summary>

@@ -194,14 +194,14 @@ public class BFDActivator : Component
         if (bfdLabel != null)
         {
             if (localizedFont) LanguageWizard.SetLocalizedOutline(bfdLabel);
-            else LanguageWizard.SetGenericOutline(bfdLabel);
+            else LanguageWizard.SetGenericOutlineWhereItDraws(bfdLabel);
         }
         wasTrash = true;
     }
 
     void ShowDiscovery()
     {
-        if (bfdLabel != null) LanguageWizard.SetGenericOutline(bfdLabel);
+        if (bfdLabel != null) LanguageWizard.SetGenericOutlineWhereItDraws(bfdLabel);
         wasTrash = false;
         var isCreation = Prefs.GetInt(PotManager.LastIngredientTypeKey, 0) != 0;
         wasIngredient = !isCreation;

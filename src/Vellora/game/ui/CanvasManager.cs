@@ -9,7 +9,7 @@ using Engine;
 /// wallet's callbacks, follows book loads and loads the wallet; from then on the hooks, the scene's
 /// buttons and the frame callbacks drive it.
 /// </summary>
-public class CanvasManager : Component
+public partial class CanvasManager : Component
 {
     /// <summary>Presence flag: the free use of the hourglass is spent.</summary>
     public const string FreeHourKey = "FREEHOUR";
@@ -93,9 +93,10 @@ public class CanvasManager : Component
     // taps, and the back key closes nothing underneath it (the reveal ends with its gather, not with the key).
     protected override void Update()
     {
+        // The back key that closes an advert or a native dialog is theirs, not a window's.
         var revealOpen = IsRevealOpen;
         if (canvasGroup != null) canvasGroup.BlocksRaycasts = !revealOpen;
-        if (!revealOpen && Input.KeyPressed(Key.Escape)) CloseNextWindow();
+        if (!revealOpen && Input.KeyPressed(Key.Escape) && Host.Current?.IsInputBlocked != true) CloseNextWindow();
     }
 
     static bool IsRevealOpen => PotManager.instance?.BFD is { IsDestroyed: false, ActiveInHierarchy: true };
@@ -103,6 +104,7 @@ public class CanvasManager : Component
     protected override void FixedUpdate()
     {
         if (PotManager.state == ePotState.cooking) UpdateCountdown();
+        UpdateAdButton();
     }
 
     IEnumerator SetBookCoverNextFrame()
@@ -217,12 +219,7 @@ public class CanvasManager : Component
     public void OpenURL(string url)
     {
         SoundManager.instance?.PlayRandomPop();
-        if (!CCPA.isMinor())
-        {
-            App.OpenUrl(url);
-            return;
-        }
-        Log.Warning($"The link {url} is not opened for a minor: the scene has no out-of-app warning to confirm it");
+        OutOfAppPopup.OpenForPlayer(url, $"The link {url}");
     }
 
     /// <summary>The quit question's answer: "Yes" schedules the return reminders and quits; anything else does nothing.</summary>

@@ -256,6 +256,19 @@ public class LanguageWizardTests : IDisposable
         Assert.Equal(("FinkHeavy SDF", "FinkHeavy SDF Material"), (world.Font?.Name, world.FontMaterial?.Name));
     }
 
+    [Theory]
+    [InlineData(5, "Fairy Water", "FinkHeavy SDF", "FinkHeavy SDF Material")]
+    [InlineData(5, "Вода фей", "Cyr", "Cyr2 Material")]
+    [InlineData(3, "仙子之水", "CHSimp", "CHSimp2 Material")]
+    [InlineData(2, "Água de Fada", "FinkHeavy SDF", "FinkHeavy SDF Material")]
+    public void TheGenericOutlineStandsBackWhereItsFontLacksTheText(int column, string text, string font, string material)
+    {
+        LanguageWizard.setCurrentLangaugeByID(column);
+        var label = new Label { Text = text };
+        LanguageWizard.SetGenericOutlineWhereItDraws(label);
+        Assert.Equal((font, material), (label.Font?.Name, label.FontMaterial?.Name));
+    }
+
     [Fact]
     public void AMissingScriptFontIsReportedOnceAndTheGenericOneStandsIn()
     {

@@ -1,0 +1,61 @@
+using System.Globalization;
+using Engine;
+using Ostrafell.OstraFramework;
+
+namespace Ostrafell.TimeManager;
+
+/// <summary>The framework's now and today, moved by the developer offset and by a restored snapshot.</summary>
+public sealed partial class NTimeManager
+{
+    /// <summary>The date a restored snapshot moved the game to; its presence means a restore is in force.</summary>
+    public const string SnapShotDateTimeKey = "SnapShotDateTime";
+
+    /// <summary>The clock's time when that snapshot was restored.</summary>
+    public const string SnapShotRealTimeKey = "SnapShotRealTime";
+
+    /// <summary>The developer time offset; memory only, zero at every start.</summary>
+    public static TimeSpan overwrittenTime;
+
+    public static TimeSpan OverwrittenTime => overwrittenTime;
+
+    /// <summary>Replaces the developer offset; zero switches it off.</summary>
+    public static void OverwriteCurrentTime(TimeSpan offset) => overwrittenTime = offset;
+
+    /// <summary>The restored snapshot's date, or the minimum date when none is in force (read at every call).</summary>
+    public static DateTime SnapShotTime => ReadDate(SnapShotDateTimeKey) ?? DateTime.MinValue;
+
+    /// <summary>The clock's time at the restore, or the clock's time now when it is not recorded.</summary>
+    public static DateTime SnapShotRealTime => ReadDate(SnapShotRealTimeKey) ?? CastleTime.Now;
+
+    public static DateTime CurrentTime
+    {
+        get
+        {
+            var now = CastleTime.Now;
+            var snapshot = SnapShotTime;
+            if (snapshot == DateTime.MinValue) return now + overwrittenTime;
+            var restoredAt = ReadDate(SnapShotRealTimeKey) ?? now;
+            return snapshot + (now - restoredAt) + overwrittenTime;
+        }
+    }
+
+    /// <summary>The framework's day: calendar days move on with the clock's date, plus the offset's whole days.</summary>
+    public static DateTime Today
+    {
+        get
+        {
+            var now = CastleTime.Now;
+            var snapshot = SnapShotTime;
+            if (snapshot == DateTime.MinValue) return now.Date.AddDays(overwrittenTime.Days);
+            var restoredAt = ReadDate(SnapShotRealTimeKey) ?? now;
+            int daysSinceRestore = (now.Date - restoredAt.Date).Days;
+            return snapshot.Date.AddDays(daysSinceRestore + overwrittenTime.Days);
+        }
+    }
+
+    static DateTime? ReadDate(string key)
+    {
+        if (!Prefs.HasKey(key)) return null;
+        return DateTime.TryParse(Prefs.GetString(key), ProcessCulture.Culture, DateTimeStyles.None, out var date) ? date : null;
+    }
+}

@@ -1,0 +1,77 @@
+using System.Numerics;
+using ContentTables;
+using Engine;
+using L = MainSceneLayout;
+
+/// <summary>
+/// The canvas's services: the settings button and window, the advert and offerwall buttons with the
+/// offerwall's success panel, and the leaving-the-app panel; beside them the advert manager, the
+/// attribution start-up and the launch's analytics switch. Their windows come first in the back-key chain.
+/// </summary>
+static partial class MainScene
+{
+    static void AddServices(SceneObject canvasHolder, CanvasManager canvas, PotManager pot)
+    {
+        var root = canvasHolder.Parent!;
+        var ads = AddAdverts(root, pot.BFD);
+        new SceneObject("Analytics switch", root).AddComponent<DisableAnalyticsOnStartup>();
+        new SceneObject("Attribution").AddComponent<AttributionManager>();
+
+        var settingsButton = MainSceneWidgets.IconButton(canvasHolder, "Settings button", L.SettingsButtonPosition, L.RoundButtonSize, "UI/button-round", "UI/icon-settings");
+        AddAdButtons(canvasHolder, canvas, ads);
+        var settings = AddSettings(canvasHolder);
+        settingsButton.OnClick.AddListener(() => settings.SetActive(true));
+        canvas.settingsView = settings;
+        ads.offerwallSucces = AddOfferwallSuccess(canvasHolder, ads);
+        var outOfApp = AddOutOfAppPanel(canvasHolder);
+
+        var first = new[] { outOfApp, ads.offerwallSucces, settings }.Select(window => new UIWindow { closeWindow = window });
+        canvas.CloseWindows = first.Concat(canvas.CloseWindows).ToArray();
+    }
+
+    static AdMediationManager AddAdverts(SceneObject root, SceneObject? reveal)
+    {
+        var holder = new SceneObject("Adverts", root);
+        holder.Transform.LocalPosition = L.OfferwallGemsOrigin;
+        var ads = holder.AddComponent<AdMediationManager>();
+        ads.BFDActivator = reveal;
+        ads.selectedTween = AddPulse(holder);
+        return ads;
+    }
+
+    static void AddAdButtons(SceneObject canvasHolder, CanvasManager canvas, AdMediationManager ads)
+    {
+        var advert = MainSceneWidgets.IconButton(canvasHolder, "Advert button", L.AdButtonPosition, L.RoundButtonSize, "UI/button-round", "UI/icon-video-coins");
+        advert.OnClick.AddListener(canvas.AdMenuCall);
+        canvas.AdMenuButton = advert;
+        var alert = MainSceneWidgets.Picture(advert.Object, "Alert", L.AdAlertOffset, L.AdAlertSize, L.AdAlertPicture);
+        alert.RaycastTarget = false;
+        canvas.AdAlert = alert;
+        var offerwall = MainSceneWidgets.IconButton(canvasHolder, "Offerwall button", L.OfferwallButtonPosition, L.RoundButtonSize, "UI/button-round", "UI/icon-gem");
+        offerwall.OnClick.AddListener(ads.OnClickOfferWall);
+    }
+
+    /// <summary>The success panel of the offerwall: its claim button pays the gems.</summary>
+    static SceneObject AddOfferwallSuccess(SceneObject canvasHolder, AdMediationManager ads)
+    {
+        var (window, panel) = MainSceneWidgets.MessagePanel(canvasHolder, "Offerwall success", Game.rowIds.offerwall_success);
+        MainSceneWidgets.Picture(panel, "Gems", new Vector2(0, L.MessagePanelSize.Y / 2 - 20), new Vector2(200, 200), L.OfferwallGemsPicture).RaycastTarget = false;
+        var claim = MainSceneWidgets.TextButton(panel, "Claim", new Vector2(0, L.MessageButtonsY), L.MessageButtonSize, "UI/button-green", Game.rowIds.general_ok);
+        claim.OnClick.AddListener(ads.GiveGemsReward);
+        return window;
+    }
+
+    /// <summary>The leaving-the-app panel: the warning, a confirm and a back button.</summary>
+    static SceneObject AddOutOfAppPanel(SceneObject canvasHolder)
+    {
+        var (window, panel) = MainSceneWidgets.MessagePanel(canvasHolder, "Out of app", Game.rowIds.OutOfAppMessage);
+        var popup = window.AddComponent<OutOfAppPopup>();
+        popup.panel = window;
+        float x = L.MessageButtonSize.X / 2 + 20;
+        var accept = MainSceneWidgets.TextButton(panel, "Accept", new Vector2(x, L.MessageButtonsY), L.MessageButtonSize, "UI/button-green", Game.rowIds.general_ok);
+        accept.OnClick.AddListener(popup.Accept);
+        var cancel = MainSceneWidgets.TextButton(panel, "Cancel", new Vector2(-x, L.MessageButtonsY), L.MessageButtonSize, "UI/button-red", Game.rowIds.General_Return);
+        cancel.OnClick.AddListener(popup.Cancel);
+        return window;
+    }
+}

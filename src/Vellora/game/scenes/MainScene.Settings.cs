@@ -1,0 +1,64 @@
+using System.Numerics;
+using ContentTables;
+using Engine;
+using L = MainSceneLayout;
+
+/// <summary>The settings window: language buttons, reminders toggle, volume slider, web site and help.</summary>
+static partial class MainScene
+{
+    static SceneObject AddSettings(SceneObject canvasHolder)
+    {
+        var (window, panel) = MainSceneWidgets.Window(canvasHolder, "Settings", L.SettingsPanelSize, Game.rowIds.str_settings, L.SettingsTitleY);
+        var settings = window.AddComponent<SettingsWindow>();
+
+        SettingsHeading(panel, "Language heading", L.LanguageHeadingY, Game.rowIds.str_language);
+        settings.flagObjects = L.LanguageNames.Select((name, column) => AddLanguageButton(panel, settings, name, column)).ToArray();
+
+        SettingsHeading(panel, "Notifications heading", L.NotificationsY, Game.rowIds.str_notifications).RectTransform!.AnchoredPosition = new Vector2(-90, L.NotificationsY);
+        settings.notificationToggle = MainSceneWidgets.Toggle(panel, "Notifications", new Vector2(L.ToggleX, L.NotificationsY), L.ToggleSize);
+        settings.notificationToggle.OnValueChanged.AddListener(_ => settings.ToggleNotifications());
+
+        SettingsHeading(panel, "Audio heading", L.AudioHeadingY, Game.rowIds.str_audio);
+        settings.AudioSlider = MainSceneWidgets.Slider(panel, "Audio", new Vector2(0, L.AudioSliderY), L.AudioSliderSize, L.SliderKnobSize);
+        settings.AudioSlider.OnValueChanged.AddListener(_ => settings.UpdateAudioValue());
+
+        var website = MainSceneWidgets.TextButton(panel, "Web site", new Vector2(0, L.WebsiteButtonY), L.WideButtonSize, "UI/button-teal", Game.rowIds.UI_PrivacyPolicy);
+        website.OnClick.AddListener(settings.CallWebPage);
+
+        var help = MainSceneWidgets.IconButton(panel, "Help", new Vector2(0, L.HelpY), L.WideButtonSize, "UI/button-purple", null);
+        MainSceneWidgets.Picture(help.Object, "Icon", new Vector2(-L.WideButtonSize.X / 2 + 60, 0), new Vector2(80, 80), "UI/icon-mail").RaycastTarget = false;
+        var mail = help.Object.AddComponent<SupportEmail>();
+        mail.helpButtonText = MainSceneWidgets.Text(help.Object, "Address", new Vector2(40, 0), new Vector2(L.WideButtonSize.X - 140, L.WideButtonSize.Y), L.HelpTextSize, null);
+        LanguageWizard.SetGenericOutline(mail.helpButtonText);
+        help.OnClick.AddListener(mail.SendSupportEmail);
+        return window;
+    }
+
+    static SceneObject SettingsHeading(SceneObject panel, string name, float y, Game.rowIds text)
+    {
+        var label = MainSceneWidgets.LocalizedText(panel, name, new Vector2(0, y), L.SettingsHeadingBox, L.SettingsHeadingSize, text, outline: false);
+        label.Color = L.WindowTitleText;
+        return label.Object.Parent!;
+    }
+
+    // Each language is named in its own script, whatever the language of the rest of the window.
+    static Button AddLanguageButton(SceneObject panel, SettingsWindow settings, string name, int column)
+    {
+        var position = new Vector2(L.LanguageColumnsX[column % 2], L.LanguageRowsY[column / 2]);
+        var button = MainSceneWidgets.IconButton(panel, "Language " + column, position, L.LanguageButtonSize, "UI/button-gold", null);
+        var label = MainSceneWidgets.Text(button.Object, "Name", Vector2.Zero, L.LanguageButtonSize, L.LanguageNameSize, null);
+        label.Text = name;
+        (label.Font, label.FontMaterial) = LanguageFont(column);
+        if (label.GetComponent<OnEnableUpdateFont>() is { } follower) follower.Enabled = false;
+        button.OnClick.AddListener(() => settings.SetLanguage(column));
+        return button;
+    }
+
+    static (FontAsset?, FontMaterial?) LanguageFont(int column) => LanguageWizard.getLanguage(column) switch
+    {
+        SystemLanguage.ChineseSimplified => (LanguageWizard.ChineseSimplifiedFont, LanguageWizard.ChineseSimplifiedMaterial),
+        SystemLanguage.ChineseTraditional => (LanguageWizard.ChineseTraditionalFont, LanguageWizard.ChineseTraditionalMaterial),
+        SystemLanguage.Russian => (LanguageWizard.CyrillicFont, LanguageWizard.CyrMat),
+        _ => (LanguageWizard.GenericFont, LanguageWizard.outlineMaterial),
+    };
+}

@@ -1,0 +1,92 @@
+using System.Collections;
+using System.Numerics;
+using Engine;
+
+/// <summary>
+/// The offerwall and the gems it pays: credits taken after an opening show the success panel, whose claim
+/// pops the gems from this component's position. Gems not yet launched when the pay-out is cut short are
+/// credited at once.
+/// </summary>
+public partial class AdMediationManager
+{
+    public const string OfferwallPlacement = "DefaultOfferWall";
+    /// <summary>1 after the offerwall was opened, 0 once a credit was taken.</summary>
+    public const string OfferwallViewKey = "offerwallView";
+    public const string TotalGemsRewardedKey = "totalGemsRewarded";
+
+    public int totalGemsRewarded;
+
+    readonly List<RewardPayout> openGems = new();
+
+    /// <summary>The offerwall button.</summary>
+    public void OnClickOfferWall()
+    {
+        Log.Info("--- Show Offerwall ---");
+        ads?.Offerwall.Show(OfferwallPlacement);
+        Prefs.SetInt(OfferwallViewKey, 1);
+    }
+
+    void OfferwallAdCreditedEvent(OfferwallCredit credit)
+    {
+        Log.Info($"Offerwall credits: {credit.Credits}, total credits: {credit.TotalCredits}");
+        totalGemsRewarded = credit.Credits;
+        if (totalGemsRewarded <= 0 || Prefs.GetInt(OfferwallViewKey, 0) != 1) return;
+        Prefs.SetInt(TotalGemsRewardedKey, totalGemsRewarded);
+        Prefs.SetInt(OfferwallViewKey, 0);
+        offerwallSucces?.SetActive(true);
+    }
+
+    void OfferwallAvailableEvent(bool available)
+    {
+        Log.Info($"Offerwall available: {available}");
+        ads?.Offerwall.GetCredits();
+    }
+
+    /// <summary>The success panel's claim button: pays the last credit taken.</summary>
+    public void GiveGemsReward()
+    {
+        totalGemsRewarded = Prefs.GetInt(TotalGemsRewardedKey, 0);
+        // The whole amount is owed in one commit as the claim starts, so a kill pays the rest at the next start.
+        Prefs.Batch(() => StartGems(Transform.Position, totalGemsRewarded));
+        offerwallSucces?.SetActive(false);
+    }
+
+    /// <summary>Lets gems fly from a world position with the offerwall's effect; the gem streak pays through it.</summary>
+    public void GiveGemsRewardOutside(int value, Vector3 spawnPosition)
+    {
+        totalGemsRewarded = value;
+        StartGems(spawnPosition, value);
+    }
+
+    public void TriggerGemsReward(int value) => Inventory.AddGem(value);
+
+    public void AddSingleReward() => Inventory.AddGem(1);
+
+    void StartGems(Vector3 origin, int amount)
+    {
+        if (totalGemsRewarded <= 0) return;
+        if (!Object.ActiveInHierarchy)
+        {
+            Log.Warning($"{this} is switched off: {amount} gems are credited without flying");
+            Inventory.AddGem(amount);
+            return;
+        }
+        StartRoutine(GemPayout(origin, amount));
+    }
+
+    // At most 20 pops a tenth of a second apart, then one flight with the rest.
+    IEnumerator GemPayout(Vector3 origin, int amount)
+    {
+        var payout = new RewardPayout(amount, isGem: true);
+        openGems.Add(payout);
+        var pops = PoppedPayout.Pops(payout, origin, amount, 0, selectedTween);
+        while (pops.MoveNext()) yield return pops.Current;
+        openGems.Remove(payout);
+    }
+
+    void SettleGems(string why)
+    {
+        foreach (var payout in openGems) payout.Settle(why);
+        openGems.Clear();
+    }
+}

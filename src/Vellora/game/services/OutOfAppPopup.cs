@@ -1,0 +1,51 @@
+using Engine;
+
+/// <summary>
+/// The leaving-the-app panel that stands between a minor and every outside link: it tells the player
+/// that the link leaves the game and runs the kept action only when the player accepts. One panel serves
+/// every link; a second <see cref="Show"/> before an answer replaces the kept action.
+/// </summary>
+public class OutOfAppPopup : Component
+{
+    public Action? callback;
+    public SceneObject? panel;
+
+    public void Show(Action? callback)
+    {
+        this.callback = callback;
+        panel?.SetActive(true);
+    }
+
+    /// <summary>The confirm button: runs the kept action, which stays kept.</summary>
+    public void Accept()
+    {
+        callback?.Invoke();
+        panel?.SetActive(false);
+    }
+
+    /// <summary>The cancel button: closes the panel, running nothing.</summary>
+    public void Cancel() => panel?.SetActive(false);
+
+    /// <summary>The first panel among all loaded objects, inactive ones included.</summary>
+    public static OutOfAppPopup? Find() => SceneObject.FindFirst<OutOfAppPopup>(includeInactive: true);
+
+    /// <summary>
+    /// Opens a link for the current player: at once for a player who is not a minor; for a minor only once
+    /// the panel is accepted. With no panel loaded a minor's link is refused (logged), never opened.
+    /// </summary>
+    public static void OpenForPlayer(string url, string what)
+    {
+        if (!CCPA.isMinor())
+        {
+            App.OpenUrl(url);
+            return;
+        }
+        var popup = Find();
+        if (popup == null)
+        {
+            Log.Warning($"{what} is not opened for a minor: no leaving-the-app panel is loaded to confirm it");
+            return;
+        }
+        popup.Show(() => App.OpenUrl(url));
+    }
+}

@@ -1,0 +1,50 @@
+using System.Text.RegularExpressions;
+using Engine;
+
+/// <summary>
+/// The build's settings for the services that leave the game: the ad-mediation app keys, the support
+/// addresses, the maker's web site, the store page and the store the build targets. Read once from the
+/// data asset "Settings/ServiceSettings"; a missing asset leaves every value empty, so nothing is opened.
+/// </summary>
+public sealed partial class ServiceSettings
+{
+    public const string AssetPath = "Settings/ServiceSettings";
+
+    static ServiceSettings? loaded;
+
+    public string androidAdAppKey = "";
+    public string otherAdAppKey = "";
+    public string adultSupportAddress = "";
+    public string minorSupportAddress = "";
+    public string makerWebsite = "";
+    public string storePage = "";
+    public bool amazonStore;
+
+    /// <summary>The settings of the build; an empty set, logged once, when the asset is missing.</summary>
+    public static ServiceSettings Current
+    {
+        get
+        {
+            if (loaded != null) return loaded;
+            loaded = Resources.LoadJson<ServiceSettings>(AssetPath);
+            if (loaded == null)
+            {
+                Log.Warning($"The service settings {AssetPath} are missing: adverts start without a key and no link opens");
+                loaded = new ServiceSettings();
+            }
+            return loaded;
+        }
+    }
+
+    /// <summary>The ad-mediation app key of the platform the game runs on; the desktop takes the other platform's.</summary>
+    public string AdAppKey => OperatingSystem.IsAndroid() ? androidAdAppKey : otherAdAppKey;
+
+    /// <summary>An app key as the ad-mediation SDK expects it: 8 lower-case hexadecimal characters.</summary>
+    public static bool IsWellFormedAppKey(string key) => AppKeyPattern().IsMatch(key);
+
+    /// <summary>Forgets the loaded settings, as in a new run.</summary>
+    internal static void Reset() => loaded = null;
+
+    [GeneratedRegex("^[0-9a-f]{8}$")]
+    private static partial Regex AppKeyPattern();
+}

@@ -1,0 +1,16 @@
+using Engine;
+
+/// <summary>The privacy settings' buttons: they record whether the player refused tracking. Nothing in the game reads the flags.</summary>
+public class SetPrivacyPreferences : Component
+{
+    public const string GDPRNonConsentKey = "GDPR_NonConsent";
+    public const string CCPANonConsentKey = "CCPA_NonConsent";
+
+    public void EnableGDPRTracking() => Prefs.SetInt(GDPRNonConsentKey, 0);
+
+    public void DisableGDPRTracking() => Prefs.SetInt(GDPRNonConsentKey, 1);
+
+    public void EnableCCPATracking() => Prefs.SetInt(CCPANonConsentKey, 0);
+
+    public void DisableCCPATracking() => Prefs.SetInt(CCPANonConsentKey, 1);
+}
