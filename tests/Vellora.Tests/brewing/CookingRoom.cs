@@ -40,16 +40,23 @@ static class CookingRoom
     public static void LandFlights(MainSceneRun run) =>
         Assert.True(run.Host.RunUntil(() => !SceneObject.FindAll<SingleCoinAnimation>().Any(coin => coin.IsOwing), maxFrames: 1200));
 
-    /// <summary>The rewarded adverts the room asked for, with an advert ready or not as the story says.</summary>
-    public sealed class Adverts
+    /// <summary>A run with the desktop advert stand-in, whose videos pay at once, and an advert ready or not.</summary>
+    public static MainSceneRun AdvertRun(IPreferenceStore? store = null, bool ready = true)
     {
-        public readonly List<(int reward, bool isCoins, string label)> Shown = new();
-        public bool Ready = true;
-
-        public Adverts()
-        {
-            RoomAdverts.isAdReady = () => Ready;
-            RoomAdverts.ShowAd = (reward, isCoins, label) => Shown.Add((reward, isCoins, label));
-        }
+        var run = new MainSceneRun(store, withSdks: true);
+        run.Sdks!.Ads.Script = AdScript.RewardBeforeClose;
+        SetAdvertReady(run, ready);
+        return run;
     }
+
+    /// <summary>Adverts become ready or not; the stand-in tells the game in the next frame.</summary>
+    public static void SetAdvertReady(MainSceneRun run, bool ready)
+    {
+        run.Sdks!.Ads.SetAdsAvailable(ready);
+        run.Host.RunFrames(2);
+        Assert.Equal(ready, AdMediationManager.isAdReady);
+    }
+
+    /// <summary>The label of the last advert the game asked for, or null when it asked for none.</summary>
+    public static string? LastAdvert => Prefs.HasKey(AdMediationManager.LastAdKey) ? Prefs.GetString(AdMediationManager.LastAdKey) : null;
 }

@@ -53,18 +53,20 @@ public class MainSceneBubblesTests
     [InlineData(false)]
     public void An_advert_bubble_asks_for_its_advert_and_pops_whether_or_not_one_is_ready(bool ready)
     {
-        using var run = new MainSceneRun(CookingRoom.Save(3));
-        var adverts = new CookingRoom.Adverts { Ready = ready };
+        using var run = CookingRoom.AdvertRun(CookingRoom.Save(3), ready);
         CookingRoom.StartCook(run);
         run.Host.Advance(1f);
         var bubble = Rising().First();
         (bubble.rewardType, bubble.AmmountReward) = (eGameReward.ad, 24);
+        var coins = Inventory.GetCoinCount();
 
         bubble.OnTap();
         run.Host.Advance(0.2f);
-        Assert.Equal(new[] { (24, true, Bubble.AdLabel) }, adverts.Shown);
+        Assert.Equal(Bubble.AdLabel, CookingRoom.LastAdvert);
         Assert.True(run.Lines.Contains("Ad bubble: 24"));
         Assert.False(bubble.Object.ActiveSelf);
+        CookingRoom.LandFlights(run);
+        Assert.Equal(coins + (ready ? 24 : 0), Inventory.GetCoinCount());
     }
 
     [Fact]

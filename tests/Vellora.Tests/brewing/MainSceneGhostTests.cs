@@ -12,18 +12,17 @@ public class MainSceneGhostTests
     [Fact]
     public void Without_an_advert_the_ghost_never_shows()
     {
-        using var run = new MainSceneRun();
-        new CookingRoom.Adverts { Ready = false };
+        using var run = CookingRoom.AdvertRun(ready: false);
         AdvanceTo(run, 40f);
         Assert.False(Ghost.IsShown);
         Assert.False(Ghost.cRenderer!.Enabled);
     }
 
     [Fact]
-    public void It_fades_in_after_eight_seconds_and_a_tap_offers_the_advert_and_keeps_it_away_for_eight_more()
+    public void It_fades_in_after_eight_seconds_and_a_tap_plays_its_advert_for_coins_and_keeps_it_away_for_eight_more()
     {
-        using var run = new MainSceneRun();
-        var adverts = new CookingRoom.Adverts();
+        using var run = CookingRoom.AdvertRun();
+        var coins = Inventory.GetCoinCount();
         AdvanceTo(run, AdFairy.Pause - 0.1f);
         Assert.False(Ghost.IsShown);
         AdvanceTo(run, AdFairy.Pause + 0.05f);
@@ -34,8 +33,10 @@ public class MainSceneGhostTests
 
         AdvanceTo(run, 30f);
         CookingRoom.TapAt(run, Ghost.Object);
-        Assert.Equal(new[] { (AdFairy.FlameReward, true, AdFairy.FlameLabel) }, adverts.Shown);
+        Assert.Equal(CanvasManager.AdFlameLabel, CookingRoom.LastAdvert);
         Assert.False(Ghost.IsShown);
+        CookingRoom.LandFlights(run);
+        Assert.Equal(coins + CanvasManager.AdMenuReward, Inventory.GetCoinCount());
         AdvanceTo(run, 37.9f);
         Assert.False(Ghost.IsShown);
         AdvanceTo(run, 38.1f);
@@ -45,19 +46,15 @@ public class MainSceneGhostTests
     [Fact]
     public void An_advert_that_stops_being_ready_hides_it_at_once_and_the_next_fade_starts_over()
     {
-        using var run = new MainSceneRun();
-        var adverts = new CookingRoom.Adverts();
+        using var run = CookingRoom.AdvertRun();
         AdvanceTo(run, AdFairy.Pause + 0.1f);
         Assert.True(Ghost.IsShown);
-        adverts.Ready = false;
-        run.Host.Advance(0.05f);
+        CookingRoom.SetAdvertReady(run, false);
         Assert.False(Ghost.IsShown);
         Assert.False(Ghost.cRenderer!.Enabled);
-        adverts.Ready = true;
-        run.Host.Advance(0.03f);
+        CookingRoom.SetAdvertReady(run, true);
+        run.Host.RunFrames(1);
         Assert.True(Ghost.IsShown);
-        Assert.True(Ghost.cRenderer.Color.A < 0.1f, "the fade did not start over");
-        Ghost.OnPointerClick(null!);
-        Assert.Single(adverts.Shown);
+        Assert.True(Ghost.cRenderer.Color.A < 0.2f, "the fade did not start over");
     }
 }

@@ -17,8 +17,7 @@ public class MainScenePopupsTests
     [Fact]
     public void Up_to_the_sixth_brew_a_cook_brings_neither_the_speech_bubble_nor_the_banner()
     {
-        using var run = new MainSceneRun(CookingRoom.Save(5));
-        new CookingRoom.Adverts();
+        using var run = CookingRoom.AdvertRun(CookingRoom.Save(5));
         CookingRoom.StartCook(run);
         Assert.False(run.Host.RunUntil(() => Speech.Object.ActiveSelf || Banner.ActiveSelf, maxFrames: 60 * 30));
     }
@@ -27,7 +26,6 @@ public class MainScenePopupsTests
     public void The_speech_bubble_comes_five_seconds_into_a_cook_and_fades_eight_seconds_later_with_a_line_to_say()
     {
         using var run = new MainSceneRun(CookingRoom.Save(6));
-        new CookingRoom.Adverts { Ready = false };
         CookingRoom.StartCook(run);
         run.Host.Advance(PopupsWizard.ChatDelay - 0.2f);
         Assert.False(Speech.Object.ActiveSelf);
@@ -70,13 +68,12 @@ public class MainScenePopupsTests
     }
 
     [Theory]
-    [InlineData(eBannerType.coins, PopupsWizard.BannerCoins, true, PopupsWizard.CoinsLabel)]
-    [InlineData(eBannerType.bell, 0, false, PopupsWizard.HourglassLabel)]
-    public void A_ready_advert_brings_the_banner_five_to_nine_seconds_into_the_cook_and_its_tap_plays_it(
-        eBannerType type, int reward, bool isCoins, string label)
+    [InlineData(eBannerType.coins, PopupsWizard.CoinsLabel)]
+    [InlineData(eBannerType.bell, PopupsWizard.HourglassLabel)]
+    public void A_ready_advert_brings_the_banner_five_to_nine_seconds_into_the_cook_and_its_tap_plays_it(eBannerType type, string label)
     {
-        using var run = new MainSceneRun(CookingRoom.Save(6));
-        var adverts = new CookingRoom.Adverts();
+        using var run = CookingRoom.AdvertRun(CookingRoom.Save(6));
+        var coins = Inventory.GetCoinCount();
         CookingRoom.StartCook(run);
         Popups.lastBannerType = type;
         run.Host.Advance(PopupsWizard.BannerMinDelay - 0.2f);
@@ -85,9 +82,18 @@ public class MainScenePopupsTests
         Assert.True(Banner.ActiveSelf);
 
         run.Tap(Banner);
-        Assert.Equal(new[] { (reward, isCoins, label) }, adverts.Shown);
+        Assert.Equal(label, CookingRoom.LastAdvert);
         Assert.False(Banner.ActiveSelf);
         Assert.True(Popups.LastAdTime > Time.SinceSceneLoad + PopupsWizard.BannerTapPause - 1);
+        if (type == eBannerType.bell)
+        {
+            // The bell's advert finishes the cook at once: the reveal opens.
+            Assert.True(run.Pot.BFD!.ActiveSelf);
+            return;
+        }
+        CookingRoom.LandFlights(run);
+        Assert.Equal(coins + PopupsWizard.BannerCoins, Inventory.GetCoinCount());
+        Assert.Equal(ePotState.cooking, PotManager.state);
         run.Host.Advance(PopupsWizard.BannerInterval);
         Assert.False(Banner.ActiveSelf);
     }
@@ -95,21 +101,20 @@ public class MainScenePopupsTests
     [Fact]
     public void The_banner_leaves_with_the_cook_and_a_delay_that_ends_after_it_shows_nothing()
     {
-        using var run = new MainSceneRun(CookingRoom.Save(6));
-        var adverts = new CookingRoom.Adverts();
+        using var run = CookingRoom.AdvertRun(CookingRoom.Save(6));
         CookingRoom.StartCook(run);
         run.Host.Advance(PopupsWizard.BannerMaxDelay + 0.5f);
         Assert.True(Banner.ActiveSelf);
-        adverts.Ready = false;
+        CookingRoom.SetAdvertReady(run, false);
         run.Tap(Banner);
-        Assert.Empty(adverts.Shown);
+        Assert.Null(CookingRoom.LastAdvert);
         Assert.True(Banner.ActiveSelf);
         run.Wait(TimeSpan.FromHours(2));
         Assert.False(Banner.ActiveSelf);
         run.TapCollect();
         run.Gather();
 
-        adverts.Ready = true;
+        CookingRoom.SetAdvertReady(run, true);
         run.PutInPot(CookingRoom.FireBlood);
         run.PutInPot(2);
         run.TapMerge();
@@ -156,7 +161,12 @@ public class MainScenePopupsTests
             run.Tap(prompt.FindChild("Panel")!.FindChild(answer)!);
             Assert.False(prompt.ActiveSelf);
             Assert.Equal(locks, Prefs.HasKey(PopupsWizard.RateLockKey));
-            Assert.Equal(opens ? new[] { MainSceneLayout.StorePage } : Array.Empty<string>(), opened);
+            Assert.Equal(opens ? new[] { ServiceSettings.Current.storePage } : Array.Empty<string>(), opened);
+            var leaving = OutOfAppPopup.Find()!;
+            Assert.Equal(answer == "Yes" && age < CCPA.AdultAge, leaving.panel!.ActiveSelf);
+            if (!leaving.panel.ActiveSelf) return;
+            leaving.Accept();
+            Assert.Equal(new[] { ServiceSettings.Current.storePage }, opened);
         }
         finally
         {

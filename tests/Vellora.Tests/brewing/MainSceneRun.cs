@@ -138,7 +138,6 @@ sealed class MainSceneRun : IDisposable
         Inventory.ForgetLoadedData();
         LanguageWizard.Reset();
         AlchemistMood.moodLevel = 0;
-        RoomAdverts.Reset();
         Rng.Seed(11);
     }
 }

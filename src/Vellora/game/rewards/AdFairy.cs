@@ -16,21 +16,18 @@ public class AdFairy : Component, IPointerClickHandler
     /// <summary>Game time since the scene loaded of the last tap.</summary>
     public float lastTap;
 
-    public const int FlameReward = 100;
-    public const string FlameLabel = "FlamingGhostCoins";
-
     public bool IsShown => cCollider is { Enabled: true };
 
     protected override void FixedUpdate()
     {
-        if (Time.SinceSceneLoad > lastTap + Pause && RoomAdverts.isAdReady()) ShowStep();
+        if (Time.SinceSceneLoad > lastTap + Pause && CanvasManager.instance is { isAdReady: true }) ShowStep();
         else Hide();
     }
 
     public void OnPointerClick(PointerEventData data)
     {
         lastTap = Time.SinceSceneLoad;
-        AdMenuCallFlame();
+        CanvasManager.instance?.AdMenuCallFlame();
         Hide();
     }
 
@@ -50,9 +47,4 @@ public class AdFairy : Component, IPointerClickHandler
         if (cRenderer != null) cRenderer.Enabled = false;
     }
 
-    /// <summary>The ghost's offer: a rewarded advert worth 100 coins, when one is ready.</summary>
-    static void AdMenuCallFlame()
-    {
-        if (RoomAdverts.isAdReady()) RoomAdverts.ShowAd(FlameReward, true, FlameLabel);
-    }
 }

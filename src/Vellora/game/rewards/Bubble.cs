@@ -86,7 +86,8 @@ public class Bubble : Component, IPointerClickHandler
         {
             case eGameReward.ad:
                 Log.Info("Ad bubble: " + AmmountReward);
-                RoomAdverts.ShowAd(AmmountReward, true, AdLabel);
+                if (AdMediationManager.instance is { } adverts) adverts.ShowAd(AmmountReward, true, AdLabel);
+                else Log.Warning($"{this}: no advert manager to offer {AmmountReward} coins for an advert");
                 break;
             case eGameReward.gem:
             case eGameReward.coin:

@@ -261,10 +261,8 @@ static partial class MainSceneLayout
     public static readonly float[] RateButtonsX = { -250, 0, 250 };
     public const float RateButtonsY = -180;
     public const float RateButtonFontSize = 40;
-    /// <summary>Placeholder of the game's store page until the build's settings name it.</summary>
-    public const string StorePage = "https://store.vellora.example.com/vellora";
 
-    public static readonly Vector2 TipsButtonPosition = new(-440, 390);
+    public static readonly Vector2 TipsButtonPosition = new(-440, 550);
     public static readonly Vector2 TipsTextPosition = new(0, -170);
     public static readonly Vector2 TipsTextSize = new(760, 420);
     public const float TipsFontSize = 46;

@@ -36,7 +36,7 @@ public class PopupsWizard : Component
     public eBannerType lastBannerType;
     public Routine? enableNum;
     public SceneObject? rateUsObject;
-    /// <summary>The game's page on the store, where the rate prompt sends the player.</summary>
+    /// <summary>The game's page on the store, where the rate prompt sends the player; a setting of the build.</summary>
     public string storePage = "";
 
     bool subscribed;
@@ -66,7 +66,7 @@ public class PopupsWizard : Component
                 lastChatTime = now + ChatInterval;
                 StartRoutine(EnableDialogue());
             }
-            if (enableNum == null && !IsBannerShown && RoomAdverts.isAdReady() && LastAdTime < now)
+            if (enableNum == null && !IsBannerShown && AdMediationManager.isAdReady && LastAdTime < now)
             {
                 LastAdTime = now + BannerInterval;
                 enableNum = StartRoutine(EnableBannerDelay());
@@ -105,11 +105,13 @@ public class PopupsWizard : Component
     /// <summary>The banner's tap: plays its advert when one is ready and puts the next banner 200 s off.</summary>
     public void BannerCall()
     {
-        if (!RoomAdverts.isAdReady()) return;
+        if (!AdMediationManager.isAdReady) return;
         LastAdTime = Time.SinceSceneLoad + BannerTapPause;
         adBanner?.Object.SetActive(false);
-        if (lastBannerType == eBannerType.bell) RoomAdverts.ShowAd(0, false, HourglassLabel);
-        else RoomAdverts.ShowAd(BannerCoins, true, CoinsLabel);
+        var adverts = AdMediationManager.instance;
+        if (adverts == null) Log.Warning($"{this}: no advert manager to play the banner's advert");
+        else if (lastBannerType == eBannerType.bell) adverts.ShowAd(0, false, HourglassLabel);
+        else adverts.ShowAd(BannerCoins, true, CoinsLabel);
     }
 
     /// <summary>At the start of the fifteenth brew, the rate prompt, unless the player has answered it.</summary>
@@ -121,8 +123,7 @@ public class PopupsWizard : Component
     /// <summary>The prompt's rate control: the store page (behind the leaving-the-app panel for a minor), then never again.</summary>
     public void OpenLock()
     {
-        if (CanvasManager.instance is { } canvas) canvas.OpenURL(storePage);
-        else Log.Error($"{this}: no canvas to open the store page {storePage} through");
+        OutOfAppPopup.OpenForPlayer(storePage, $"The store page {storePage}");
         LockRate();
     }
 
