@@ -48,6 +48,17 @@ public class MainSceneTipsTests
     }
 
     [Fact]
+    public void The_tips_button_and_the_advert_banner_lie_beneath_every_window_of_the_canvas()
+    {
+        using var run = new MainSceneRun();
+        var canvas = run.Canvas.Object;
+        var beneath = new[] { canvas.FindChild("Tips button")!, canvas.FindChild("Advert banner")! };
+        var windows = new[] { Window, run.Canvas.settingsView!, run.Canvas.ShopNode!, run.Canvas.questionBox!.Object, SceneObject.FindAll<PopupsWizard>().Single().rateUsObject! };
+        foreach (var control in beneath)
+            Assert.All(windows, window => Assert.True(control.SiblingIndex < window.SiblingIndex, $"{control.Name} draws over {window.Name}"));
+    }
+
+    [Fact]
     public void Its_pages_speak_the_players_language()
     {
         using var run = new MainSceneRun();

@@ -47,6 +47,7 @@ static partial class MainScene
         var banner = button.Object.AddComponent<SimpleSpriteSwap>();
         banner.mImage = image;
         banner.tween = AddPulse(button.Object, 0.1f);
+        UnderTheWindows(canvasHolder, button.Object);
         button.Object.SetActive(false);
         return banner;
     }
@@ -54,37 +55,19 @@ static partial class MainScene
     /// <summary>The rate prompt: the store page and never again, later, or never.</summary>
     static SceneObject AddRatePrompt(SceneObject canvasHolder, PopupsWizard popups)
     {
-        var window = MainSceneWidgets.Place(canvasHolder, "Rate prompt", Vector2.Zero, Vector2.Zero);
-        window.RectTransform!.Stretch();
-        window.AddComponent<Image>().Color = L.PanelShade;
-        var panel = MainSceneWidgets.Picture(window, "Panel", Vector2.Zero, L.RatePanelSize, "UI/panel-paper");
-        panel.PreserveAspect = false;
-        MainSceneWidgets.Picture(panel.Object, "Icon", L.RateIconPosition, L.RateIconSize, "UI/icon-rate").RaycastTarget = false;
-        GameText(panel.Object, "Question", L.RateTextPosition, L.RateTextSize, L.RateFontSize, Game.rowIds.review_prompt).Color = L.WindowTitleText;
+        var (window, panel) = MainSceneWidgets.MessagePanel(canvasHolder, "Rate prompt", Game.rowIds.review_prompt);
+        MainSceneWidgets.Picture(panel, "Icon", L.RateIconPosition, L.RateIconSize, "UI/icon-rate").RaycastTarget = false;
         void Close() => window.SetActive(false);
-        RateButton(panel.Object, "Yes", 0, "UI/button-green", Game.rowIds.review_prompt_yes, popups.OpenLock, Close);
-        RateButton(panel.Object, "Later", 1, "UI/button-teal", Game.rowIds.review_prompt_later, Close);
-        RateButton(panel.Object, "No", 2, "UI/button-red", Game.rowIds.review_prompt_no, popups.LockRate, Close);
-        window.SetActive(false);
+        RateButton(panel, "Yes", 0, "UI/button-green", Game.rowIds.review_prompt_yes, popups.OpenLock, Close);
+        RateButton(panel, "Later", 1, "UI/button-teal", Game.rowIds.review_prompt_later, Close);
+        RateButton(panel, "No", 2, "UI/button-red", Game.rowIds.review_prompt_no, popups.LockRate, Close);
         return window;
     }
 
     static void RateButton(SceneObject panel, string name, int column, string picture, Game.rowIds caption, params Action[] answers)
     {
-        var size = L.RateButtonSize;
-        var button = MainSceneWidgets.IconButton(panel, name, new Vector2(L.RateButtonsX[column], L.RateButtonsY), size, picture, null);
+        var position = new Vector2(L.RateButtonsX[column], L.MessageButtonsY);
+        var button = MainSceneWidgets.TextButton(panel, name, position, L.RateButtonSize, picture, caption);
         foreach (var answer in answers) button.OnClick.AddListener(answer);
-        GameText(button.Object, "Caption", Vector2.Zero, size, L.RateButtonFontSize, caption);
-    }
-
-    /// <summary>A text of the game table that takes the current language's wording and font whenever it shows.</summary>
-    static Label GameText(SceneObject parent, string name, Vector2 position, Vector2 size, float fontSize, Game.rowIds text)
-    {
-        var label = MainSceneWidgets.Text(parent, name, position, size, fontSize, null);
-        var localized = label.Object.AddComponent<LocalizedGameText>();
-        localized.ids = text;
-        localized.Ulabel = label;
-        localized.hasOutline = true;
-        return label;
     }
 }

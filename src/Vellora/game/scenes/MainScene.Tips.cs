@@ -6,18 +6,19 @@ using L = MainSceneLayout;
 static partial class MainScene
 {
     /// <summary>
-    /// The tips-and-tricks window, opened by its button between the books and settings buttons: one page at a time with its
+    /// The tips-and-tricks window, opened by its button under the settings button: one page at a time with its
     /// picture, a page counter and arrows that turn the pages round. The back key closes it.
     /// </summary>
     static void AddTips(CanvasManager canvas)
     {
         var canvasHolder = canvas.Object;
-        var window = MainSceneWidgets.EmptyWindow(canvasHolder, "Tips", Game.rowIds.str_tips_tricks);
-        var panel = window.FindChild("Panel")!;
+        var (window, panel) = MainSceneWidgets.Window(canvasHolder, "Tips", L.TipsPanelSize, Game.rowIds.str_tips_tricks, L.TipsTitleY);
         var pager = window.AddComponent<UserManual>();
         pager.manualPages = L.TipsPages.Select(page => TipsPage(panel, page.text, page.picture)).ToArray();
         pager.label = MainSceneWidgets.Text(panel, "Page", L.TipsTextPosition, L.TipsTextSize, L.TipsFontSize, null);
         pager.label.Color = L.WindowTitleText;
+        // Dark ink on the paper goes without outline, in every language's font.
+        pager.label.GetComponent<OnEnableUpdateFont>()!.hasOutline = false;
         pager.countLabel = MainSceneWidgets.Text(panel, "Count", L.TipsCountPosition, L.TipsCountSize, L.TipsFontSize, null);
         pager.countLabel.Color = L.WindowTitleText;
         MainSceneWidgets.IconButton(panel, "Previous", L.TipsPreviousPosition, L.TipsArrowSize, "UI/button-round", "UI/icon-arrow-left").OnClick.AddListener(pager.SetPreviousPage);
@@ -26,6 +27,7 @@ static partial class MainScene
 
         var button = MainSceneWidgets.IconButton(canvasHolder, "Tips button", L.TipsButtonPosition, L.RoundButtonSize, "UI/button-round", "UI/icon-tips");
         button.OnClick.AddListener(() => window.SetActive(true));
+        UnderTheWindows(canvasHolder, button.Object);
     }
 
     static ManualPage TipsPage(SceneObject panel, Game.rowIds text, string picture)
@@ -34,5 +36,12 @@ static partial class MainScene
         illustration.RaycastTarget = false;
         illustration.Object.SetActive(false);
         return new ManualPage { textID = text, objectsForPage = new SceneObject?[] { illustration.Object } };
+    }
+
+    /// <summary>Draws a control of the room's canvas with the menu buttons, beneath every window that opens over them.</summary>
+    static void UnderTheWindows(SceneObject canvasHolder, SceneObject control)
+    {
+        var menu = canvasHolder.FindChild("Books button");
+        if (menu != null) control.SetSiblingIndex(menu.SiblingIndex + 1);
     }
 }

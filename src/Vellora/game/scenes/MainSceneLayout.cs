@@ -248,21 +248,17 @@ static partial class MainSceneLayout
     public const string CoinBannerPrefix = "UI/banner-coins-";
     public const string BellBannerPrefix = "UI/banner-bell-";
     public const int BannerPictures = 2;
-    public static readonly Vector2 BannerPosition = new(300, 140);
-    public static readonly Vector2 BannerSize = new(390, 156);
+    public static readonly Vector2 BannerPosition = new(300, 80);
+    public static readonly Vector2 BannerSize = new(340, 136);
 
-    public static readonly Vector2 RatePanelSize = new(820, 640);
-    public static readonly Vector2 RateIconPosition = new(0, 200);
-    public static readonly Vector2 RateIconSize = new(130, 130);
-    public static readonly Vector2 RateTextPosition = new(0, 40);
-    public static readonly Vector2 RateTextSize = new(700, 170);
-    public const float RateFontSize = 50;
-    public static readonly Vector2 RateButtonSize = new(230, 110);
-    public static readonly float[] RateButtonsX = { -250, 0, 250 };
-    public const float RateButtonsY = -180;
-    public const float RateButtonFontSize = 40;
+    public static readonly Vector2 RateIconPosition = new(0, 230);
+    public static readonly Vector2 RateIconSize = new(120, 120);
+    public static readonly Vector2 RateButtonSize = new(240, 110);
+    public static readonly float[] RateButtonsX = { -260, 0, 260 };
 
-    public static readonly Vector2 TipsButtonPosition = new(-440, 550);
+    public static readonly Vector2 TipsPanelSize = new(900, 1200);
+    public const float TipsTitleY = 490;
+    public static readonly Vector2 TipsButtonPosition = new(-440, 255);
     public static readonly Vector2 TipsTextPosition = new(0, -170);
     public static readonly Vector2 TipsTextSize = new(760, 420);
     public const float TipsFontSize = 46;
