@@ -1,10 +1,17 @@
 // Prints the engine's and the game's performance figures. Run with:
 //   dotnet run -c Release --project bench/Vellora.Bench
-// The window figures come from child processes of this program, started with a hidden option.
-Engine.Log.EchoToConsole = false;
+// The window figures come from child processes of this program, started with a hidden option; a
+// child starts its part before anything else, so that its start-up is measured from a fresh process
+// (the bare window's never loads the engine).
 if (WindowPart.Requested(args) is { } part) return WindowPart.Run(part);
-HeadlessLoopBench.Run(Console.Out);
-PreferenceStoreBench.Run(Console.Out);
-FrameworkSaveBench.Run(Console.Out);
-WindowPartLauncher.Run(Console.Out);
-return 0;
+return RunAll();
+
+static int RunAll()
+{
+    Engine.Log.EchoToConsole = false;
+    HeadlessLoopBench.Run(Console.Out);
+    PreferenceStoreBench.Run(Console.Out);
+    FrameworkSaveBench.Run(Console.Out);
+    WindowPartLauncher.Run(Console.Out);
+    return 0;
+}

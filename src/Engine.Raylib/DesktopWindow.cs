@@ -20,6 +20,9 @@ public sealed class DesktopWindow
         this.options = options;
     }
 
+    /// <summary>The flags the window is opened with: 4x multisampling where a GPU draws.</summary>
+    public ConfigFlags Flags { get; private set; } = ConfigFlags.ResizableWindow | (GlRenderer.ExpectSoftware() ? 0 : ConfigFlags.Msaa4xHint);
+
     /// <summary>Opens the window; returns false when no display is available.</summary>
     public bool Open()
     {
@@ -27,7 +30,7 @@ public sealed class DesktopWindow
         var display = DisplayProbe.Connect(Environment.GetEnvironmentVariable);
         if (display == null) return false;
         Raylib_cs.Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib_cs.Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
+        Raylib_cs.Raylib.SetConfigFlags(Flags);
         Raylib_cs.Raylib.InitWindow(options.Width, options.Height, options.Title);
         display.Dispose();
         if (!Raylib_cs.Raylib.IsWindowReady())
@@ -35,6 +38,7 @@ public sealed class DesktopWindow
             Log.Error("The window could not be opened (is a display available?)");
             return false;
         }
+        if (!MatchMultisampling()) return false;
         if (options.FullScreen) SetFullScreen(true);
         Screen.FullScreen = options.FullScreen;
         // Escape is the game's back key, not a way to close the window.
@@ -52,6 +56,26 @@ public sealed class DesktopWindow
         };
         ApplyScreenSize();
         return true;
+    }
+
+    // Multisampling doubles a software renderer's frame while changing almost no pixel, so it is
+    // kept for a GPU only. When the renderer proves the guess made before opening wrong, the window
+    // opens again with the other setting.
+    bool MatchMultisampling()
+    {
+        var name = GlRenderer.Name();
+        if (name == null) return true;
+        bool software = GlRenderer.IsSoftware(name);
+        bool multisampled = Flags.HasFlag(ConfigFlags.Msaa4xHint);
+        Log.Info($"Renderer {name}: multisampling {(software ? "off" : "on")}");
+        if (software != multisampled) return true;
+        Raylib_cs.Raylib.CloseWindow();
+        Flags ^= ConfigFlags.Msaa4xHint;
+        Raylib_cs.Raylib.SetConfigFlags(Flags);
+        Raylib_cs.Raylib.InitWindow(options.Width, options.Height, options.Title);
+        if (Raylib_cs.Raylib.IsWindowReady()) return true;
+        Log.Error("The window could not be opened again");
+        return false;
     }
 
     /// <summary>Runs frames until the window closes, the game quits or the frame limit is reached.</summary>

@@ -20,14 +20,33 @@ public sealed class RaylibRenderer : IRenderer
     public Vector2 ViewportOrigin => Viewport.Origin;
     public int ScreenWidth => Viewport.Width;
     public int ScreenHeight => Viewport.Height;
+    /// <summary>How many pictures loaded from files have been decoded so far.</summary>
+    public int DecodedPictures { get; private set; }
 
     /// <summary>Fits a viewport of the given aspect ratio (width over height) into the window.</summary>
     public void FitViewport(float aspect) =>
         Viewport = Letterbox.Fit(Raylib_cs.Raylib.GetScreenWidth(), Raylib_cs.Raylib.GetScreenHeight(), aspect);
 
+    /// <summary>
+    /// A PNG picture is decoded the first time it is drawn or read: its size comes from the file's
+    /// header, so layout needs no pixels, and start-up decodes only what the first frames show.
+    /// </summary>
     public Texture? LoadTexture(string filePath, string name)
     {
         if (!File.Exists(filePath)) return null;
+        if (PngSize.Read(filePath) is { } size) return new Texture(name, size.width, size.height) { Handle = new PendingPicture(filePath) };
+        return DecodeNow(filePath) is { } texture ? new Texture(name, texture.Width, texture.Height) { Handle = texture } : null;
+    }
+
+    /// <summary>A picture's file, waiting for its first draw; failed once its decoding has failed.</summary>
+    sealed class PendingPicture(string file)
+    {
+        public string File { get; } = file;
+        public bool Failed { get; set; }
+    }
+
+    Texture2D? DecodeNow(string filePath)
+    {
         var texture = Raylib_cs.Raylib.LoadTexture(filePath);
         if (texture.Id == 0)
         {
@@ -35,8 +54,28 @@ public sealed class RaylibRenderer : IRenderer
             return null;
         }
         Raylib_cs.Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
-        return new Texture(name, texture.Width, texture.Height) { Handle = texture };
+        DecodedPictures++;
+        return texture;
     }
+
+    /// <summary>The texture's GPU handle, decoding its picture now when it waits; null when it has none or its picture fails.</summary>
+    Texture2D? Handle(Texture texture)
+    {
+        if (texture.Handle is Texture2D handle) return handle;
+        if (texture.Handle is not PendingPicture { Failed: false } pending) return null;
+        if (DecodeNow(pending.File) is not { } decoded)
+        {
+            pending.Failed = true;
+            return null;
+        }
+        if (decoded.Width != texture.Width || decoded.Height != texture.Height)
+            Log.Warning($"Picture {pending.File} decoded at {decoded.Width}x{decoded.Height}, its header said {texture.Width}x{texture.Height}");
+        texture.Handle = decoded;
+        return decoded;
+    }
+
+    // A picture that failed to decode draws nothing (as one that failed to load never had a sprite).
+    bool Undrawable(Texture? texture) => texture is { Handle: PendingPicture } && Handle(texture) == null;
 
     public unsafe Texture CreateTexture(string name, int width, int height, byte[] rgba)
     {
@@ -53,7 +92,7 @@ public sealed class RaylibRenderer : IRenderer
     public void UpdateTexture(Texture texture, byte[] rgba)
     {
         texture.Pixels = rgba;
-        if (texture.Handle is Texture2D handle) Raylib_cs.Raylib.UpdateTexture(handle, rgba);
+        if (Handle(texture) is { } handle) Raylib_cs.Raylib.UpdateTexture(handle, rgba);
     }
 
     public void ReleaseTexture(Texture texture)
@@ -93,6 +132,7 @@ public sealed class RaylibRenderer : IRenderer
 
     public void DrawQuad(Texture? texture, Rect region, ReadOnlySpan<Vector2> corners, Color tint)
     {
+        if (Undrawable(texture)) return;
         uint id = texture?.Handle is Texture2D handle ? handle.Id : Rlgl.GetTextureIdDefault();
         float width = texture?.Width ?? 1, height = texture?.Height ?? 1;
         float u0 = region.X / width, v0 = region.Y / height;
@@ -115,6 +155,7 @@ public sealed class RaylibRenderer : IRenderer
 
     public void DrawTriangles(Texture? texture, ReadOnlySpan<Vector2> points, ReadOnlySpan<Vector2> texels, Color tint)
     {
+        if (Undrawable(texture)) return;
         uint id = texture?.Handle is Texture2D handle ? handle.Id : Rlgl.GetTextureIdDefault();
         float width = texture?.Width ?? 1, height = texture?.Height ?? 1;
         var c = ToRaylib(tint);
@@ -143,7 +184,7 @@ public sealed class RaylibRenderer : IRenderer
     public unsafe Texture? CreateSilhouette(Texture texture)
     {
         if (texture.Pixels is { } pixels) return CreateTexture(texture.Name + " silhouette", texture.Width, texture.Height, Whiten((byte[])pixels.Clone()));
-        if (texture.Handle is not Texture2D handle) return null;
+        if (Handle(texture) is not { } handle) return null;
         var image = Raylib_cs.Raylib.LoadImageFromTexture(handle);
         try
         {
@@ -172,14 +213,28 @@ public sealed class RaylibRenderer : IRenderer
         Raylib_cs.Raylib.SetTextureWrap(handle, TextureWrap.Repeat);
     }
 
-    public void DrawText(FontFace font, string text, Vector2 topLeft, float size, float spacing, Color color)
+    // Texts go to raylib as UTF-8 on the stack (short ones) rather than through a string copy made for each call.
+    const int StackTextBytes = 512;
+
+    public unsafe void DrawText(FontFace font, string text, Vector2 topLeft, float size, float spacing, Color color)
     {
         if (font.Handle is not Font handle) return;
-        Raylib_cs.Raylib.DrawTextEx(handle, text, topLeft + ViewportOrigin, size, spacing, ToRaylib(color));
+        int length = System.Text.Encoding.UTF8.GetMaxByteCount(text.Length) + 1;
+        Span<byte> utf8 = length <= StackTextBytes ? stackalloc byte[length] : new byte[length];
+        utf8[System.Text.Encoding.UTF8.GetBytes(text, utf8)] = 0;
+        fixed (byte* bytes = utf8)
+            Raylib_cs.Raylib.DrawTextEx(handle, (sbyte*)bytes, topLeft + ViewportOrigin, size, spacing, ToRaylib(color));
     }
 
-    public Vector2 MeasureText(FontFace font, string text, float size, float spacing) =>
-        font.Handle is Font handle ? Raylib_cs.Raylib.MeasureTextEx(handle, text, size, spacing) : new Vector2(text.Length * size * 0.5f, size);
+    public unsafe Vector2 MeasureText(FontFace font, string text, float size, float spacing)
+    {
+        if (font.Handle is not Font handle) return new Vector2(text.Length * size * 0.5f, size);
+        int length = System.Text.Encoding.UTF8.GetMaxByteCount(text.Length) + 1;
+        Span<byte> utf8 = length <= StackTextBytes ? stackalloc byte[length] : new byte[length];
+        utf8[System.Text.Encoding.UTF8.GetBytes(text, utf8)] = 0;
+        fixed (byte* bytes = utf8)
+            return Raylib_cs.Raylib.MeasureTextEx(handle, (sbyte*)bytes, size, spacing);
+    }
 
     public void DrawLine(Vector2 from, Vector2 to, float thickness, Color color) =>
         Raylib_cs.Raylib.DrawLineEx(from + ViewportOrigin, to + ViewportOrigin, thickness, ToRaylib(color));

@@ -16,8 +16,8 @@ static int Run(RunOptions options)
     if (options.Seed is { } seed) Rng.Seed(seed);
 
     using var host = new Host();
-    var store = SqlitePreferenceStore.Open(Path.Combine(App.DataPath, "preferences.db"));
-    Prefs.Store = store;
+    // The save opens on a worker while the window opens; nothing reads it before the window is up.
+    var opening = Task.Run(() => SqlitePreferenceStore.Open(Path.Combine(App.DataPath, "preferences.db")));
     try
     {
         var window = new DesktopWindow(host, new WindowOptions
@@ -28,7 +28,10 @@ static int Run(RunOptions options)
             MaxFrames = options.Frames,
             ScreenshotPath = options.Screenshot,
         });
-        if (!window.Open()) return 1;
+        bool opened = window.Open();
+        var store = opening.GetAwaiter().GetResult();
+        Prefs.Store = store;
+        if (!opened) return 1;
         if (options.Language != null) LanguageArgument.Apply(options.Language);
         SaveNotice.ShowWhenNotKept(store, SdkStandIns.Install(host));
         if (ScriptedInput.From(options.Taps, options.Drags) is { } script) host.AddSystem(script);

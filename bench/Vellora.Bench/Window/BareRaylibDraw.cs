@@ -4,67 +4,80 @@ using Raylib_cs;
 using EColor = Engine.Color;
 
 /// <summary>
-/// Draws a recorded frame with plain raylib calls and no engine: each quad with DrawTexturePro and
-/// each text with DrawTextEx, in the same order, with the same textures, fonts, places, sizes and
-/// clip rectangles.
+/// A recorded frame as plain raylib calls and no engine: each quad for DrawTexturePro and each text
+/// for DrawTextEx, in the same order, with the same textures, fonts, places, sizes and clip
+/// rectangles. Textures and fonts are named by their place in the lists given (-1: none, a solid quad).
 /// </summary>
 public static class BareRaylibDraw
 {
-    public static void Frame(DrawList list, Vector2 origin)
+    public static List<BareDraw> Convert(DrawList list, Vector2 origin, IReadOnlyList<Texture> textures, IReadOnlyList<FontFace> fonts)
     {
-        Rect? clip = null;
+        var draws = new List<BareDraw>(list.Draws.Count);
         foreach (var draw in list.Draws)
         {
-            if (draw.Clip != clip) clip = Scissor(draw.Clip, origin);
-            Draw(draw, origin);
+            var clip = draw.Clip is { } rect ? new Rectangle(rect.X + origin.X, rect.Y + origin.Y, rect.Width, rect.Height) : default;
+            switch (draw)
+            {
+                case RecordedQuad quad:
+                    draws.Add(Quad(quad, origin, clip, IndexOf(textures, quad.Texture)));
+                    break;
+                case RecordedText text:
+                    var at = text.TopLeft + origin;
+                    draws.Add(new BareDraw('t', IndexOf(fonts, text.Font), default, new Rectangle(at.X, at.Y, 0, 0), 0, ToRaylib(text.Color), clip,
+                        text.Text, text.Size, text.Spacing));
+                    break;
+                case RecordedLine line:
+                    var (from, to) = (line.From + origin, line.To + origin);
+                    draws.Add(new BareDraw('l', -1, default, new Rectangle(from.X, from.Y, to.X, to.Y), 0, ToRaylib(line.Color), clip,
+                        "", line.Thickness, 0));
+                    break;
+            }
         }
-        if (clip != null) Raylib.EndScissorMode();
+        return draws;
     }
 
-    static void Draw(RecordedDraw draw, Vector2 origin)
+    /// <summary>Draws the calls, changing the scissor rectangle only where it changes.</summary>
+    public static void Frame(IReadOnlyList<BareDraw> draws, Texture2D[] textures, Font[] fonts)
     {
-        switch (draw)
+        var white = new Texture2D { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+        Rectangle clip = default;
+        for (int i = 0; i < draws.Count; i++)
         {
-            case RecordedQuad quad:
-                Quad(quad, origin);
-                break;
-            case RecordedText { Font.Handle: Font font } text:
-                Raylib.DrawTextEx(font, text.Text, text.TopLeft + origin, text.Size, text.Spacing, ToRaylib(text.Color));
-                break;
-            case RecordedLine line:
-                Raylib.DrawLineEx(line.From + origin, line.To + origin, line.Thickness, ToRaylib(line.Color));
-                break;
+            var draw = draws[i];
+            if (!Same(draw.Clip, clip))
+            {
+                clip = draw.Clip;
+                if (clip.Width <= 0 && clip.Height <= 0) Raylib.EndScissorMode();
+                else Raylib.BeginScissorMode((int)clip.X, (int)clip.Y, (int)clip.Width, (int)clip.Height);
+            }
+            draw.Draw(textures, fonts, white);
         }
+        if (clip.Width > 0 || clip.Height > 0) Raylib.EndScissorMode();
     }
 
-    static Rect? Scissor(Rect? clip, Vector2 origin)
+    static bool Same(Rectangle a, Rectangle b) => a.X == b.X && a.Y == b.Y && a.Width == b.Width && a.Height == b.Height;
+
+    static int IndexOf<T>(IReadOnlyList<T> items, T? item) where T : class
     {
-        if (clip is not { } rect) Raylib.EndScissorMode();
-        else Raylib.BeginScissorMode((int)(rect.X + origin.X), (int)(rect.Y + origin.Y), (int)rect.Width, (int)rect.Height);
-        return clip;
+        for (int i = 0; i < items.Count; i++)
+            if (ReferenceEquals(items[i], item)) return i;
+        return -1;
     }
 
     // Corners are lower left, upper left, upper right, lower right; a mirrored quad has its upper
     // right left of its upper left, and draws from there with the picture flipped.
-    static void Quad(RecordedQuad quad, Vector2 origin)
+    static BareDraw Quad(RecordedQuad quad, Vector2 origin, Rectangle clip, int texture)
     {
-        var (texture, source) = TextureOf(quad);
+        var source = texture >= 0 ? new Rectangle(quad.Region.X, quad.Region.Y, quad.Region.Width, quad.Region.Height) : new Rectangle(0, 0, 1, 1);
         var c = quad.Corners;
         bool mirrored = Cross(c[2] - c[1], c[0] - c[1]) < 0;
         var (topLeft, topRight, bottomLeft) = mirrored ? (c[2], c[1], c[3]) : (c[1], c[2], c[0]);
         if (mirrored) source.Width = -source.Width;
         var across = topRight - topLeft;
-        var dest = new Rectangle(topLeft + origin, across.Length(), (bottomLeft - topLeft).Length());
+        var at = topLeft + origin;
+        var dest = new Rectangle(at.X, at.Y, across.Length(), (bottomLeft - topLeft).Length());
         float degrees = MathF.Atan2(across.Y, across.X) * 180f / MathF.PI;
-        Raylib.DrawTexturePro(texture, source, dest, Vector2.Zero, degrees, ToRaylib(quad.Tint));
-    }
-
-    static (Texture2D texture, Rectangle source) TextureOf(RecordedQuad quad)
-    {
-        if (quad.Texture?.Handle is Texture2D texture)
-            return (texture, new Rectangle(quad.Region.X, quad.Region.Y, quad.Region.Width, quad.Region.Height));
-        var white = new Texture2D { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
-        return (white, new Rectangle(0, 0, 1, 1));
+        return new BareDraw('q', texture, source, dest, degrees, ToRaylib(quad.Tint), clip, "", 0, 0);
     }
 
     static float Cross(Vector2 a, Vector2 b) => a.X * b.Y - a.Y * b.X;

@@ -15,6 +15,7 @@ public static class DemoWindowBench
 
     public static void Run(TextWriter output)
     {
+        Log.EchoToConsole = false;
         using var host = new Host();
         Prefs.Store = new MemoryPreferenceStore();
         if (BenchWindow.Open(host) is not { } renderer)
@@ -30,13 +31,14 @@ public static class DemoWindowBench
 
         for (int i = 0; i < WarmUpFrames; i++) frames.Run();
         var list = RecordOneFrame(recorder, frames);
-        for (int i = 0; i < WarmUpFrames; i++) frames.RunBare(list);
+        var bareFrame = BareFrame.From(list, renderer.ViewportOrigin);
+        for (int i = 0; i < WarmUpFrames; i++) frames.RunBare(bareFrame);
         var demo = new TimedPair();
         var bare = new TimedPair();
         for (int block = 0; block < Blocks; block++)
         {
             demo.Measure(frames.Run, frames, FramesPerBlock);
-            bare.Measure(() => frames.RunBare(list), frames, FramesPerBlock);
+            bare.Measure(() => frames.RunBare(bareFrame), frames, FramesPerBlock);
         }
         BenchWindow.Close(host);
 
@@ -46,7 +48,7 @@ public static class DemoWindowBench
             $"{bare.Whole.Summary()}; of it the draw calls: {bare.Part.Summary()}");
     }
 
-    static DrawList RecordOneFrame(RecordingRenderer recorder, TimedWindowFrames frames)
+    public static DrawList RecordOneFrame(RecordingRenderer recorder, TimedWindowFrames frames)
     {
         var list = new DrawList();
         recorder.Recording = list;

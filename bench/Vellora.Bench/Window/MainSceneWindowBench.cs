@@ -6,22 +6,31 @@ using Ostrafell.OstraFramework;
 
 /// <summary>
 /// The main scene in a real window, in a fresh process that starts the game as the desktop program
-/// does: the time from the process's start to the main scene's first frame on screen, the frame
-/// times of a first brew while the pot cooks and while coins fly, and resident memory after it.
+/// does: the time from the process's start to the main scene's first frame on screen; idle frames
+/// (nothing touched, the pot empty) taking turns with a bare raylib draw of the same frame in the
+/// same window, the bytes they allocate and the memory held after them; then the frame times of a
+/// first brew while the pot cooks and while coins fly. It writes the bare window's script: the
+/// window's flags, the pictures and fonts loaded and one idle frame.
 /// The cauldron's clocks are a fake clock stepped with the frames, so the cook lasts 480 frames.
 /// </summary>
 public static class MainSceneWindowBench
 {
     // The same seed each run, so the brew pays, and flies, the same coins.
     const int BrewSeed = 7;
+    // Past every shelf slot's first wobble (one each 5.7 s), so that lists have grown to size.
+    const int IdleWarmUpFrames = 360;
+    const int IdleBlocks = 10;
+    const int IdleFramesPerBlock = 30;
 
-    public static void Run(TextWriter output)
+    /// <summary>Runs the whole part; with startupOnly, only up to the first frame, for the repeated start-up figures.</summary>
+    public static void Run(string scriptPath, TextWriter output, bool startupOnly = false)
     {
         var started = new StartupMarks(Process.GetCurrentProcess().StartTime, DateTime.Now);
+        Log.EchoToConsole = false;
         var data = Directory.CreateTempSubdirectory("vellora-bench-").FullName;
         try
         {
-            RunIn(data, started, output);
+            RunIn(data, started, scriptPath, output, startupOnly);
         }
         finally
         {
@@ -29,7 +38,7 @@ public static class MainSceneWindowBench
         }
     }
 
-    static void RunIn(string data, StartupMarks marks, TextWriter output)
+    static void RunIn(string data, StartupMarks marks, string scriptPath, TextWriter output, bool startupOnly)
     {
         ProcessCulture.Install();
         App.UseDataFolder(data);
@@ -41,16 +50,43 @@ public static class MainSceneWindowBench
         Clocks.Local = clock;
 
         using var host = new Host();
-        Prefs.Store = SqlitePreferenceStore.Open(Path.Combine(App.DataPath, "preferences.db"));
+        // As the desktop program does: the save opens on a worker while the window opens.
+        var store = Task.Run(() => SqlitePreferenceStore.Open(Path.Combine(App.DataPath, "preferences.db")));
         try
         {
-            if (BenchWindow.Open(host) is not { } renderer)
+            var window = new DesktopWindow(host, BenchWindow.Options);
+            bool opened = window.Open();
+            Prefs.Store = store.GetAwaiter().GetResult();
+            if (!opened)
             {
                 output.WriteLine("main scene window: skipped, the window could not be opened");
                 return;
             }
             marks.WindowOpen = DateTime.Now;
-            PlayFirstBrew(host, renderer, clock, marks, output);
+            var windowMemory = ResidentMemory.Read();
+            var renderer = (RaylibRenderer)Graphics.Renderer;
+            var recorder = new RecordingRenderer(renderer);
+            Graphics.Use(recorder);
+            SdkStandIns.Install(host);
+            VelloraScenes.Register(host.World);
+            Scenes.Load(VelloraScenes.Main);
+            var frames = new TimedWindowFrames(renderer, host, clock);
+            double firstFrame = frames.Run();
+            marks.FirstFrameShown = DateTime.Now;
+            long compiled = System.Runtime.JitInfo.GetCompiledMethodCount();
+            output.WriteLine(BenchFigures.Line("game.startup", marks.SinceStart(marks.FirstFrameShown)));
+            if (startupOnly)
+            {
+                BenchWindow.Close(host);
+                return;
+            }
+            output.WriteLine(marks.Summary(firstFrame, Scenes.Active.BuildIndex) + string.Create(CultureInfo.InvariantCulture,
+                $"; {compiled} methods compiled by then; {recorder.TextureFiles.Count} pictures loaded from files, {renderer.DecodedPictures} of them decoded; " +
+                $"RSS {windowMemory.Resident:F1} MiB with the window open, {ResidentMemory.Read().Resident:F1} MiB at the first frame"));
+
+            var idle = RunIdle(frames, recorder, renderer, output);
+            WriteScript(scriptPath, window, renderer, recorder, idle);
+            PlayFirstBrew(frames, recorder, output);
             BenchWindow.Close(host);
         }
         finally
@@ -61,18 +97,68 @@ public static class MainSceneWindowBench
         }
     }
 
-    static void PlayFirstBrew(Host host, RaylibRenderer renderer, FakeClock clock, StartupMarks marks, TextWriter output)
+    // Idle frames in blocks, taking turns with the bare draw of one of them, so that a busy machine
+    // weighs on both alike; returns the recorded idle frame.
+    static DrawList RunIdle(TimedWindowFrames frames, RecordingRenderer recorder, RaylibRenderer renderer, TextWriter output)
     {
-        var recorder = new RecordingRenderer(renderer);
-        Graphics.Use(recorder);
-        SdkStandIns.Install(host);
-        VelloraScenes.Register(host.World);
-        Scenes.Load(VelloraScenes.Main);
-        var frames = new TimedWindowFrames(renderer, host, clock);
-        double firstFrame = frames.Run();
-        marks.FirstFrameShown = DateTime.Now;
-        output.WriteLine(marks.Summary(firstFrame, Scenes.Active.BuildIndex));
+        for (int i = 0; i < IdleWarmUpFrames; i++) frames.Run();
+        var list = DemoWindowBench.RecordOneFrame(recorder, frames);
+        var bare = BareFrame.From(list, renderer.ViewportOrigin);
+        for (int i = 0; i < IdleWarmUpFrames; i++) frames.RunBare(bare);
 
+        var game = new FrameTimes();
+        var bareTimes = new FrameTimes();
+        long allocated = 0;
+        int collections = GC.CollectionCount(0);
+        for (int block = 0; block < IdleBlocks; block++)
+        {
+            for (int i = 0; i < IdleFramesPerBlock; i++)
+            {
+                long before = GC.GetAllocatedBytesForCurrentThread();
+                double milliseconds = frames.Run();
+                allocated += GC.GetAllocatedBytesForCurrentThread() - before;
+                game.Add(milliseconds);
+            }
+            for (int i = 0; i < IdleFramesPerBlock; i++) bareTimes.Add(frames.RunBare(bare));
+        }
+        collections = GC.CollectionCount(0) - collections;
+        double perFrame = allocated / (double)game.Count;
+        var memory = ResidentMemory.Read();
+        var heap = GC.GetGCMemoryInfo();
+
+        output.WriteLine($"main scene idle frame draws {list.Summary()}");
+        output.WriteLine($"main scene idle window frame: {game.Summary()}; the same frame drawn bare in the same window: {bareTimes.Summary()}");
+        output.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"main scene idle frames allocate {perFrame:F0} bytes a frame ({collections} collections over {game.Count} frames); " +
+            $"after them: {memory.Summary()}, collector heap {heap.HeapSizeBytes / 1048576.0:F1} MiB " +
+            $"({GC.GetTotalMemory(false) / 1048576.0:F1} MiB of it in use)"));
+        output.WriteLine(BenchFigures.Line("game.frame", game.Percentile(0.5)));
+        output.WriteLine(BenchFigures.Line("game.bareframe", bareTimes.Percentile(0.5)));
+        output.WriteLine(BenchFigures.Line("game.alloc", perFrame));
+        output.WriteLine(BenchFigures.Line("game.rss", memory.Resident));
+        return list;
+    }
+
+    // Every picture and font the game loaded from files, and the idle frame drawn with them.
+    static void WriteScript(string path, DesktopWindow window, RaylibRenderer renderer, RecordingRenderer recorder, DrawList idle)
+    {
+        var script = new BareWindowScript
+        {
+            Flags = window.Flags,
+            Width = BenchWindow.Options.Width,
+            Height = BenchWindow.Options.Height,
+            Title = BenchWindow.Options.Title,
+            Origin = renderer.ViewportOrigin,
+        };
+        script.Textures.AddRange(recorder.TextureFiles.Select(entry => entry.File));
+        script.Fonts.AddRange(recorder.FontFiles.Select(entry => (entry.File, entry.CodePoints)));
+        script.Draws.AddRange(BareRaylibDraw.Convert(idle, renderer.ViewportOrigin,
+            recorder.TextureFiles.Select(entry => entry.Texture).ToList(), recorder.FontFiles.Select(entry => entry.Face).ToList()));
+        script.Write(path);
+    }
+
+    static void PlayFirstBrew(TimedWindowFrames frames, RecordingRenderer recorder, TextWriter output)
+    {
         var brew = new FirstBrew();
         brew.Play(frames, recorder);
         if (brew.Stage != BrewStage.Done)
@@ -81,6 +167,6 @@ public static class MainSceneWindowBench
         output.WriteLine($"main scene window frame while the pot cooks: {brew.Cooking.Summary()}");
         output.WriteLine($"main scene window frame while coins fly: {brew.CoinsFlying.Summary()}");
         output.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"main scene after the brew ({brew.Frame} frames, {Inventory.GetCoinCount()} coins paid): {ResidentMemory.Summary()}"));
+            $"main scene after the brew ({brew.Frame} frames, {Inventory.GetCoinCount()} coins paid): {ResidentMemory.Read().Summary()}"));
     }
 }

@@ -18,12 +18,39 @@ public sealed class RecordingRenderer : IRenderer
     public int ScreenWidth => inner.ScreenWidth;
     public int ScreenHeight => inner.ScreenHeight;
 
-    public Texture? LoadTexture(string filePath, string name) => inner.LoadTexture(filePath, name);
+    /// <summary>The pictures loaded from files and not released, in load order, with their files.</summary>
+    public List<(Texture Texture, string File)> TextureFiles { get; } = new();
+    /// <summary>The font faces loaded from files and not released, in load order, with their files and characters.</summary>
+    public List<(FontFace Face, string File, int[] CodePoints)> FontFiles { get; } = new();
+
+    public Texture? LoadTexture(string filePath, string name)
+    {
+        var texture = inner.LoadTexture(filePath, name);
+        if (texture != null) TextureFiles.Add((texture, filePath));
+        return texture;
+    }
+
     public Texture CreateTexture(string name, int width, int height, byte[] rgba) => inner.CreateTexture(name, width, height, rgba);
     public void UpdateTexture(Texture texture, byte[] rgba) => inner.UpdateTexture(texture, rgba);
-    public void ReleaseTexture(Texture texture) => inner.ReleaseTexture(texture);
-    public FontFace? LoadFont(string filePath, string name, IReadOnlyCollection<int> codePoints) => inner.LoadFont(filePath, name, codePoints);
-    public void ReleaseFont(FontFace face) => inner.ReleaseFont(face);
+
+    public void ReleaseTexture(Texture texture)
+    {
+        TextureFiles.RemoveAll(entry => entry.Texture == texture);
+        inner.ReleaseTexture(texture);
+    }
+
+    public FontFace? LoadFont(string filePath, string name, IReadOnlyCollection<int> codePoints)
+    {
+        var face = inner.LoadFont(filePath, name, codePoints);
+        if (face != null) FontFiles.Add((face, filePath, codePoints.ToArray()));
+        return face;
+    }
+
+    public void ReleaseFont(FontFace face)
+    {
+        FontFiles.RemoveAll(entry => entry.Face == face);
+        inner.ReleaseFont(face);
+    }
     public Texture? CreateSilhouette(Texture texture) => inner.CreateSilhouette(texture);
     public void Clear(Color color) => inner.Clear(color);
     public Vector2 MeasureText(FontFace font, string text, float size, float spacing) => inner.MeasureText(font, text, size, spacing);

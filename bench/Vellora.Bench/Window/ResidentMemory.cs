@@ -1,17 +1,17 @@
 using System.Globalization;
 
 /// <summary>The process's resident memory, now and at its peak, read from /proc/self/status (Linux).</summary>
-public static class ResidentMemory
+public readonly record struct ResidentMemory(double Resident, double Peak)
 {
-    public static string Summary()
+    public static ResidentMemory Read()
     {
         const string status = "/proc/self/status";
-        if (!File.Exists(status))
-            return string.Create(CultureInfo.InvariantCulture, $"working set {Environment.WorkingSet / 1048576.0:F1} MiB");
+        if (!File.Exists(status)) return new ResidentMemory(Environment.WorkingSet / 1048576.0, double.NaN);
         var lines = File.ReadAllLines(status);
-        return string.Create(CultureInfo.InvariantCulture,
-            $"RSS {Mebibytes(lines, "VmRSS:"):F1} MiB (peak {Mebibytes(lines, "VmHWM:"):F1} MiB)");
+        return new ResidentMemory(Mebibytes(lines, "VmRSS:"), Mebibytes(lines, "VmHWM:"));
     }
+
+    public string Summary() => string.Create(CultureInfo.InvariantCulture, $"RSS {Resident:F1} MiB (peak {Peak:F1} MiB)");
 
     // Lines read "VmRSS:   123456 kB".
     static double Mebibytes(string[] lines, string field)

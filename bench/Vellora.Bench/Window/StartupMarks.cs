@@ -20,5 +20,7 @@ public sealed class StartupMarks
         $"(runtime to Main {Since(MainEntered):F0} ms, window open at {Since(WindowOpen):F0} ms, " +
         $"then scene build and first frame {firstFrameMilliseconds:F0} ms)");
 
-    double Since(DateTime moment) => (moment - ProcessStart).TotalMilliseconds;
+    double Since(DateTime moment) => SinceStart(moment);
+
+    public double SinceStart(DateTime moment) => (moment - ProcessStart).TotalMilliseconds;
 }

@@ -47,13 +47,13 @@ public sealed class TimedWindowFrames
     }
 
     /// <summary>Draws a recorded frame with plain raylib calls instead; returns its time in milliseconds.</summary>
-    public double RunBare(DrawList list)
+    public double RunBare(BareFrame frame)
     {
         long start = Stopwatch.GetTimestamp();
         Raylib.BeginDrawing();
         Raylib.ClearBackground(Raylib_cs.Color.Black);
         long drawStart = Stopwatch.GetTimestamp();
-        BareRaylibDraw.Frame(list, renderer.ViewportOrigin);
+        frame.Draw();
         LastHostMilliseconds = Stopwatch.GetElapsedTime(drawStart).TotalMilliseconds;
         Raylib.EndDrawing();
         return Stopwatch.GetElapsedTime(start).TotalMilliseconds;

@@ -5,21 +5,42 @@ public static class WindowPart
     /// <summary>Starts the lines a child reports, telling them from what raylib and the audio library print.</summary>
     public const string ResultMarker = "result| ";
 
-    // The main scene goes first in its process, so its startup time is that of a fresh process.
-    public static readonly string[] Names = { "main-scene", "demo" };
+    public const string MainScene = "main-scene";
+    public const string BareWindow = "bare-window";
+    public const string Demo = "demo";
+    /// <summary>The main scene up to its first frame only, for the start-up figure's further rounds.</summary>
+    public const string MainSceneStartup = "main-scene-startup";
 
-    /// <summary>The part this process was started to run, or null for the whole benchmark.</summary>
-    public static string? Requested(string[] args) =>
-        args.Length == 2 && args[0] == Option && Names.Contains(args[1]) ? args[1] : null;
+    // Each goes first in its process, so the main scene's and the bare window's startup times are
+    // those of a fresh process. The bare window draws what the main scene's process wrote down.
+    public static readonly string[] Names = { MainScene, BareWindow, Demo };
+    static readonly string[] Known = { MainScene, BareWindow, Demo, MainSceneStartup };
+
+    /// <summary>The part this process was started to run with its script file, or null for the whole benchmark.</summary>
+    public static (string Name, string Script)? Requested(string[] args) =>
+        args.Length == 3 && args[0] == Option && Known.Contains(args[1]) ? (args[1], args[2]) : null;
 
     /// <summary>Runs one part in this process, reporting each line with the result marker.</summary>
-    public static int Run(string name)
+    public static int Run((string Name, string Script) part)
     {
         var lines = new StringWriter();
-        if (name == "main-scene") MainSceneWindowBench.Run(lines);
-        else DemoWindowBench.Run(lines);
+        switch (part.Name)
+        {
+            case MainScene:
+                MainSceneWindowBench.Run(part.Script, lines);
+                break;
+            case MainSceneStartup:
+                MainSceneWindowBench.Run(part.Script, lines, startupOnly: true);
+                break;
+            case BareWindow:
+                BareWindowBench.Run(part.Script, lines);
+                break;
+            default:
+                DemoWindowBench.Run(lines);
+                break;
+        }
         foreach (var line in lines.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries))
-            Console.Out.WriteLine(ResultMarker + line.TrimEnd('\r'));
+            Console.Out.WriteLine(line.StartsWith(BenchFigures.Marker, StringComparison.Ordinal) ? line.TrimEnd('\r') : ResultMarker + line.TrimEnd('\r'));
         return 0;
     }
 }

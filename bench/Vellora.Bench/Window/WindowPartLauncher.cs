@@ -20,7 +20,26 @@ public static class WindowPartLauncher
         var where = prefix.Length == 0 ? $"on display {Environment.GetEnvironmentVariable("DISPLAY")}" : "under xvfb-run (Xvfb, Mesa software OpenGL)";
         output.WriteLine($"window figures, {where}, {BenchWindow.Options.Width}x{BenchWindow.Options.Height} window: a frame is timed from its start to the return " +
             "of EndDrawing (engine frame or bare draw calls, batch flush, buffer swap) with the frame-rate cap off, so no vsync or target-FPS wait is in it");
-        foreach (var part in WindowPart.Names) RunPart(prefix, part, output);
+        var script = Path.Combine(Path.GetTempPath(), $"vellora-bare-window-{Environment.ProcessId}.txt");
+        var figures = new Dictionary<string, List<double>>();
+        try
+        {
+            foreach (var part in WindowPart.Names)
+            {
+                if (part == WindowPart.BareWindow && !File.Exists(script))
+                {
+                    output.WriteLine("bare window: skipped, the main scene wrote no script for it");
+                    continue;
+                }
+                RunPart(prefix, part, script, output, figures);
+            }
+            RepeatStartups(prefix, script, figures);
+        }
+        finally
+        {
+            File.Delete(script);
+        }
+        StartupGoals.Print(figures, output);
     }
 
     // Nothing to put in front with a display; xvfb-run without one; null when neither is there.
@@ -30,9 +49,23 @@ public static class WindowPartLauncher
         return OnPath("xvfb-run") ? VirtualDisplay : null;
     }
 
-    static void RunPart(string[] prefix, string part, TextWriter output)
+    // Start-up times of fresh processes vary from run to run on a busy machine: the main scene and the
+    // bare window start again in turns, and the goals take the medians.
+    const int StartupRounds = 5;
+
+    static void RepeatStartups(string[] prefix, string script, Dictionary<string, List<double>> figures)
     {
-        using var child = Process.Start(ChildStart(prefix, part)) ?? throw new InvalidOperationException("the child process did not start");
+        if (!File.Exists(script)) return;
+        for (int round = 1; round < StartupRounds; round++)
+        {
+            RunPart(prefix, WindowPart.MainSceneStartup, script, TextWriter.Null, figures);
+            RunPart(prefix, WindowPart.BareWindow, script, TextWriter.Null, figures);
+        }
+    }
+
+    static void RunPart(string[] prefix, string part, string script, TextWriter output, Dictionary<string, List<double>> figures)
+    {
+        using var child = Process.Start(ChildStart(prefix, part, script)) ?? throw new InvalidOperationException("the child process did not start");
         var stdout = child.StandardOutput.ReadToEndAsync();
         var stderr = child.StandardError.ReadToEndAsync();
         if (!child.WaitForExit(ChildTimeout))
@@ -43,14 +76,15 @@ public static class WindowPartLauncher
         child.WaitForExit();
         var results = stdout.Result.Split('\n').Where(line => line.StartsWith(WindowPart.ResultMarker, StringComparison.Ordinal)).ToList();
         foreach (var line in results) output.WriteLine(line[WindowPart.ResultMarker.Length..].TrimEnd('\r'));
+        BenchFigures.Collect(stdout.Result, figures);
         if (child.ExitCode != 0 || results.Count == 0)
             output.WriteLine($"window part {part}: failed (exit code {child.ExitCode}); its errors end with:\n{LastLines(stderr.Result, 15)}");
     }
 
-    static ProcessStartInfo ChildStart(string[] prefix, string part)
+    static ProcessStartInfo ChildStart(string[] prefix, string part, string script)
     {
         var start = new ProcessStartInfo { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
-        var command = prefix.Concat(SelfCommand()).Concat(new[] { WindowPart.Option, part }).ToList();
+        var command = prefix.Concat(SelfCommand()).Concat(new[] { WindowPart.Option, part, script }).ToList();
         start.FileName = command[0];
         foreach (var argument in command.Skip(1)) start.ArgumentList.Add(argument);
         return start;

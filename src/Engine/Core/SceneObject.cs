@@ -23,8 +23,8 @@ public sealed class SceneObject
     public Transform Transform { get; }
     public RectTransform? RectTransform => Transform as RectTransform;
     public SceneObject? Parent { get; private set; }
-    public IReadOnlyList<SceneObject> Children => children;
-    public IReadOnlyList<Component> Components => components;
+    public ListView<SceneObject> Children => new(children);
+    public ListView<Component> Components => new(components);
     public Scene? Scene { get; internal set; }
     public int Layer { get; set; }
     public string Tag { get; set; } = "";
@@ -74,8 +74,18 @@ public sealed class SceneObject
         return component != null;
     }
 
-    public List<T> GetComponents<T>() where T : class =>
-        components.Where(c => !c.IsDestroyed).OfType<T>().ToList();
+    public List<T> GetComponents<T>() where T : class
+    {
+        var found = new List<T>();
+        AddComponents(found);
+        return found;
+    }
+
+    void AddComponents<T>(List<T> into) where T : class
+    {
+        foreach (var component in components)
+            if (component is T match && !component.IsDestroyed) into.Add(match);
+    }
 
     public T? GetComponentInChildren<T>(bool includeInactive = false) where T : class =>
         Subtree(includeInactive).Select(o => o.GetComponent<T>()).FirstOrDefault(c => c != null);
@@ -199,11 +209,41 @@ public sealed class SceneObject
     public static T? FindFirst<T>(bool includeInactive = false) where T : class =>
         FindAll<T>(includeInactive).FirstOrDefault();
 
-    public static List<T> FindAll<T>(bool includeInactive = false) where T : class =>
-        AllObjects(includeInactive).SelectMany(o => o.GetComponents<T>()).ToList();
+    public static List<T> FindAll<T>(bool includeInactive = false) where T : class
+    {
+        var found = new List<T>();
+        FindAll(found, includeInactive);
+        return found;
+    }
+
+    /// <summary>Fills a list the caller keeps (cleared first) with the components of type T of the loaded scenes, in scene order.</summary>
+    public static void FindAll<T>(List<T> into, bool includeInactive = false) where T : class
+    {
+        into.Clear();
+        if (SceneManager.Current is not { } manager) return;
+        var nodes = manager.ObjectScratch;
+        manager.CollectObjects(nodes, includeInactive);
+        foreach (var node in nodes) node.AddComponents(into);
+        nodes.Clear();
+    }
 
     public static IEnumerable<SceneObject> AllObjects(bool includeInactive) =>
         SceneManager.Current?.AllObjects(includeInactive) ?? Enumerable.Empty<SceneObject>();
+
+    /// <summary>Appends this object and its descendants in tree order, as <see cref="Subtree"/> walks them.</summary>
+    internal void CollectSubtree(List<SceneObject> into, bool includeInactive)
+    {
+        if (!includeInactive && !ActiveInHierarchy) return;
+        CollectFrom(this, into, includeInactive);
+    }
+
+    static void CollectFrom(SceneObject node, List<SceneObject> into, bool includeInactive)
+    {
+        if (node.IsDestroyed) return;
+        into.Add(node);
+        foreach (var child in node.children)
+            if (includeInactive || child.activeSelf) CollectFrom(child, into, includeInactive);
+    }
 
     /// <summary>Copies a template object with its subtree and components; references inside the template are remapped.</summary>
     public static SceneObject Clone(SceneObject template, SceneObject? parent = null) =>

@@ -12,10 +12,12 @@ static class CanvasPainter
 
     public static void Paint(Canvas canvas, IRenderer renderer)
     {
-        var context = new UiDrawContext(renderer, canvas);
+        var context = canvas.DrawContextFor(renderer);
+        var items = ScratchList<CanvasItem>.Rent();
+        CanvasTree.Collect(canvas, items);
         MaskScope? current = null;
         int pushed = 0;
-        foreach (var item in CanvasTree.Collect(canvas))
+        foreach (var item in items)
         {
             if (item.Alpha <= 0) continue;
             if (item.Mask != current)
@@ -30,20 +32,18 @@ static class CanvasPainter
             Draw(item.Graphic, context);
         }
         for (; pushed > 0; pushed--) renderer.PopClip();
+        ScratchList<CanvasItem>.Return(items);
     }
 
+    // Pushes the masks of a scope outermost first; returns the clip they make together.
     static Rect? PushMasks(MaskScope? scope, Canvas canvas, IRenderer renderer, ref int pushed)
     {
         if (scope == null) return null;
-        Rect? clip = null;
-        foreach (var mask in scope.OutermostFirst())
-        {
-            var rect = mask.ScreenRect(canvas);
-            clip = clip is { } outer ? ScreenQuad.Intersection(outer, rect) : rect;
-            renderer.PushClip(rect);
-            pushed++;
-        }
-        return clip;
+        var outer = PushMasks(scope.Outer, canvas, renderer, ref pushed);
+        var rect = scope.Mask.ScreenRect(canvas);
+        renderer.PushClip(rect);
+        pushed++;
+        return outer is { } clip ? ScreenQuad.Intersection(clip, rect) : rect;
     }
 
     static bool IsInside(Graphic graphic, Rect clip, UiDrawContext context)

@@ -22,45 +22,67 @@ public sealed class DrawingSystem : IFrameSystem
 
     bool PaintsUi => PaintUiWhenHeadless || Graphics.Renderer is not HeadlessRenderer;
 
+    // Kept from frame to frame, so that a frame allocates nothing.
+    readonly List<Camera> cameras = new();
+    readonly List<Canvas> canvases = new();
+    readonly List<WorldDrawable> drawables = new();
+    readonly HashSet<WorldDrawable> seen = new();
+    readonly List<WorldEntry> entries = new();
+
+    /// <summary>A drawable or a camera-space canvas in a camera's drawing order.</summary>
+    readonly record struct WorldEntry(int Order, int Index, WorldDrawable? Drawable, Canvas? Canvas);
+
     public void LateUpdate() => Canvas.ForceUpdateCanvases();
 
     public void Draw()
     {
         if (!DrawingEnabled) return;
         var renderer = Graphics.Renderer;
-        var cameras = Camera.All;
-        var canvases = PaintsUi ? Canvas.Separate() : new List<Canvas>();
-        var drawables = SceneObject.FindAll<WorldDrawable>().Where(drawable => drawable.IsLive).ToList();
+        Camera.CollectAll(cameras);
+        if (PaintsUi) Canvas.CollectSeparate(canvases);
+        else canvases.Clear();
+        SceneObject.FindAll(drawables);
+        drawables.RemoveAll(drawable => !drawable.IsLive);
         renderer.Clear(cameras.Count > 0 ? cameras[0].Background : NoCameraBackground);
 
-        var seen = new HashSet<WorldDrawable>();
-        foreach (var camera in cameras) DrawWorld(camera, drawables, canvases, renderer, seen);
+        seen.Clear();
+        foreach (var camera in cameras) DrawWorld(camera, renderer);
         foreach (var drawable in drawables)
             if (!seen.Contains(drawable)) drawable.IsVisible = false;
 
         foreach (var canvas in canvases)
             if (canvas.EffectiveMode == CanvasRenderMode.ScreenSpace) CanvasPainter.Paint(canvas, renderer);
+        // Nothing is held on to between frames.
+        cameras.Clear();
+        canvases.Clear();
+        drawables.Clear();
+        seen.Clear();
     }
 
-    static void DrawWorld(Camera camera, List<WorldDrawable> drawables, List<Canvas> canvases, IRenderer renderer, HashSet<WorldDrawable> seen)
+    void DrawWorld(Camera camera, IRenderer renderer)
     {
-        var entries = new List<(int order, int index, Action draw)>();
-        var context = new DrawContext(renderer, camera.WorldToScreen, camera.PixelsPerUnit, new Rect(0, 0, Screen.Width, Screen.Height));
+        entries.Clear();
+        var context = camera.DrawContextFor(renderer);
         foreach (var drawable in drawables)
         {
             if (!camera.Draws(drawable.Object.Layer)) continue;
-            entries.Add((drawable.SortingOrder, entries.Count, () => DrawOne(drawable, context, seen)));
+            entries.Add(new WorldEntry(drawable.SortingOrder, entries.Count, drawable, null));
         }
         foreach (var canvas in canvases)
         {
             if (canvas.EffectiveMode == CanvasRenderMode.ScreenSpace || canvas.ViewCamera != camera) continue;
-            entries.Add((canvas.SortingOrder, entries.Count, () => CanvasPainter.Paint(canvas, renderer)));
+            entries.Add(new WorldEntry(canvas.SortingOrder, entries.Count, null, canvas));
         }
-        entries.Sort((a, b) => a.order != b.order ? a.order.CompareTo(b.order) : a.index.CompareTo(b.index));
-        foreach (var entry in entries) entry.draw();
+        entries.Sort(static (a, b) => a.Order != b.Order ? a.Order.CompareTo(b.Order) : a.Index.CompareTo(b.Index));
+        foreach (var entry in entries)
+        {
+            if (entry.Drawable != null) DrawOne(entry.Drawable, context);
+            else CanvasPainter.Paint(entry.Canvas!, renderer);
+        }
+        entries.Clear();
     }
 
-    static void DrawOne(WorldDrawable drawable, DrawContext context, HashSet<WorldDrawable> seen)
+    void DrawOne(WorldDrawable drawable, DrawContext context)
     {
         bool visible;
         try

@@ -9,16 +9,32 @@ public sealed class UiDrawContext
     {
         Renderer = renderer;
         Canvas = canvas;
+        Begin(renderer);
     }
 
-    public IRenderer Renderer { get; }
+    public IRenderer Renderer { get; private set; }
     public Canvas Canvas { get; }
     /// <summary>The product of the canvas group alphas above the graphic.</summary>
     public float Alpha { get; set; } = 1f;
     /// <summary>The screen rectangle drawing is clipped to, when a mask is in force.</summary>
     public Rect? Clip { get; set; }
 
-    public Vector2 ToScreen(Vector3 canvasPoint) => Canvas.ToScreen(canvasPoint);
+    // The canvas's mode and camera, found once per paint: finding them walks the scene.
+    Camera? viewCamera;
+
+    /// <summary>Readies the context for painting the canvas once more.</summary>
+    internal void Begin(IRenderer renderer)
+    {
+        Renderer = renderer;
+        Alpha = 1f;
+        Clip = null;
+        matrixOwner = null;
+        viewCamera = Canvas.EffectiveMode == CanvasRenderMode.ScreenSpace ? null : Canvas.ViewCamera;
+    }
+
+    /// <summary>The point of the canvas's world on the screen, as <see cref="Engine.Canvas.ToScreen"/> maps it.</summary>
+    public Vector2 ToScreen(Vector3 canvasPoint) =>
+        viewCamera is { } camera ? camera.WorldToScreen(canvasPoint) : new Vector2(canvasPoint.X, Screen.Height - canvasPoint.Y);
 
     public Vector2 ToScreen(Transform transform, Vector2 local) => Canvas.ToScreen(Vector3.Transform(new Vector3(local, 0), MatrixOf(transform)));
 

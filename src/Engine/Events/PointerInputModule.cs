@@ -13,6 +13,9 @@ public sealed class PointerInputModule
 {
     readonly EventSystem system;
     readonly Dictionary<int, PointerEventData> pointers = new();
+    // Kept from frame to frame, so that a frame without pointers allocates nothing.
+    readonly HashSet<int> seen = new();
+    readonly List<PointerEventData> vanished = new();
 
     internal PointerInputModule(EventSystem system) => this.system = system;
 
@@ -123,9 +126,11 @@ public sealed class PointerInputModule
     /// <summary>One frame of the engine's pointers, and the mouse wheel over whatever is under the mouse.</summary>
     internal void Process()
     {
-        var seen = new HashSet<int>();
-        foreach (var pointer in Input.Pointers)
+        seen.Clear();
+        var frame = Input.Pointers;
+        for (int i = 0; i < frame.Count; i++)
         {
+            var pointer = frame[i];
             seen.Add(pointer.Id);
             var data = GetPointer(pointer.Id, pointer.Position);
             switch (pointer.Phase)
@@ -143,8 +148,10 @@ public sealed class PointerInputModule
             }
         }
         // A pointer that vanished without an end is released where it was last seen.
-        foreach (var data in pointers.Values.ToList())
-            if (data.IsPressed && !seen.Contains(data.PointerId)) Release(data);
+        foreach (var data in pointers.Values)
+            if (data.IsPressed && !seen.Contains(data.PointerId)) vanished.Add(data);
+        foreach (var data in vanished) Release(data);
+        vanished.Clear();
         if (Input.ScrollDelta != 0) Scroll(Input.PointerPosition, Input.ScrollDelta);
     }
 

@@ -3,7 +3,7 @@ using System.Buffers.Binary;
 namespace Engine;
 
 /// <summary>Reads a PNG file's width and height from its header without decoding the picture.</summary>
-static class PngSize
+public static class PngSize
 {
     static readonly byte[] Signature = { 0x89, 0x50, 0x4E, 0x47, 0x0D, 0x0A, 0x1A, 0x0A };
 

@@ -28,11 +28,11 @@ public sealed class DrawContext
         ScreenBounds = screenBounds;
     }
 
-    public IRenderer Renderer { get; }
+    public IRenderer Renderer { get; internal set; }
     /// <summary>World point to screen pixels (top-left origin, y down).</summary>
     public Func<Vector3, Vector2> WorldToScreen { get; }
-    public float PixelsPerWorldUnit { get; }
-    public Rect ScreenBounds { get; }
+    public float PixelsPerWorldUnit { get; internal set; }
+    public Rect ScreenBounds { get; internal set; }
     /// <summary>Multiplies every colour drawn (canvas group alpha and the like).</summary>
     public float Alpha { get; set; } = 1f;
 }

@@ -13,6 +13,7 @@ public class Host : IDisposable
 
     readonly List<IFrameSystem> systems = new();
     readonly List<Component> updateList = new();
+    readonly List<SceneObject> liveObjects = new();
 
     public Host()
     {
@@ -34,10 +35,23 @@ public class Host : IDisposable
     public bool QuitRequested { get; private set; }
 
     public void AddSystem(IFrameSystem system) => systems.Add(system);
-    public T? GetSystem<T>() where T : class, IFrameSystem => systems.OfType<T>().FirstOrDefault();
+    public T? GetSystem<T>() where T : class, IFrameSystem
+    {
+        foreach (var system in systems)
+            if (system is T match) return match;
+        return null;
+    }
 
     /// <summary>True while a system covers the window (see <see cref="IInputBlocker"/>): the game's pointers wait.</summary>
-    public bool IsInputBlocked => systems.OfType<IInputBlocker>().Any(blocker => blocker.IsBlockingInput);
+    public bool IsInputBlocked
+    {
+        get
+        {
+            foreach (var system in systems)
+                if (system is IInputBlocker { IsBlockingInput: true }) return true;
+            return false;
+        }
+    }
 
     /// <summary>Starts a routine that belongs to no component, such as a service's download.</summary>
     public Routine StartRoutine(System.Collections.IEnumerator steps) => World.Routines.StartDetached(steps);
@@ -59,27 +73,24 @@ public class Host : IDisposable
             World.Routines.Run(Routine.Phase.FixedStep);
             Time.EndFixedStep();
         }
-
-        foreach (var system in systems) Guard(system.EarlyUpdate, system, "early update");
+        RunSystems(SystemPhase.EarlyUpdate);
 
         CollectLive();
         StartNew();
         foreach (var component in updateList)
             if (component.IsLive && component.Started) component.Call(Callback.Update);
-
         World.Timers.RunDue();
         World.Routines.Run(Routine.Phase.Frame);
 
         CollectLive();
         foreach (var component in updateList)
             if (component.IsLive && component.Started) component.Call(Callback.LateUpdate);
-        foreach (var system in systems) Guard(system.LateUpdate, system, "late update");
+        RunSystems(SystemPhase.LateUpdate);
 
         if (draw != null) Guard(draw, this, "drawing");
-        foreach (var system in systems) Guard(system.Draw, system, "drawing");
-
+        RunSystems(SystemPhase.Draw);
         World.Routines.Run(Routine.Phase.EndOfFrame);
-        foreach (var system in systems) Guard(system.EndOfFrame, system, "end of frame");
+        RunSystems(SystemPhase.EndOfFrame);
         World.ProcessDestroys();
     }
 
@@ -141,10 +152,44 @@ public class Host : IDisposable
     void CollectLive(List<Component> into)
     {
         into.Clear();
-        foreach (var node in World.AllObjects(includeInactive: false))
+        World.CollectObjects(liveObjects, includeInactive: false);
+        foreach (var node in liveObjects)
             foreach (var component in node.Components)
                 if (component.IsLive) into.Add(component);
+        liveObjects.Clear();
     }
+
+    enum SystemPhase { EarlyUpdate, LateUpdate, Draw, EndOfFrame }
+
+    // A switch rather than a delegate per system and phase, which would allocate every frame.
+    void RunSystems(SystemPhase phase)
+    {
+        foreach (var system in systems)
+        {
+            try
+            {
+                switch (phase)
+                {
+                    case SystemPhase.EarlyUpdate: system.EarlyUpdate(); break;
+                    case SystemPhase.LateUpdate: system.LateUpdate(); break;
+                    case SystemPhase.Draw: system.Draw(); break;
+                    default: system.EndOfFrame(); break;
+                }
+            }
+            catch (Exception e)
+            {
+                Log.Exception(e, $"{system.GetType().Name}: {PhaseName(phase)} failed");
+            }
+        }
+    }
+
+    static string PhaseName(SystemPhase phase) => phase switch
+    {
+        SystemPhase.EarlyUpdate => "early update",
+        SystemPhase.LateUpdate => "late update",
+        SystemPhase.Draw => "drawing",
+        _ => "end of frame",
+    };
 
     static void Guard(Action action, object owner, string what)
     {

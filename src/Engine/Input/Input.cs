@@ -68,6 +68,8 @@ public static class Input
     public static void InjectText(string text) => ReportText(text);
 
     static readonly HashSet<int> releasedVirtual = new();
+    // Pointers whose release waits a frame; kept between frames so that a frame allocates nothing.
+    static readonly List<int> Deferred = new();
     static readonly List<Key> injectedTaps = new();
     static readonly HashSet<Key> injectedHeld = new();
     static readonly Dictionary<int, Vector2> virtualPrevious = new();
@@ -101,7 +103,8 @@ public static class Input
 
         pointers.Clear();
         AddMousePointer();
-        var deferred = new List<int>();
+        var deferred = Deferred;
+        deferred.Clear();
         foreach (var (id, position) in virtualDown)
         {
             bool began = !virtualPrevious.ContainsKey(id);

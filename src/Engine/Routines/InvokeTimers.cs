@@ -6,6 +6,8 @@ namespace Engine;
 internal sealed class InvokeTimers
 {
     readonly List<(Component owner, MethodInfo method, float dueAt)> pending = new();
+    // The calls due this frame; kept between frames so that a frame allocates nothing.
+    readonly List<(Component owner, MethodInfo method, float dueAt)> due = new();
 
     public void Add(Component owner, MethodInfo method, float delaySeconds) =>
         pending.Add((owner, method, Time.Elapsed + Math.Max(0, delaySeconds)));
@@ -18,7 +20,9 @@ internal sealed class InvokeTimers
     public void RunDue()
     {
         if (pending.Count == 0) return;
-        var due = pending.Where(entry => Time.Elapsed >= entry.dueAt).ToList();
+        due.Clear();
+        foreach (var entry in pending)
+            if (Time.Elapsed >= entry.dueAt) due.Add(entry);
         foreach (var entry in due)
         {
             // A call made before this one may have cancelled it.
@@ -32,6 +36,7 @@ internal sealed class InvokeTimers
                 Log.Exception(e.InnerException ?? e, $"{entry.owner}: invoked {entry.method.Name} failed");
             }
         }
+        due.Clear();
     }
 
     public void Clear() => pending.Clear();

@@ -80,10 +80,26 @@ public sealed class SceneManager
 
     internal IEnumerable<SceneObject> AllObjects(bool includeInactive)
     {
-        foreach (var scene in scenes.Append(keepAlive).ToList())
-            foreach (var root in scene.RootObjects.ToList())
-                foreach (var node in root.Subtree(includeInactive))
-                    yield return node;
+        var nodes = new List<SceneObject>();
+        CollectObjects(nodes, includeInactive);
+        return nodes;
+    }
+
+    /// <summary>A list for searches of the scene tree to fill and empty again, so a search each frame allocates nothing.</summary>
+    internal List<SceneObject> ObjectScratch { get; } = new();
+
+    /// <summary>Fills a list the caller keeps (cleared first) with every object of the loaded scenes, then the kept-alive ones, depth first.</summary>
+    internal void CollectObjects(List<SceneObject> into, bool includeInactive)
+    {
+        into.Clear();
+        foreach (var scene in scenes) CollectScene(scene, into, includeInactive);
+        CollectScene(keepAlive, into, includeInactive);
+    }
+
+    static void CollectScene(Scene scene, List<SceneObject> into, bool includeInactive)
+    {
+        var roots = scene.RootObjects;
+        for (int i = 0; i < roots.Count; i++) roots[i].CollectSubtree(into, includeInactive);
     }
 
     internal void QueueDestroy(SceneObject target) => destroyQueue.Add(target);

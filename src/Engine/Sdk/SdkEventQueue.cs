@@ -25,6 +25,7 @@ sealed class SdkEventQueue
         (string Name, Action Raise)[] batch;
         lock (gate)
         {
+            if (pending.Count == 0) return;
             batch = pending.ToArray();
             pending.Clear();
         }

@@ -119,17 +119,43 @@ public sealed class Canvas : Component
     /// <summary>Fits every root canvas and lays out its tree now, as the frame does before drawing.</summary>
     public static void ForceUpdateCanvases()
     {
-        foreach (var canvas in Separate())
+        var canvases = ScratchList<Canvas>.Rent();
+        CollectSeparate(canvases);
+        foreach (var canvas in canvases)
         {
             if (!canvas.IsRootCanvas) continue;
             canvas.Fit();
             if (canvas.RectTransform is { } rect) LayoutRebuilder.Rebuild(rect);
         }
+        ScratchList<Canvas>.Return(canvases);
     }
 
     /// <summary>The live canvases drawn as trees of their own, in ascending sorting order (scene order breaks ties).</summary>
-    public static List<Canvas> Separate() =>
-        SceneObject.FindAll<Canvas>().Where(canvas => canvas.IsLive && canvas.DrawsSeparately).OrderBy(canvas => canvas.SortingOrder).ToList();
+    public static List<Canvas> Separate()
+    {
+        var canvases = new List<Canvas>();
+        CollectSeparate(canvases);
+        return canvases;
+    }
+
+    /// <summary>Fills a list the caller keeps with <see cref="Separate"/>'s canvases, in its order.</summary>
+    public static void CollectSeparate(List<Canvas> into)
+    {
+        SceneObject.FindAll(into);
+        into.RemoveAll(canvas => !canvas.IsLive || !canvas.DrawsSeparately);
+        StableSort.By(into, canvas => canvas.SortingOrder);
+    }
+
+    UiDrawContext? drawContext;
+
+    /// <summary>The context this canvas is painted with, made once and readied for each paint.</summary>
+    internal UiDrawContext DrawContextFor(IRenderer renderer)
+    {
+        // A clone copies the field; its context must be its own.
+        if (drawContext?.Canvas != this) drawContext = new UiDrawContext(renderer, this);
+        drawContext.Begin(renderer);
+        return drawContext;
+    }
 
     protected override void OnEnable() => Fit();
 }

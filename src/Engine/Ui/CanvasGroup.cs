@@ -17,11 +17,13 @@ public sealed class CanvasGroup : Component, IGroupAlpha
     public static float AlphaAt(SceneObject? node)
     {
         float alpha = 1f;
-        foreach (var group in GroupsUp(node))
-        {
-            alpha *= group.Alpha;
-            if (group.IgnoreParentGroups) break;
-        }
+        for (; node != null; node = node.Parent)
+            foreach (var component in node.Components)
+            {
+                if (component is not CanvasGroup { Enabled: true, IsDestroyed: false } group) continue;
+                alpha *= group.Alpha;
+                if (group.IgnoreParentGroups) return alpha;
+            }
         return alpha;
     }
 
@@ -29,20 +31,16 @@ public sealed class CanvasGroup : Component, IGroupAlpha
 
     public static bool BlocksRaycastsAt(SceneObject? node) => AllUp(node, group => group.BlocksRaycasts);
 
+    // Plain loops up the tree rather than an iterator, as widgets ask every frame.
     static bool AllUp(SceneObject? node, Func<CanvasGroup, bool> flag)
     {
-        foreach (var group in GroupsUp(node))
-        {
-            if (!flag(group)) return false;
-            if (group.IgnoreParentGroups) break;
-        }
-        return true;
-    }
-
-    static IEnumerable<CanvasGroup> GroupsUp(SceneObject? node)
-    {
         for (; node != null; node = node.Parent)
-            foreach (var group in node.GetComponents<CanvasGroup>())
-                if (group.Enabled) yield return group;
+            foreach (var component in node.Components)
+            {
+                if (component is not CanvasGroup { Enabled: true, IsDestroyed: false } group) continue;
+                if (!flag(group)) return false;
+                if (group.IgnoreParentGroups) return true;
+            }
+        return true;
     }
 }

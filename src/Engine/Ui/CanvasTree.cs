@@ -18,11 +18,18 @@ public static class CanvasTree
     public static List<CanvasItem> Collect(Canvas canvas)
     {
         var items = new List<CanvasItem>();
+        Collect(canvas, items);
+        return items;
+    }
+
+    /// <summary>Fills a list the caller keeps (cleared first) with the tree's graphics in drawing order.</summary>
+    public static void Collect(Canvas canvas, List<CanvasItem> items)
+    {
+        items.Clear();
         var start = canvas.Object;
-        if (!start.ActiveInHierarchy) return items;
+        if (!start.ActiveInHierarchy) return;
         var parent = start.Parent;
         Visit(start, start, CanvasGroup.AlphaAt(parent), CanvasGroup.BlocksRaycastsAt(parent), null, items);
-        return items;
     }
 
     static void Visit(SceneObject node, SceneObject start, float alpha, bool blocks, MaskScope? mask, List<CanvasItem> items)
@@ -37,7 +44,7 @@ public static class CanvasTree
                     blocks = group.IgnoreParentGroups ? group.BlocksRaycasts : blocks && group.BlocksRaycasts;
                     break;
                 case RectMask { IsLive: true } rectMask when mask?.Mask != rectMask:
-                    mask = new MaskScope(rectMask, mask);
+                    mask = rectMask.ScopeWithin(mask);
                     break;
             }
         }

@@ -91,12 +91,12 @@ public class Image : Graphic, ILayoutElement, ISpriteHolder
         var border = sprite.Border / Math.Max(1e-4f, PixelsPerUnitMultiplier);
         float shrinkX = Math.Min(1f, area.Width / Math.Max(1e-4f, border.X + border.Z));
         float shrinkY = Math.Min(1f, area.Height / Math.Max(1e-4f, border.Y + border.W));
-        float[] xs = { area.X, area.X + border.X * shrinkX, area.XMax - border.Z * shrinkX, area.XMax };
-        float[] ys = { area.Y, area.Y + border.Y * shrinkY, area.YMax - border.W * shrinkY, area.YMax };
+        Span<float> xs = stackalloc float[] { area.X, area.X + border.X * shrinkX, area.XMax - border.Z * shrinkX, area.XMax };
+        Span<float> ys = stackalloc float[] { area.Y, area.Y + border.Y * shrinkY, area.YMax - border.W * shrinkY, area.YMax };
         var region = sprite.Region;
-        float[] us = { region.X, region.X + sprite.Border.X, region.XMax - sprite.Border.Z, region.XMax };
+        Span<float> us = stackalloc float[] { region.X, region.X + sprite.Border.X, region.XMax - sprite.Border.Z, region.XMax };
         // Texel rows run down from the top: the bottom of the picture is the region's last row.
-        float[] vs = { region.YMax, region.YMax - sprite.Border.Y, region.Y + sprite.Border.W, region.Y };
+        Span<float> vs = stackalloc float[] { region.YMax, region.YMax - sprite.Border.Y, region.Y + sprite.Border.W, region.Y };
         for (int row = 0; row < 3; row++)
         {
             for (int column = 0; column < 3; column++)
@@ -145,14 +145,14 @@ public class Image : Graphic, ILayoutElement, ISpriteHolder
         float start = FillOrigin switch { FillOrigin.Right => 0f, FillOrigin.Top => 90f, FillOrigin.Left => 180f, _ => 270f };
         float sweep = 360f * fillAmount * (FillClockwise ? -1 : 1);
         int steps = Math.Max(1, (int)MathF.Ceiling(RadialSteps * fillAmount));
-        var points = new Vector2[steps * 3];
-        var texels = new Vector2[steps * 3];
-        var centre = area.Center;
+        Span<Vector2> points = stackalloc Vector2[steps * 3];
+        Span<Vector2> texels = stackalloc Vector2[steps * 3];
+        Span<Vector2> corners = stackalloc Vector2[3];
+        corners[0] = area.Center;
         for (int i = 0; i < steps; i++)
         {
-            var from = EdgePoint(area, start + sweep * i / steps);
-            var to = EdgePoint(area, start + sweep * (i + 1) / steps);
-            Vector2[] corners = { centre, from, to };
+            corners[1] = EdgePoint(area, start + sweep * i / steps);
+            corners[2] = EdgePoint(area, start + sweep * (i + 1) / steps);
             for (int k = 0; k < 3; k++)
             {
                 points[i * 3 + k] = context.ToScreen(rect, corners[k]);

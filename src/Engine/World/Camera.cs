@@ -28,14 +28,38 @@ public sealed class Camera : Component
     {
         get
         {
-            var cameras = All;
-            return cameras.FirstOrDefault(camera => camera.Object.Tag == MainTag) ?? cameras.FirstOrDefault();
+            var cameras = ScratchList<Camera>.Rent();
+            SceneObject.FindAll(cameras);
+            Camera? tagged = null, first = null;
+            foreach (var camera in cameras)
+            {
+                if (!camera.IsLive) continue;
+                if (camera.Object.Tag == MainTag && (tagged == null || camera.Depth < tagged.Depth)) tagged = camera;
+                if (first == null || camera.Depth < first.Depth) first = camera;
+            }
+            ScratchList<Camera>.Return(cameras);
+            return tagged ?? first;
         }
     }
 
     /// <summary>Every live camera in ascending depth, scene order breaking ties.</summary>
-    public static List<Camera> All =>
-        SceneObject.FindAll<Camera>().Where(camera => camera.IsLive).OrderBy(camera => camera.Depth).ToList();
+    public static List<Camera> All
+    {
+        get
+        {
+            var cameras = new List<Camera>();
+            CollectAll(cameras);
+            return cameras;
+        }
+    }
+
+    /// <summary>Fills a list the caller keeps with <see cref="All"/>'s cameras, in its order.</summary>
+    public static void CollectAll(List<Camera> into)
+    {
+        SceneObject.FindAll(into);
+        into.RemoveAll(camera => !camera.IsLive);
+        StableSort.By(into, camera => camera.Depth);
+    }
 
     /// <summary>Screen pixels per world unit.</summary>
     public float PixelsPerUnit => Screen.Height / (2f * Math.Max(1e-4f, OrthographicSize));
@@ -70,6 +94,21 @@ public sealed class Camera : Component
             centre.X + (screen.X - Screen.Width / 2f) / scale,
             centre.Y + (Screen.Height / 2f - screen.Y) / scale,
             z);
+    }
+
+    DrawContext? drawContext;
+
+    /// <summary>The context the drawing system draws this camera's world with, made once and brought up to date each frame.</summary>
+    internal DrawContext DrawContextFor(IRenderer renderer)
+    {
+        var bounds = new Rect(0, 0, Screen.Width, Screen.Height);
+        // A clone copies the field; its context must map through the clone.
+        if (drawContext?.WorldToScreen.Target != this) drawContext = new DrawContext(renderer, WorldToScreen, PixelsPerUnit, bounds);
+        drawContext.Renderer = renderer;
+        drawContext.PixelsPerWorldUnit = PixelsPerUnit;
+        drawContext.ScreenBounds = bounds;
+        drawContext.Alpha = 1f;
+        return drawContext;
     }
 
     public bool Draws(int layer) => (CullingMask & (1 << layer)) != 0;

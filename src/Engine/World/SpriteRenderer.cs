@@ -18,7 +18,13 @@ public class SpriteRenderer : WorldDrawable, IColored, ISpriteHolder
     public Vector3[] WorldCorners()
     {
         var corners = new Vector3[4];
-        if (Sprite is not { } sprite) return corners;
+        WorldCorners(corners);
+        return corners;
+    }
+
+    void WorldCorners(Span<Vector3> corners)
+    {
+        if (Sprite is not { } sprite) return;
         var size = sprite.WorldSize;
         float left = -sprite.Pivot.X * size.X, bottom = -sprite.Pivot.Y * size.Y;
         var matrix = Transform.WorldMatrix;
@@ -26,7 +32,6 @@ public class SpriteRenderer : WorldDrawable, IColored, ISpriteHolder
         corners[1] = Vector3.Transform(new Vector3(left, bottom + size.Y, 0), matrix);
         corners[2] = Vector3.Transform(new Vector3(left + size.X, bottom + size.Y, 0), matrix);
         corners[3] = Vector3.Transform(new Vector3(left + size.X, bottom, 0), matrix);
-        return corners;
     }
 
     /// <summary>The axis-aligned world rectangle the sprite covers.</summary>
@@ -44,7 +49,8 @@ public class SpriteRenderer : WorldDrawable, IColored, ISpriteHolder
     public override bool Draw(DrawContext context)
     {
         if (Sprite is not { } sprite || sprite.Texture.IsReleased) return false;
-        var world = WorldCorners();
+        Span<Vector3> world = stackalloc Vector3[4];
+        WorldCorners(world);
         Span<Vector2> screen = stackalloc Vector2[4];
         for (int i = 0; i < 4; i++) screen[i] = context.WorldToScreen(world[i]);
         if (!ScreenQuad.Overlaps(screen, context.ScreenBounds)) return false;

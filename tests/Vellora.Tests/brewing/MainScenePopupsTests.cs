@@ -161,12 +161,12 @@ public class MainScenePopupsTests
             run.Tap(prompt.FindChild("Panel")!.FindChild(answer)!);
             Assert.False(prompt.ActiveSelf);
             Assert.Equal(locks, Prefs.HasKey(PopupsWizard.RateLockKey));
-            Assert.Equal(opens ? new[] { ServiceSettings.Current.storePage } : Array.Empty<string>(), opened);
+            Assert.Equal(opens ? new[] { GameSettings.Current.storePage } : Array.Empty<string>(), opened);
             var leaving = OutOfAppPopup.Find()!;
             Assert.Equal(answer == "Yes" && age < CCPA.AdultAge, leaving.panel!.ActiveSelf);
             if (!leaving.panel.ActiveSelf) return;
             leaving.Accept();
-            Assert.Equal(new[] { ServiceSettings.Current.storePage }, opened);
+            Assert.Equal(new[] { GameSettings.Current.storePage }, opened);
         }
         finally
         {

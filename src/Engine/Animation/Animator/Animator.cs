@@ -103,23 +103,32 @@ public sealed class Animator : Component
         if (first != null) SwitchTo(first, 0f);
     }
 
+    // As the controller lists them: those from any state first, then the state's own. Indexed
+    // loops rather than a query, which would allocate each frame.
     void TakeTransition()
     {
-        foreach (var transition in controller!.TransitionsFrom(state!.Name))
+        var transitions = controller!.Transitions;
+        for (int pass = 0; pass < 2; pass++)
         {
-            if (transition.From == null && transition.To == state.Name) continue;
-            if (!Holds(transition)) continue;
-            Runtime.Consume(transition.Conditions);
-            SwitchTo(controller.FindState(transition.To)!, 0f);
-            return;
+            for (int i = 0; i < transitions.Count; i++)
+            {
+                var transition = transitions[i];
+                if (pass == 0 ? transition.From != null : transition.From != state!.Name) continue;
+                if (transition.From == null && transition.To == state!.Name) continue;
+                if (!Holds(transition)) continue;
+                Runtime.Consume(transition.Conditions);
+                SwitchTo(controller.FindState(transition.To)!, 0f);
+                return;
+            }
         }
     }
 
     bool Holds(StateTransition transition)
     {
         if (transition.ExitTime is { } exit && playhead.NormalizedTime < exit) return false;
-        foreach (var condition in transition.Conditions)
-            if (!condition.Holds(Runtime.Get(condition.Parameter))) return false;
+        var conditions = transition.Conditions;
+        for (int i = 0; i < conditions.Count; i++)
+            if (!conditions[i].Holds(Runtime.Get(conditions[i].Parameter))) return false;
         return true;
     }
 

@@ -53,6 +53,7 @@ public sealed class ClipPlayer : Component
         bindings = ClipBindings.For(Object, bindings);
         playhead.Sample(bindings);
         if (playhead.ReachedEnd) IsPlaying = false;
+        if (due.Count == 0) return;
         var events = due.ToList();
         due.Clear();
         foreach (var e in events)

@@ -48,8 +48,11 @@ internal struct ClipPlayhead
     {
         if (Clip == null) return;
         float time = ClipTime;
-        foreach (var track in Clip.Tracks)
+        // Indexed loops: a foreach over the read-only lists would allocate each frame.
+        var tracks = Clip.Tracks;
+        for (int i = 0; i < tracks.Count; i++)
         {
+            var track = tracks[i];
             var target = bindings.Resolve(track.Path);
             if (target == null)
                 bindings.WarnOnce($"Clip {Clip.Name} on {bindings.Owner.Name}: no child {track.Path}");
@@ -61,8 +64,9 @@ internal struct ClipPlayhead
     void CollectOnce(List<AnimationEvent> due)
     {
         float upTo = Math.Min(Time, Clip!.Length);
-        foreach (var e in Clip.Events)
-            if (e.Time > sentUpTo && e.Time <= upTo) due.Add(e);
+        var events = Clip.Events;
+        for (int i = 0; i < events.Count; i++)
+            if (events[i].Time > sentUpTo && events[i].Time <= upTo) due.Add(events[i]);
         sentUpTo = Math.Max(sentUpTo, upTo);
     }
 
@@ -73,10 +77,11 @@ internal struct ClipPlayhead
         int last = Math.Min((int)MathF.Floor(Time / length), first + MaxLoopsPerStep);
         for (int loop = first; loop <= last; loop++)
         {
-            foreach (var e in Clip.Events)
+            var events = Clip.Events;
+            for (int i = 0; i < events.Count; i++)
             {
-                float at = loop * length + e.Time;
-                if (at > sentUpTo && at <= Time) due.Add(e);
+                float at = loop * length + events[i].Time;
+                if (at > sentUpTo && at <= Time) due.Add(events[i]);
             }
         }
         sentUpTo = Time;

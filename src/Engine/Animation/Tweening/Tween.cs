@@ -8,13 +8,17 @@ namespace Engine;
 public sealed class Tween
 {
     readonly Action<float> apply;
+    readonly Action? begin;
     Action? completed;
 
-    internal Tween(Transform target, float duration, Action<float> apply)
+    /// <summary>A tween applying progress 0..1; begin, when given, reads the target's start state now and at each restart.</summary>
+    internal Tween(Transform target, float duration, Action<float> apply, Action? begin = null)
     {
         Target = target;
         Duration = Math.Max(0f, duration);
         this.apply = apply;
+        this.begin = begin;
+        begin?.Invoke();
     }
 
     public Transform Target { get; }
@@ -33,6 +37,22 @@ public sealed class Tween
     public Tween OnComplete(Action action)
     {
         completed += action;
+        return this;
+    }
+
+    /// <summary>
+    /// Plays the tween again from its start, from the state its target is in now (a punch swings
+    /// about the rotation it has now), so that an effect repeated every few seconds needs no new tween.
+    /// </summary>
+    public Tween Restart()
+    {
+        begin?.Invoke();
+        Elapsed = 0f;
+        if (!IsActive)
+        {
+            IsActive = true;
+            Tweens.Run(this);
+        }
         return this;
     }
 

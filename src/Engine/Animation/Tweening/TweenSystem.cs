@@ -4,6 +4,7 @@ namespace Engine;
 internal sealed class TweenSystem : IFrameSystem
 {
     readonly List<Tween> running = new();
+    readonly List<Tween> batch = new();
 
     public IReadOnlyList<Tween> Running => running;
 
@@ -11,7 +12,11 @@ internal sealed class TweenSystem : IFrameSystem
 
     public void EarlyUpdate()
     {
-        foreach (var tween in running.ToList()) tween.Step(Time.DeltaTime);
+        if (running.Count == 0) return;
+        // A copy, as a step may start or kill tweens; kept between frames so a frame allocates nothing.
+        batch.AddRange(running);
+        foreach (var tween in batch) tween.Step(Time.DeltaTime);
+        batch.Clear();
         running.RemoveAll(tween => !tween.IsActive);
     }
 }

@@ -76,12 +76,23 @@ public sealed class LocalNotifications : IFrameSystem
         Permission = PermissionAnswer;
     }
 
+    // Looked at every frame; the work is in its own method, as a query's closure would be made on
+    // every call, due or not.
     void ShowDue()
     {
         var list = Loaded();
         var now = Clocks.Local.Now;
+        foreach (var entry in list)
+            if (entry.Notification.FireTime <= now)
+            {
+                ShowDue(list, now);
+                return;
+            }
+    }
+
+    void ShowDue(List<ScheduledNotification> list, DateTime now)
+    {
         var due = list.Where(s => s.Notification.FireTime <= now).OrderBy(s => s.Notification.FireTime).ThenBy(s => s.Id).ToList();
-        if (due.Count == 0) return;
         list.RemoveAll(due.Contains);
         NotificationStore.Save(list);
         foreach (var notification in due) Show(notification);

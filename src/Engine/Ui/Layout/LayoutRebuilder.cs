@@ -20,17 +20,19 @@ public static class LayoutRebuilder
     {
         if (!node.ActiveSelf || node.IsDestroyed) return;
         foreach (var component in node.Components)
-            if (component is ContentSizeFitter { IsLive: true } fitter) Guard(fitter, () => fitter.Fit(axis));
+            if (component is ContentSizeFitter { IsLive: true } fitter) Lay(fitter, axis);
         foreach (var component in node.Components)
-            if (component is LayoutGroup { IsLive: true } group) Guard(group, () => group.Arrange(axis));
+            if (component is LayoutGroup { IsLive: true } group) Lay(group, axis);
         foreach (var child in node.Children) Visit(child, axis);
     }
 
-    static void Guard(Component component, Action layout)
+    // A switch rather than a closure per component, which would allocate every frame.
+    static void Lay(Component component, int axis)
     {
         try
         {
-            layout();
+            if (component is ContentSizeFitter fitter) fitter.Fit(axis);
+            else ((LayoutGroup)component).Arrange(axis);
         }
         catch (Exception e)
         {

@@ -68,9 +68,10 @@ public sealed class FontAsset
     public FontFace? FaceFor(string text)
     {
         bool grown = false;
+        // Runes walked directly: labels ask every frame, and an iterator would allocate.
         if (!fixedSet)
-            foreach (var codePoint in CodePoints(text))
-                grown |= requested.Add(codePoint);
+            foreach (var rune in text.EnumerateRunes())
+                if (rune.Value >= FirstPrintable) grown |= requested.Add(rune.Value);
         var renderer = Graphics.Renderer;
         if (face != null && !grown && faceRenderer == renderer) return face;
         return Reload(renderer);

@@ -86,6 +86,11 @@ public class Label : Graphic, ILayoutElement
         return block;
     }
 
+    // The mapping of the label's points to the screen, made once rather than as a new closure each frame.
+    UiDrawContext? paintContext;
+    Func<Vector2, Vector2>? toScreen;
+    Label? toScreenOwner;
+
     protected internal override void Draw(UiDrawContext context)
     {
         var font = ActiveFont;
@@ -99,7 +104,10 @@ public class Label : Graphic, ILayoutElement
         var faceColor = TintedColor(Multiply(Color, material.FaceColor), context);
         var outlineColor = material.OutlineColor with { A = material.OutlineColor.A * faceColor.A };
         float pixelsPerUnit = context.PixelsPerUnit(rect);
-        TextPainter.Draw(context.Renderer, face, laidOut, rect.Rect, Alignment, local => context.ToScreen(rect, local),
+        paintContext = context;
+        // A clone copies the fields; its mapping must be its own.
+        if (toScreenOwner != this) (toScreen, toScreenOwner) = (local => paintContext!.ToScreen(RectTransform!, local), this);
+        TextPainter.Draw(context.Renderer, face, laidOut, rect.Rect, Alignment, toScreen!,
             pixelsPerUnit, material.OutlineWidth * pixelsPerUnit, faceColor, outlineColor);
         if (CaretVisible && CaretIndex is { } caret) DrawCaret(context, rect, laidOut, face, caret, pixelsPerUnit);
     }
@@ -177,8 +185,19 @@ public class Label : Graphic, ILayoutElement
         return best;
     }
 
+    // The text and font last checked for missing characters: a text is checked once, not every frame.
+    (string text, FontAsset font)? checkedForMissing;
+
     // Each character the font lacks is reported once, whichever text brought it.
     void WarnMissing(FontAsset font)
+    {
+        if (checkedForMissing is { } done && ReferenceEquals(done.text, Text) && done.font == font) return;
+        checkedForMissing = (Text, font);
+        ReportMissing(font);
+    }
+
+    // Kept apart from the frame's check: its query's closure would otherwise be made on every call.
+    void ReportMissing(FontAsset font)
     {
         var missing = font.MissingCodePoints(Text).Where(c => reportedMissing.Add((font, c))).ToList();
         if (missing.Count == 0) return;

@@ -12,7 +12,15 @@ public sealed record TextBlock(IReadOnlyList<string> Lines, IReadOnlyList<float>
     public bool CutWords { get; init; }
 
     /// <summary>Width of the widest line and height from the top of the first line to the bottom of the last.</summary>
-    public Vector2 Size => new(Widths.Count == 0 ? 0 : Widths.Max(), Lines.Count == 0 ? 0 : (Lines.Count - 1) * LineHeight + FontSize);
+    public Vector2 Size => new(WidestLine(), Lines.Count == 0 ? 0 : (Lines.Count - 1) * LineHeight + FontSize);
+
+    // A plain loop: labels ask for the size every frame, and a query over the list would allocate.
+    float WidestLine()
+    {
+        float widest = 0;
+        for (int i = 0; i < Widths.Count; i++) widest = Math.Max(widest, Widths[i]);
+        return widest;
+    }
 
     public bool FitsIn(Vector2 area) => Size.X <= area.X + 0.01f && Size.Y <= area.Y + 0.01f;
 

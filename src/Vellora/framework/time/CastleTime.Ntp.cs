@@ -15,9 +15,9 @@ public static partial class CastleTime
 
     static readonly DateTime NtpEpoch = new(1900, 1, 1, 0, 0, 0, DateTimeKind.Utc);
 
-    static double NtpTime() => NetTime(Ostrafell.OstraFramework.ServiceSettings.Current.NtpServer1);
+    static double NtpTime() => NetTime(ServiceSettings.Current.NtpServer1);
 
-    static double GoogleTime() => NetTime(Ostrafell.OstraFramework.ServiceSettings.Current.NtpServer2);
+    static double GoogleTime() => NetTime(ServiceSettings.Current.NtpServer2);
 
     /// <summary>Milliseconds since 1900-01-01 UTC from the server, or -1 when the exchange failed.</summary>
     static double NetTime(string server)
@@ -28,7 +28,7 @@ public static partial class CastleTime
         {
             var address = Dns.GetHostAddresses(server)[0];
             using var socket = new Socket(AddressFamily.InterNetwork, SocketType.Dgram, ProtocolType.Udp);
-            socket.Connect(new IPEndPoint(address, Ostrafell.OstraFramework.ServiceSettings.Current.NtpPort));
+            socket.Connect(new IPEndPoint(address, ServiceSettings.Current.NtpPort));
             socket.ReceiveTimeout = ReceiveTimeoutMilliseconds;
             socket.Send(data);
             int received = socket.Receive(data);

@@ -96,13 +96,26 @@ public class ScreenIngredient : Component, IShelfSlot, IBeginDragHandler, IPoint
         if (IsLive) StartRoutine(PulseAnimationCo());
     }
 
+    // One routine wobbles again and again with the same tween and wait, so the idle shelf allocates nothing.
     IEnumerator PulseAnimationCo()
     {
-        if (PotManager.state == ePotState.cooking) yield break;
-        Tweens.Kill(Transform, complete: true);
-        Tweens.PunchRotation(Transform, WobbleDegrees, WobbleSeconds, WobbleVibrato, WobbleElasticity).SetEase(Ease.InBack);
-        yield return Wait.Seconds(WobblePause);
-        PulseAnimation();
+        while (PotManager.state != ePotState.cooking)
+        {
+            Tweens.Kill(Transform, complete: true);
+            Wobble();
+            yield return wobblePause;
+            if (!IsLive) yield break;
+        }
+    }
+
+    static readonly WaitSeconds wobblePause = Wait.Seconds(WobblePause);
+    Tween? wobble;
+
+    // A clone copies the field, so the tween is reused only when it is this slot's own.
+    void Wobble()
+    {
+        if (wobble != null && wobble.Target == Transform) wobble.Restart();
+        else wobble = Tweens.PunchRotation(Transform, WobbleDegrees, WobbleSeconds, WobbleVibrato, WobbleElasticity).SetEase(Ease.InBack);
     }
 
     /// <summary>

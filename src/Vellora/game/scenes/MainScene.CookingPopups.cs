@@ -17,7 +17,7 @@ static partial class MainScene
         popups.bellAdSprites = Frames(L.BellBannerPrefix, L.BannerPictures);
         popups.adBanner = AddBanner(canvas.Object, popups);
         popups.rateUsObject = AddRatePrompt(canvas.Object, popups);
-        popups.storePage = ServiceSettings.Current.storePage;
+        popups.storePage = GameSettings.Current.storePage;
     }
 
     static CharacterDialogues AddSpeechBubble(SceneObject root)

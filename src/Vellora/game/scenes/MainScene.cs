@@ -35,6 +35,7 @@ static partial class MainScene
         reveal.coinsTargetTransform = canvas.coinCounter;
         reveal.ingredientTargetTransform = canvas.bookCover;
         AddFlights(root, canvas.coinTween);
+        AddShare(root, camera, canvas.manager.Object, reveal);
         AddSound(root);
 
         root.SetActive(true);
@@ -135,21 +136,6 @@ static partial class MainScene
         holder.AddComponent<RecipesManager>().IngredientsManager = room;
     }
 
-    // Alchemist -------------------------------------------------------------------------------
-
-    static Animator AddAlchemist(SceneObject root)
-    {
-        int skin = Math.Clamp(Prefs.GetInt(L.SkinKey, 0), 0, 37);
-        var renderer = AddSprite(root, "Alchemist", L.AlchemistPicturePrefix + skin, L.AlchemistPosition, L.AlchemistOrder, L.AlchemistScale);
-        var holder = renderer.Object;
-        holder.Layer = L.AlchemistLayer;
-        holder.AddComponent<CircleCollider>().Radius = L.AlchemistTapRadius;
-        var animator = holder.AddComponent<Animator>();
-        animator.Controller = AlchemistAnimations.Controller();
-        holder.AddComponent<AlchemistMood>().mAnimator = animator;
-        return animator;
-    }
-
     // Dragging --------------------------------------------------------------------------------
 
     static PlayerInputManager AddInput(SceneObject root)
@@ -196,7 +182,8 @@ static partial class MainScene
         waves.cookingSprites = Frames(L.WaterBoilPrefix, L.WaterBoilFrames);
         waves.Mirror1 = mirror1;
         waves.Mirror2 = mirror2;
-        AddSprite(holder, "Cauldron rim", L.PotFrontPicture, Vector3.Zero, L.PotFrontOrder);
+        var rim = AddSprite(holder, "Cauldron rim", L.PotFrontPicture, Vector3.Zero, L.PotFrontOrder);
+        AddPotSkins(holder, body, rim);
 
         var pot = holder.AddComponent<PotManager>();
         pot.potMask = 1 << L.PotLayer;
@@ -327,6 +314,9 @@ static partial class MainScene
         shopButton.OnClick.AddListener(() => windows["Shop"].SetActive(true));
         canvas.MenuButton = menuButton;
         canvas.StoreButton = shopButton;
+        var firstWindow = windows[L.EmptyWindows[0].name];
+        AddBoutique(holder, windows["Alchemists"], firstWindow);
+        AddPotStore(root, holder, windows["Cauldrons"], firstWindow, pot.GetComponent<GenericSkinManager>()!);
         AddBadges(holder, canvas, cover);
         canvas.questionBox = AddQuestionBox(holder);
         AddServices(holder, canvas, pot);

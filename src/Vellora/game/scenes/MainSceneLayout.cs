@@ -56,8 +56,6 @@ static partial class MainSceneLayout
     public const float LampParallax = FingerPace * RecipeScroll.OffsetPerScreen;
 
     // The alchemist stands behind the cauldron.
-    public const string AlchemistPicturePrefix = "Chars/character";
-    public const string SkinKey = "SKIN_NOW";
     public static readonly Vector3 AlchemistPosition = new(0, 2.2f, 0);
     public const float AlchemistScale = 1.25f;
     public const float AlchemistTapRadius = 2.2f;
@@ -89,6 +87,59 @@ static partial class MainSceneLayout
     public static readonly Color RepeatedWater = Color.FromHex("#f4c542");
     public static readonly Vector3 ResultOffset = new(0, 3.4f, 0);
     public const float ResultScale = 1.3f;
+
+    // Skins: the cauldron's pot and rim are dressed by their skin manager (sprites "Cauldrons/N/pot" and "/front"),
+    // sold in the cauldron store; the alchemist's looks are sold in the boutique. Both windows open from
+    // round buttons under the books button.
+    public const string PotSkinManagerName = "pot_skinmanager";
+    public const string PotSkinFolder = "Cauldrons/";
+    public const string PotSkinPot = "/pot";
+    public const string PotSkinFront = "/front";
+    public const string PotThumbnailPrefix = "Cauldrons/thumb-";
+    public const int PotSkinPrice = GenericGameStoreUI.DefaultPrice;
+    public const int AlchemistPrice = Boutique.DefaultPrice;
+    public static readonly Vector2 BoutiqueButtonPosition = new(-440, 255);
+    public static readonly Vector2 PotStoreButtonPosition = new(-440, 110);
+    public static readonly Color SkinSelectedColor = Color.FromHex("#ffe07a");
+    // Inside a store window (900 by 1200): what is worn at the top left, the buttons at the top right,
+    // a page of six cells in two rows, the page arrows under them.
+    public static readonly Vector2 StoreCurrentPosition = new(-210, 250);
+    public const float StoreCurrentScale = 0.62f;
+    public static readonly Vector2 StoreCurrentPotSize = new(330, 310);
+    public static readonly Vector2 StoreNamePosition = new(-210, 55);
+    public static readonly Vector2 StoreNameSize = new(400, 80);
+    public static readonly Vector2 StoreBuyPosition = new(210, 330);
+    public static readonly Vector2 StoreBuySize = new(340, 130);
+    public static readonly Vector2 StoreRandomPosition = new(210, 185);
+    public static readonly Vector2 StoreSharePosition = new(210, 55);
+    public static readonly Vector2 StoreSmallButtonSize = new(300, 100);
+    public static readonly Vector2[] StoreCellPositions =
+    {
+        new(-265, -120), new(0, -120), new(265, -120),
+        new(-265, -370), new(0, -370), new(265, -370),
+    };
+    public static readonly Vector2 StoreCellSize = new(230, 230);
+    public static readonly Vector2 StorePreviousPosition = new(-150, -535);
+    public static readonly Vector2 StoreNextPosition = new(150, -535);
+    public static readonly Vector2 StoreArrowSize = new(110, 90);
+    public const float StoreTextSize = 44;
+    public const float StoreLandscapeScale = 0.55f;
+    public const string BuyAlchemistFramePrefix = "UI/buy-alchemist-";
+    public const int BuyAlchemistFrames = 4;
+    // The reveal of a bought alchemist, over the whole boutique.
+    public static readonly Vector2 NewAlchemistPosition = new(0, 120);
+    public const float NewAlchemistScale = 1.3f;
+    public static readonly Vector2 NewAlchemistNamePosition = new(0, -390);
+    public static readonly Vector2 NewAlchemistRaysSize = new(1000, 1000);
+    public const float NewAlchemistNameSize = 72;
+
+    // Sharing: the reveal's share button under the description, the backdrop of the room's picture.
+    public static readonly Vector2 RevealSharePosition = new(0, -850);
+    public static readonly Vector2 RevealShareSize = new(150, 150);
+    public static readonly Color ShareBackdrop = Color.FromHex("#5b2a86");
+    public const string ShareLogoPicture = "UI/logo";
+    public static readonly Vector2 ShareLogoPosition = new(0, 760);
+    public static readonly Vector2 ShareLogoSize = new(600, 260);
 
     // The hourglass beside the cauldron: tapped, it turns over and the cook ends at once.
     public const string HourglassPicture = "Scene/hourglass";
@@ -193,6 +244,7 @@ static partial class MainSceneLayout
         ("Shop", ContentTables.Game.rowIds.str_shop),
         ("Books", ContentTables.Game.rowIds.str_tomes),
         ("Alchemists", ContentTables.Game.rowIds.str_alchemists),
+        ("Cauldrons", ContentTables.Game.rowIds.str_cauldrons),
     };
 
     // Room rewards and cooking time: the golem, the reward bubbles, the golden item, the advert ghost, the
@@ -248,7 +300,7 @@ static partial class MainSceneLayout
     public const string CoinBannerPrefix = "UI/banner-coins-";
     public const string BellBannerPrefix = "UI/banner-bell-";
     public const int BannerPictures = 2;
-    public static readonly Vector2 BannerPosition = new(300, 80);
+    public static readonly Vector2 BannerPosition = new(200, 60);
     public static readonly Vector2 BannerSize = new(340, 136);
 
     public static readonly Vector2 RateIconPosition = new(0, 230);
@@ -258,7 +310,7 @@ static partial class MainSceneLayout
 
     public static readonly Vector2 TipsPanelSize = new(900, 1200);
     public const float TipsTitleY = 490;
-    public static readonly Vector2 TipsButtonPosition = new(-440, 255);
+    public static readonly Vector2 TipsButtonPosition = new(440, 110);
     public static readonly Vector2 TipsTextPosition = new(0, -170);
     public static readonly Vector2 TipsTextSize = new(760, 420);
     public const float TipsFontSize = 46;

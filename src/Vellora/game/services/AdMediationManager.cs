@@ -115,8 +115,8 @@ public partial class AdMediationManager : Component
 
     static string AppKey()
     {
-        var key = ServiceSettings.Current.AdAppKey;
-        if (!ServiceSettings.IsWellFormedAppKey(key))
+        var key = GameSettings.Current.AdAppKey;
+        if (!GameSettings.IsWellFormedAppKey(key))
             Log.Warning($"The ad-mediation app key {SecretMask.Mask(key)} is not 8 lower-case hexadecimal characters");
         return key;
     }

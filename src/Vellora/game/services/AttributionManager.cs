@@ -9,6 +9,8 @@ using Engine;
 public class AttributionManager : Component
 {
     const float AgePollSeconds = 0.5f;
+    // One wait for every poll: the age is asked for as long as the player has not answered.
+    static readonly WaitSeconds agePoll = Wait.Seconds(AgePollSeconds);
     const float BeforeConnectSeconds = 0.1f;
     const float BeforeImpressionsSeconds = 1f;
 
@@ -49,7 +51,7 @@ public class AttributionManager : Component
     /// <summary>Waits for an age, then opts in or out and connects; a missing key asset leaves attribution off for the run.</summary>
     public IEnumerator FirstConnect()
     {
-        while (Prefs.GetInt(CCPA.PlayerAgeKey, CCPA.AgeNeverAsked) == CCPA.AgeNeverAsked) yield return Wait.Seconds(AgePollSeconds);
+        while (Prefs.GetInt(CCPA.PlayerAgeKey, CCPA.AgeNeverAsked) == CCPA.AgeNeverAsked) yield return agePoll;
         yield return Wait.Seconds(BeforeConnectSeconds);
         var keys = Resources.LoadJson<AttributionKeysData>(AttributionKeysData.AssetPath);
         if (keys == null)

@@ -10,12 +10,12 @@ public class ImageSwapGoogleiOS : Component
     protected override void OnEnable()
     {
         googleGray ??= google;
-        if (ServiceSettings.Current.amazonStore && img != null) img.Sprite = google;
+        if (GameSettings.Current.amazonStore && img != null) img.Sprite = google;
     }
 
     public void SetGoogleColor(bool value)
     {
         googleGray ??= google;
-        if (img != null) img.Sprite = ServiceSettings.Current.amazonStore || value ? google : googleGray;
+        if (img != null) img.Sprite = GameSettings.Current.amazonStore || value ? google : googleGray;
     }
 }

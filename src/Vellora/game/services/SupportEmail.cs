@@ -57,7 +57,7 @@ public class SupportEmail : Component
 
     static string SupportAddress()
     {
-        var settings = ServiceSettings.Current;
+        var settings = GameSettings.Current;
         return CCPA.isMinor() ? settings.minorSupportAddress : settings.adultSupportAddress;
     }
 

@@ -62,6 +62,8 @@ public class BFDActivator : Component
     public Label? RecipeLabel;
     public SceneObject? RecipeObject;
     public SceneObject? ShareObject;
+    /// <summary>The share button of the share row, switched off at every reveal.</summary>
+    public ShareButton? shareButton;
     public SceneObject? NameObject;
     public ScaleTweenV2? ingredientTween;
     public Label? descriptionLabel;
@@ -122,6 +124,8 @@ public class BFDActivator : Component
             case eDiscoverType.repeated: ShowKnownResult(localizedFont: false); break;
             default: ShowDiscovery(); break;
         }
+        shareButton?.DisableShareInteraction();
+        if (PotManager.tutorialRunning?.Invoke() ?? false) shareButton?.DisableShareInteraction();
         itemShown = true;
     }
 

@@ -45,5 +45,5 @@ public class SettingsWindow : Component
     }
 
     /// <summary>The web-site button; a minor is asked through the leaving-the-app panel first.</summary>
-    public void CallWebPage() => OutOfAppPopup.OpenForPlayer(ServiceSettings.Current.makerWebsite, "The maker's web site");
+    public void CallWebPage() => OutOfAppPopup.OpenForPlayer(GameSettings.Current.makerWebsite, "The maker's web site");
 }

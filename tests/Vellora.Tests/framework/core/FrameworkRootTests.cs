@@ -49,7 +49,7 @@ public sealed class FrameworkRootTests : IDisposable
     [Fact]
     public void The_shipped_service_settings_are_placeholders_that_reach_no_real_host()
     {
-        var settings = Ostrafell.OstraFramework.ServiceSettings.Current;
+        var settings = ServiceSettings.Current;
 
         Assert.Equal(("ntp1.example.invalid", "ntp2.example.invalid", 123), (settings.NtpServer1, settings.NtpServer2, settings.NtpPort));
     }

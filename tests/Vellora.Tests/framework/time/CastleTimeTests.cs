@@ -17,7 +17,7 @@ public sealed class CastleTimeTests : IDisposable
     {
         firstServer = new NtpFake(First);
         secondServer = new NtpFake(Second, firstServer.Port);
-        Ostrafell.OstraFramework.ServiceSettings.Current = new Ostrafell.OstraFramework.ServiceSettings { NtpServer1 = First, NtpServer2 = Second, NtpPort = firstServer.Port };
+        ServiceSettings.Current = new ServiceSettings { NtpServer1 = First, NtpServer2 = Second, NtpPort = firstServer.Port };
     }
 
     public void Dispose()

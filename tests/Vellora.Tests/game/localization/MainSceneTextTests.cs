@@ -145,8 +145,10 @@ public class MainSceneTextTests
         return within ? null : $"{label.PathName} box {box} runs over the rim of {background.Object.Name} (inside {inside})";
     }
 
-    // A picture whose nine-slice border frames a middle both ways; a pill's caps are no rim.
+    // A picture whose nine-slice border frames a middle both ways; a pill's caps are no rim, nor is a
+    // button's edge, whose caption sits on the whole face.
     static bool IsBordered(Image? image) => image?.Sprite is { } sprite && sprite.Border != System.Numerics.Vector4.Zero
+        && image.Object.GetComponent<Button>() == null
         && sprite.Border.X + sprite.Border.Z < sprite.Region.Width && sprite.Border.Y + sprite.Border.W < sprite.Region.Height;
 
     static IEnumerable<SceneObject> Ancestors(SceneObject holder)

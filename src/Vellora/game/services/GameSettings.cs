@@ -4,13 +4,13 @@ using Engine;
 /// <summary>
 /// The build's settings for the services that leave the game: the ad-mediation app keys, the support
 /// addresses, the maker's web site, the store page and the store the build targets. Read once from the
-/// data asset "Settings/ServiceSettings"; a missing asset leaves every value empty, so nothing is opened.
+/// data asset "Settings/GameSettings"; a missing asset leaves every value empty, so nothing is opened.
 /// </summary>
-public sealed partial class ServiceSettings
+public sealed partial class GameSettings
 {
-    public const string AssetPath = "Settings/ServiceSettings";
+    public const string AssetPath = "Settings/GameSettings";
 
-    static ServiceSettings? loaded;
+    static GameSettings? loaded;
 
     public string androidAdAppKey = "";
     public string otherAdAppKey = "";
@@ -21,16 +21,16 @@ public sealed partial class ServiceSettings
     public bool amazonStore;
 
     /// <summary>The settings of the build; an empty set, logged once, when the asset is missing.</summary>
-    public static ServiceSettings Current
+    public static GameSettings Current
     {
         get
         {
             if (loaded != null) return loaded;
-            loaded = Resources.LoadJson<ServiceSettings>(AssetPath);
+            loaded = Resources.LoadJson<GameSettings>(AssetPath);
             if (loaded == null)
             {
                 Log.Warning($"The service settings {AssetPath} are missing: adverts start without a key and no link opens");
-                loaded = new ServiceSettings();
+                loaded = new GameSettings();
             }
             return loaded;
         }

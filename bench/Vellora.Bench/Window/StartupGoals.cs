@@ -1,0 +1,45 @@
+using System.Globalization;
+
+/// <summary>
+/// The goals of the main scene against the bare window measured in the same run: start to first
+/// frame within 1.3 times the bare window's, resident memory within 1.1 times, the idle frame
+/// within 1.1 times the same frame drawn bare in the same window, and no allocation in an idle frame.
+/// </summary>
+public static class StartupGoals
+{
+    const double StartupRatio = 1.3;
+    const double MemoryRatio = 1.1;
+    const double FrameRatio = 1.1;
+
+    public static void Print(Dictionary<string, List<double>> runs, TextWriter output)
+    {
+        var figures = runs.ToDictionary(entry => entry.Key, entry => Median(entry.Value));
+        int rounds = runs.TryGetValue("game.startup", out var startups) ? startups.Count : 0;
+        output.WriteLine($"goals, the main scene beside the bare window of this run (medians; start-up of {rounds} fresh processes of each, taking turns):");
+        Ratio(output, figures, "start to first frame", "game.startup", "bare.startup", "ms", StartupRatio);
+        Ratio(output, figures, "resident memory", "game.rss", "bare.rss", "MiB", MemoryRatio);
+        Ratio(output, figures, "idle frame time (median)", "game.frame", "game.bareframe", "ms", FrameRatio);
+        if (figures.TryGetValue("game.alloc", out var bytes))
+            output.WriteLine(string.Create(CultureInfo.InvariantCulture,
+                $"  allocation in an idle frame: {bytes:F0} bytes, goal 0: {(bytes == 0 ? "met" : "NOT met")}"));
+        else output.WriteLine("  allocation in an idle frame: not measured");
+    }
+
+    static double Median(List<double> values)
+    {
+        var sorted = values.Order().ToList();
+        return sorted.Count == 0 ? double.NaN : sorted[sorted.Count / 2];
+    }
+
+    static void Ratio(TextWriter output, Dictionary<string, double> figures, string what, string game, string bare, string unit, double goal)
+    {
+        if (!figures.TryGetValue(game, out var mine) || !figures.TryGetValue(bare, out var floor) || floor <= 0)
+        {
+            output.WriteLine($"  {what}: not measured");
+            return;
+        }
+        double ratio = mine / floor;
+        output.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"  {what}: {mine:F1} {unit} against {floor:F1} {unit}, {ratio:F2}x, goal {goal:F1}x: {(ratio <= goal ? "met" : "NOT met")}"));
+    }
+}

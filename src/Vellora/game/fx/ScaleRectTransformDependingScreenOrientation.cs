@@ -1,0 +1,15 @@
+using System.Numerics;
+using Engine;
+
+/// <summary>Gives its rectangle a scale by the screen's orientation, once, when it wakes.</summary>
+public class ScaleRectTransformDependingScreenOrientation : Component
+{
+    public float scaleLandscape = 1;
+    public float scalePortrait = 1;
+
+    protected override void Awake()
+    {
+        var s = ScreenShape.ByOrientation(scaleLandscape, scalePortrait);
+        if (RectTransform is { } rect) rect.LocalScale = new Vector3(s, s, s);
+    }
+}

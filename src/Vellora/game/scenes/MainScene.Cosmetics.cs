@@ -1,0 +1,65 @@
+using System.Numerics;
+using ContentTables;
+using Engine;
+using L = MainSceneLayout;
+
+static partial class MainScene
+{
+    /// <summary>The cauldron's pot and rim dressed by its skin manager, which puts the stored skin on when it wakes.</summary>
+    static GenericSkinManager AddPotSkins(SceneObject pot, SpriteRenderer body, SpriteRenderer rim)
+    {
+        var skins = pot.AddComponent<GenericSkinManager>();
+        skins.ManagerName = L.PotSkinManagerName;
+        skins.targets = new[]
+        {
+            new SpriteTarget { renderer = body, pathFolder = L.PotSkinFolder, secondName = L.PotSkinPot },
+            new SpriteTarget { renderer = rim, pathFolder = L.PotSkinFolder, secondName = L.PotSkinFront },
+        };
+        skins.chunks = Enumerable.Range(0, GenericGameStore.PotBoutiqueItems)
+            .Select(_ => new SpriteChunks { spriteChunks = skins.targets.Select(_ => new SpriteData()).ToArray() })
+            .ToArray();
+        return skins;
+    }
+
+    /// <summary>
+    /// The cauldron store in the "Cauldrons" window: the cauldron worn, the buy and random buttons, a page of
+    /// six thumbnails with its arrows, and a flash over the cauldron worn after each purchase. Its items and
+    /// their ownership live on the "PotBoutique" object; a round button under the books button opens it.
+    /// </summary>
+    static void AddPotStore(SceneObject root, SceneObject canvasHolder, SceneObject window, SceneObject firstWindow, GenericSkinManager skins)
+    {
+        var items = new SceneObject(GenericGameStore.PotBoutiqueName, root).AddComponent<GenericGameStore>();
+        items.path = L.PotThumbnailPrefix;
+
+        AddStoreOpener(canvasHolder, firstWindow, "Cauldrons button", L.PotStoreButtonPosition, "UI/icon-cauldron", window);
+        var panel = StorePanel(window);
+        var store = window.AddComponent<GenericGameStoreUI>();
+        store.store = items;
+        store.skinManager = skins;
+        store.ItemPrice = L.PotSkinPrice;
+        store.selectedColor = L.SkinSelectedColor;
+        store.CurrentSelected = MainSceneWidgets.Picture(panel, "Current cauldron", L.StoreCurrentPosition, L.StoreCurrentPotSize, null);
+        store.CurrentSelected.RaycastTarget = false;
+        var flash = MainSceneWidgets.Picture(panel, "New cauldron", L.StoreCurrentPosition, L.StoreCurrentPotSize * 1.3f, "Scene/sparkle");
+        flash.RaycastTarget = false;
+        flash.Color = Color.White.WithAlpha(0);
+        flash.Object.AddComponent<DisableAfterTime>().delay = 0.6f;
+        flash.Object.SetActive(false);
+        store.BFDObjects = new[] { flash.Object };
+
+        store.purchaseButton = StoreBuyButton(panel, store.ItemPrice);
+        store.purchaseButton.OnClick.AddListener(store.PurchaseRandomItem);
+        MainSceneWidgets.Picture(store.purchaseButton.Object, "Cauldron", new Vector2(-95, 0), new Vector2(110, 110), L.PotThumbnailPrefix + 0).RaycastTarget = false;
+        StoreTextButton(panel, "Random", L.StoreRandomPosition, "UI/button-teal", Game.rowIds.str_random).OnClick.AddListener(store.SetRandomSkin);
+
+        store.mirrors = Enumerable.Range(0, L.StoreCellPositions.Length).Select(i =>
+        {
+            var (cell, picture) = StoreCell(panel, i);
+            var mirror = cell.Object.AddComponent<GenericGameStoreUIMirror>();
+            mirror.mRenderer = picture;
+            cell.OnClick.AddListener(() => store.MirrorTapped(mirror));
+            return mirror;
+        }).ToArray();
+        StoreArrows(panel, store.PreviousPage, store.NextPage);
+    }
+}
