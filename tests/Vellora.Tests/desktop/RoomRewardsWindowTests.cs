@@ -26,7 +26,7 @@ public sealed class RoomRewardsWindowTests : IDisposable
         ("golem", 110, 1150, 250, 1420),
         ("golden item", 200, 560, 300, 680),
         ("advert ghost", 820, 530, 920, 650),
-        ("advert banner", 720, 840, 960, 920),
+        ("advert banner", 600, 850, 880, 950),
     };
 
     readonly string folder = Directory.CreateTempSubdirectory("vellora-rewards-").FullName;
