@@ -1,3 +1,4 @@
+using System.Reflection;
 using Engine;
 
 namespace Vellora.Tests.Brewing;
@@ -124,6 +125,27 @@ public class MainScenePopupsTests
         run.Host.Advance(PopupsWizard.BannerMaxDelay);
         Assert.Null(Popups.enableNum);
         Assert.False(Banner.ActiveSelf);
+    }
+
+    [Fact]
+    public void A_reloaded_room_answers_the_start_of_a_brew_once_through_its_own_popups_and_golem()
+    {
+        using var run = new MainSceneRun(CookingRoom.Save(14));
+        var first = Popups;
+        Scenes.Load(VelloraScenes.Main);
+        run.Host.RunFrames(5);
+        Assert.NotSame(first, Popups);
+        Assert.True(PoopGolem.instance is { IsDestroyed: false });
+
+        foreach (var name in new[] { nameof(PotManager.StartTravel), nameof(PotManager.EndTravel) })
+        {
+            var handlers = (Delegate?)typeof(PotManager).GetField(name, BindingFlags.NonPublic | BindingFlags.Static)!.GetValue(null);
+            var left = handlers?.GetInvocationList().Select(handler => handler.Target).OfType<Component>().Where(component => component.IsDestroyed);
+            Assert.Empty(left ?? Enumerable.Empty<Component>());
+        }
+        CookingRoom.StartCook(run);
+        Assert.True(Popups.rateUsObject!.ActiveSelf);
+        Assert.DoesNotContain(run.Lines.Lines, line => line.Level >= LogLevel.Error);
     }
 
     [Theory]
