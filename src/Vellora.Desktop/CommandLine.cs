@@ -18,7 +18,8 @@ sealed record RunOptions(
     string? Screenshot,
     bool Demo,
     IReadOnlyList<ScriptedTap> Taps,
-    IReadOnlyList<ScriptedDrag> Drags);
+    IReadOnlyList<ScriptedDrag> Drags,
+    IReadOnlyList<long>? BackKeys = null);
 
 /// <summary>
 /// Reads the command line. Every value is checked here, before anything opens: a mistake ends the
@@ -77,6 +78,12 @@ static class CommandLine
             AllowMultipleArgumentsPerToken = false,
             CustomParser = result => Each(result, (string text, out ScriptedDrag drag) => ScriptedInput.TryParseDrag(text, out drag), "expects FRAME:X1,Y1:X2,Y2 such as 30:106,1585:540,1150"),
         };
+        var backKeys = new Option<long[]>("--back")
+        {
+            Description = "Press the back key (Escape) at a frame (repeatable)",
+            AllowMultipleArgumentsPerToken = false,
+            CustomParser = result => Each(result, (string text, out long frame) => ScriptedInput.TryParseFrame(text, out frame), "expects a frame number such as 30"),
+        };
         language.Validators.Add(result =>
         {
             if (Text(result) is { } text && LanguageArgument.Parse(text) == null)
@@ -91,7 +98,7 @@ static class CommandLine
 
         var root = new RootCommand("Vellora: brew two ingredients into something new.")
         {
-            dataDir, windowed, fullScreen, language, seed, frames, screenshot, demo, taps, drags,
+            dataDir, windowed, fullScreen, language, seed, frames, screenshot, demo, taps, drags, backKeys,
         };
         if (root.Options.OfType<VersionOption>().FirstOrDefault() is { } version) version.Action = new PrintGameVersion();
         root.SetAction(result =>
@@ -100,7 +107,8 @@ static class CommandLine
             return run(new RunOptions(
                 result.GetValue(dataDir), width, height, result.GetValue(fullScreen), result.GetValue(language),
                 result.GetValue(seed), result.GetValue(frames), result.GetValue(screenshot), result.GetValue(demo),
-                result.GetValue(taps) ?? Array.Empty<ScriptedTap>(), result.GetValue(drags) ?? Array.Empty<ScriptedDrag>()));
+                result.GetValue(taps) ?? Array.Empty<ScriptedTap>(), result.GetValue(drags) ?? Array.Empty<ScriptedDrag>(),
+                result.GetValue(backKeys) ?? Array.Empty<long>()));
         });
         return root;
     }

@@ -34,7 +34,7 @@ static int Run(RunOptions options)
         if (!opened) return 1;
         if (options.Language != null) LanguageArgument.Apply(options.Language);
         SaveNotice.ShowWhenNotKept(store, SdkStandIns.Install(host));
-        if (ScriptedInput.From(options.Taps, options.Drags) is { } script) host.AddSystem(script);
+        if (ScriptedInput.From(options.Taps, options.Drags, options.BackKeys) is { } script) host.AddSystem(script);
         if (options.Demo) Vellora.Desktop.Demo.DemoScene.Build();
         else StartGame(host);
         window.Run();
@@ -51,6 +51,7 @@ static int Run(RunOptions options)
 // The splash and intro come later; until then the game opens on the main scene.
 static void StartGame(Host host)
 {
+    FrameworkPopups.Register();
     FrameworkRoot.Build();
     VelloraScenes.Register(host.World);
     Scenes.Load(VelloraScenes.Main);

@@ -24,14 +24,19 @@ sealed class ScriptedInput : IFrameSystem
     readonly SortedDictionary<long, List<Action>> steps = new();
 
     /// <summary>The script of the given taps and drags; null when there are none.</summary>
-    public static ScriptedInput? From(IReadOnlyList<ScriptedTap> taps, IReadOnlyList<ScriptedDrag> drags)
+    public static ScriptedInput? From(IReadOnlyList<ScriptedTap> taps, IReadOnlyList<ScriptedDrag> drags, IReadOnlyList<long>? backKeys = null)
     {
-        if (taps.Count == 0 && drags.Count == 0) return null;
+        backKeys ??= Array.Empty<long>();
+        if (taps.Count == 0 && drags.Count == 0 && backKeys.Count == 0) return null;
         var script = new ScriptedInput();
         foreach (var tap in taps) script.AddTap(tap.Frame, tap.Point);
         foreach (var drag in drags) script.AddDrag(drag.Frame, drag.From, drag.To);
+        foreach (var frame in backKeys) script.At(frame, () => Input.InjectKey(Key.Escape));
         return script;
     }
+
+    /// <summary>Reads a frame number of a back-key press.</summary>
+    public static bool TryParseFrame(string text, out long frame) => TryFrame(text, out frame);
 
     /// <summary>Reads a "FRAME:X,Y" tap.</summary>
     public static bool TryParseTap(string text, out ScriptedTap tap)

@@ -7,7 +7,7 @@ public static class PlayStep
     public const string Gather = "gather";
     /// <summary>The claim of a full golem's coins, played to its last handful.</summary>
     public const string Golem = "golem";
-    public static readonly string[] Steps = { Merge, Gather, Golem };
+    public static readonly string[] Steps = new[] { Merge, Gather, Golem }.Concat(RewardSteps.Steps).ToArray();
 
     /// <summary>The random seed and the clock of every child, so two children draw the same coins.</summary>
     public const int Seed = 23;
@@ -21,6 +21,7 @@ public static class PlayStep
 
     public static void Play(HeadlessHost host, string step)
     {
+        if (RewardSteps.Plays(host, step)) return;
         var pot = PotManager.instance ?? throw new InvalidOperationException("no cauldron in the scene");
         if (step == Merge)
         {

@@ -182,7 +182,7 @@ public sealed class KilledStepTests : IDisposable
         .ToArray();
 
     /// <summary>Plays the step in a child process: to its end, or until it is killed at the given write of the key.</summary>
-    static async Task PlayInChild(string path, string step, string? stopKey = null, int occurrence = 0)
+    internal static async Task PlayInChild(string path, string step, string? stopKey = null, int occurrence = 0)
     {
         var start = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet")
         {

@@ -161,7 +161,7 @@ public sealed class MainSceneWindowTests : IDisposable
         return count;
     }
 
-    static int ChangedPixels(PngPixels a, PngPixels b)
+    internal static int ChangedPixels(PngPixels a, PngPixels b)
     {
         int changed = 0;
         for (int i = 0; i < Math.Min(a.Rgba.Length, b.Rgba.Length); i += 4)

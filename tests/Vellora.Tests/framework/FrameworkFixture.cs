@@ -46,6 +46,10 @@ public sealed class FrameworkFixture : IDisposable
         SaveManager.ResetStatic();
     }
 
+    /// <summary>Forgets the platform facts a test set (device language, a requested quit), as in a new process.</summary>
+    public static void ForgetApp() =>
+        typeof(App).GetMethod("Reset", System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.Static)!.Invoke(null, null);
+
     public void Dispose()
     {
         Host.Dispose();

@@ -1,22 +1,36 @@
 using Engine;
+using Ostrafell.CentrilizedManager;
 using Ostrafell.TimeManager;
+using OstraFramework.Cheats;
 
 namespace Ostrafell.OstraFramework;
 
 /// <summary>
 /// Builds the framework's kept-alive object once, before the first scene: the root with the time service,
-/// and the save system's initialiser beside them.
+/// the popup stack on its own screen canvas above the game's, the cheats manager, the manager host last (so
+/// every tool manager woke before it initialises them), and the save system's initialiser.
 /// </summary>
 public static class FrameworkRoot
 {
     public const string ObjectName = "Ostra";
+    public const string PopupsObjectName = "Popups";
+    /// <summary>Above every canvas of the game.</summary>
+    public const int PopupCanvasOrder = 1000;
 
     public static Ostra Build()
     {
         var root = new SceneObject(ObjectName);
-        var timeManager = root.AddComponent<NTimeManager>();
         var ostra = root.AddComponent<Ostra>();
-        ostra.timeManager = timeManager;
+        ostra.timeManager = root.AddComponent<NTimeManager>();
+
+        var popups = new SceneObject(PopupsObjectName, root, isUi: true);
+        var canvas = popups.AddComponent<Canvas>();
+        canvas.RenderMode = CanvasRenderMode.ScreenSpace;
+        canvas.SortingOrder = PopupCanvasOrder;
+        popups.AddComponent<PopupNavigationController>();
+
+        ostra.cheatsManager = root.AddComponent<CheatsManager>();
+        new SceneObject(nameof(OstraManager), root).AddComponent<OstraManager>();
         new SceneObject(nameof(SaveManagerInitializator), root).AddComponent<SaveManagerInitializator>();
         return ostra;
     }

@@ -1,17 +1,23 @@
 using Engine;
+using Ostrafell.CentrilizedManager;
 using Ostrafell.TimeManager;
+using OstraFramework.Cheats;
 
 /// <summary>
 /// The framework root: the first one to wake registers itself and survives scene loads, gives static access
-/// to the time service, and writes the save system's unsaved values when the application is paused, loses
-/// focus or quits.
+/// to the cheats manager, the time service and the popup stack, logs the build's version on its first frame,
+/// and writes the save system's unsaved values when the application is paused, loses focus or quits.
 /// </summary>
 public sealed class Ostra : Component
 {
+    public const string VersionAsset = "GameVersion";
+
     static Ostra? _instance;
 
     public bool initialized;
+    public CheatsManager? cheatsManager;
     public NTimeManager? timeManager;
+    public PopupNavigationController? popUpManager;
 
     /// <summary>The registered root, else the first active root of the loaded scenes, remembered.</summary>
     public static Ostra? Instance
@@ -23,9 +29,23 @@ public sealed class Ostra : Component
         }
     }
 
+    public static CheatsManager? CheatsManager => Instance?.cheatsManager;
+
     public static NTimeManager? TimeManager => Instance?.timeManager;
 
+    public static PopupNavigationController? PopUp
+    {
+        get => Instance?.popUpManager;
+        set
+        {
+            if (Instance is { } root) root.popUpManager = value;
+        }
+    }
+
     public static bool Initialized => Instance?.initialized ?? false;
+
+    /// <summary>Runs the cheats manager's start-up again.</summary>
+    public void InitManagers() => cheatsManager?.Init();
 
     // A root found by a lookup before it woke still completes its registration.
     protected override void Awake()
@@ -34,6 +54,12 @@ public sealed class Ostra : Component
         _instance = this;
         initialized = true;
         SceneObject.KeepAlive(Object);
+    }
+
+    protected override void Start()
+    {
+        Log.Info(Resources.Load<TextAsset>(VersionAsset)?.Text ?? "");
+        cheatsManager?.Init();
     }
 
     protected override void OnPause(bool paused)

@@ -6,7 +6,7 @@ namespace Ostrafell.OstraFramework;
 /// <summary>Reading and writing the stored values under "CollectionN".</summary>
 public static partial class SaveManager
 {
-    /// <summary>Reloads the stored values from "CollectionN" (writing an empty list when there is none), applies changes a killed run left unwritten, then raises <see cref="OnDeserializeSave"/>.</summary>
+    /// <summary>Reloads the stored values from "CollectionN" (writing an empty list when there is none), applies changes a killed run left unwritten, imports a waiting legacy save, then raises <see cref="OnDeserializeSave"/>.</summary>
     public static void Deserialize()
     {
         var asset = SaveScritableFile;
@@ -17,6 +17,7 @@ public static partial class SaveManager
         else Serialize();
         asset.IndexStoredValues();
         if (unwritten.Count > 0) Recover(asset, unwritten);
+        OldSave();
         Raise(onDeserializeSave, nameof(OnDeserializeSave));
     }
 

@@ -6,14 +6,14 @@ static partial class MainScene
 {
     /// <summary>
     /// The new-item badges: the catalogue's on the book cover, where discoveries fly to and which opens the
-    /// catalogue, and one on the title of each of its two tabs.
+    /// catalogue, and one for each kind on the tab that leads to that kind from the other catalogue.
     /// </summary>
-    static void AddBadges(SceneObject canvasHolder, CanvasManager canvas, Image cover)
+    static void AddBadges(SceneObject canvasHolder, CanvasManager canvas, Image cover, CatalogueParts catalogues)
     {
         var alert = new SceneObject("New-item badges", canvasHolder, isUi: true).AddComponent<NotificationsAlert>();
         alert.CatalogueNotification = Badge(cover.Object, L.CoverBadgePosition);
-        alert.IngredientsNotification = Badge(canvas.Ingredientalogue!.FindChild("Panel")!, L.TabBadgePosition);
-        alert.CreationNotification = Badge(canvas.Trophielogue!.FindChild("Panel")!, L.TabBadgePosition);
+        alert.IngredientsNotification = Badge(catalogues.ingredientsTab, L.TabBadgePosition);
+        alert.CreationNotification = Badge(catalogues.creationsTab, L.TabBadgePosition);
         cover.Object.AddComponent<Button>().OnClick.AddListener(canvas.EnableCatalogue);
     }
 

@@ -18,10 +18,7 @@ static partial class MainScene
         new SceneObject("Attribution").AddComponent<AttributionManager>();
 
         var settingsButton = MainSceneWidgets.IconButton(canvasHolder, "Settings button", L.SettingsButtonPosition, L.RoundButtonSize, "UI/button-round", "UI/icon-settings");
-        var (advert, offerwall) = AddAdButtons(canvasHolder, canvas, ads);
-        // The room's buttons lie beneath every window, so an open window covers them.
-        var firstWindow = canvas.CloseWindows[0].closeWindow!;
-        foreach (var button in new[] { settingsButton, advert, offerwall }) button.Object.SetSiblingIndex(firstWindow.SiblingIndex);
+        AddAdButtons(canvasHolder, canvas, ads);
         var settings = AddSettings(canvasHolder);
         settingsButton.OnClick.AddListener(() => settings.SetActive(true));
         canvas.settingsView = settings;
@@ -42,7 +39,7 @@ static partial class MainScene
         return ads;
     }
 
-    static (Button advert, Button offerwall) AddAdButtons(SceneObject canvasHolder, CanvasManager canvas, AdMediationManager ads)
+    static void AddAdButtons(SceneObject canvasHolder, CanvasManager canvas, AdMediationManager ads)
     {
         var advert = MainSceneWidgets.IconButton(canvasHolder, "Advert button", L.AdButtonPosition, L.RoundButtonSize, "UI/button-round", "UI/icon-video-coins");
         advert.OnClick.AddListener(canvas.AdMenuCall);
@@ -52,7 +49,6 @@ static partial class MainScene
         canvas.AdAlert = alert;
         var offerwall = MainSceneWidgets.IconButton(canvasHolder, "Offerwall button", L.OfferwallButtonPosition, L.RoundButtonSize, "UI/button-round", "UI/icon-gem");
         offerwall.OnClick.AddListener(ads.OnClickOfferWall);
-        return (advert, offerwall);
     }
 
     /// <summary>The success panel of the offerwall: its claim button pays the gems.</summary>

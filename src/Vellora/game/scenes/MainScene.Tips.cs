@@ -6,7 +6,7 @@ using L = MainSceneLayout;
 static partial class MainScene
 {
     /// <summary>
-    /// The tips-and-tricks window, opened by its button under the offerwall button: one page at a time with its
+    /// The tips-and-tricks window, opened by its button at the foot of the left column of round buttons: one page at a time with its
     /// picture, a page counter and arrows that turn the pages round. The back key closes it.
     /// </summary>
     static void AddTips(CanvasManager canvas)

@@ -19,6 +19,7 @@ static partial class MainScene
         new SceneObject("EventSystem", root).AddComponent<EventSystem>();
         AddRoom(root, camera);
         var shelf = AddShelf(root);
+        AddTrophyShelf(root);
         AddRecipes(root, shelf);
         var alchemist = AddAlchemist(root);
         var input = AddInput(root);
@@ -296,31 +297,47 @@ static partial class MainScene
         canvas.timerLabel.Object.SetActive(false);
         canvas.resultRenderer = AddSprite(root, "Result", null, L.PotPosition + L.ResultOffset, L.ResultOrder, L.ResultScale);
 
-        var books = new SceneObject("Book records", holder, isUi: true);
-        books.SetActive(false);
-        canvas.BooksManager = books.AddComponent<BookShop>();
-        canvas.BooksManager.ShopBookData = Enum.GetValues<Books>().Select(BookRecord).ToArray();
-        canvas.TomesNode = books;
-
         var menuButton = MainSceneWidgets.IconButton(holder, "Books button", L.MenuButtonPosition, L.RoundButtonSize, "UI/button-round", "UI/icon-book");
         var shopButton = MainSceneWidgets.IconButton(holder, "Shop button", L.ShopButtonPosition, L.RoundButtonSize, "UI/button-round", "UI/icon-shop");
+        var bookFade = AddBookFade(holder);
+        var menu = AddMenu(holder, canvas, bookFade);
         var windows = L.EmptyWindows.ToDictionary(window => window.name, window => MainSceneWidgets.EmptyWindow(holder, window.name, window.title));
-        canvas.Ingredientalogue = windows["Catalogue"];
-        canvas.Trophielogue = windows["Creations"];
-        canvas.ShopNode = windows["Shop"];
-        canvas.MenuNode = windows["Books"];
-        canvas.CloseWindows = L.EmptyWindows.Select(window => new UIWindow { closeWindow = windows[window.name] }).ToArray();
-        menuButton.OnClick.AddListener(() => windows["Books"].SetActive(true));
-        shopButton.OnClick.AddListener(() => windows["Shop"].SetActive(true));
+        var catalogues = AddCatalogues(holder, canvas, menu);
+        var log = AddLog(holder, menu.logButton, canvas);
+        // The back key closes the window on top first: the detail, the log and catalogues, the panels, the menu.
+        canvas.CloseWindows = new[] { catalogues.detail, log, catalogues.ingredients, catalogues.creations }
+            .Select(window => new UIWindow { closeWindow = window })
+            .Concat(L.EmptyWindows.Select(window => new UIWindow { closeWindow = windows[window.name] }))
+            .Append(new UIWindow { closeWindow = menu.menu })
+            .ToArray();
+        menuButton.OnClick.AddListener(() => OpenMenu(canvas));
+        shopButton.OnClick.AddListener(canvas.EnableShop);
         canvas.MenuButton = menuButton;
         canvas.StoreButton = shopButton;
         var firstWindow = windows[L.EmptyWindows[0].name];
         AddBoutique(holder, windows["Alchemists"], firstWindow);
         AddPotStore(root, holder, windows["Cauldrons"], firstWindow, pot.GetComponent<GenericSkinManager>()!);
-        AddBadges(holder, canvas, cover);
+        AddDailyPresent(holder);
+        AddDailyStreak(holder, canvas);
+        AddExchangeShop(holder, canvas);
+        AddBadges(holder, canvas, cover, catalogues);
         canvas.questionBox = AddQuestionBox(holder);
         AddServices(holder, canvas, pot);
+        var menuDialog = new SceneObject(Ostrafell.CentrilizedManager.PopupNavigationController.MenuDialogName, holder);
+        menuDialog.SetActive(false);
+        var mark = holder.AddComponent<MenuDialogMark>();
+        (mark.mark, mark.canvas) = (menuDialog, canvas);
 
+        // The windows lie over the room's buttons, a panel opened from another over it (the shop over
+        // every window that sends a short wallet to it), the question over them all and the book fade
+        // over everything.
+        var windowsOnTop = new[]
+        {
+            menu.menu, canvas.settingsView!, holder.FindChild("Daily")!, windows["Alchemists"], windows["Cauldrons"],
+            catalogues.ingredients, catalogues.creations, log, catalogues.detail, canvas.ShopNode!,
+            holder.FindChild("Offerwall success")!, holder.FindChild("Out of app")!, canvas.questionBox.Object, bookFade.Object,
+        };
+        foreach (var window in windowsOnTop) window.Transform.SetAsLastSibling();
         return new CanvasParts(canvas, coins.label.Object.Parent!.RectTransform!, cover.RectTransform!, coinTween);
     }
 
@@ -333,7 +350,8 @@ static partial class MainScene
         return new BookData
         {
             bookType = book,
-            bookKeyUnlock = book,
+            // Each book beyond the first is freed by completing the one before it.
+            bookKeyUnlock = book == Books.Book_1 ? Books.Book_1 : book - 1,
             Price = L.BookPrices[(int)book],
             LimitCount = RecipeBookTable.Count(book),
             bookSprite = Picture(L.BookCover(number)),

@@ -195,11 +195,11 @@ static partial class MainSceneLayout
     public static readonly Color WindowTitleText = Color.FromHex("#4a2a5e");
     public static readonly Color PanelShade = new(0.08f, 0.04f, 0.12f, 0.72f);
 
-    // New-item badges: on the book cover's corner and beside the catalogue tabs' titles.
+    // New-item badges: on the book cover's corner and on the corner of each catalogue's tab of the other kind.
     public const string BadgePicture = "UI/badge-new";
     public static readonly Vector2 BadgeSize = new(72, 72);
     public static readonly Vector2 CoverBadgePosition = new(70, 80);
-    public static readonly Vector2 TabBadgePosition = new(-320, 490);
+    public static readonly Vector2 TabBadgePosition = new(128, 34);
 
     // The yes/no box.
     public static readonly Vector2 QuestionPanelSize = new(800, 520);
@@ -235,14 +235,91 @@ static partial class MainSceneLayout
     public static string MenuCover(int number) => $"Covers/menu-{number}";
     public static string LockedCover(int number) => $"Covers/locked-{number}";
 
+    // The menu: the book window's tiles above the buttons of the catalogues and the brew log.
+    public static readonly Vector2 MenuPanelSize = new(960, 1480);
+    public const float MenuTitleY = 630;
+    /// <summary>A book tile is drawn at 110 by 150 units and scaled up as a group.</summary>
+    public static readonly Vector2 BookTileSize = new(110, 150);
+    public const float BookTileScale = 2.5f;
+    public static readonly Vector2 BookTilesCentre = new(0, 110);
+    public static readonly Vector2[] BookTilePositions =
+    {
+        new(-125, 80), new(0, 80), new(125, 80),
+        new(-125, -90), new(0, -90), new(125, -90),
+    };
+    public static readonly Vector2 BookCoverInTile = new(0, 6);
+    public static readonly Vector2 BookCoverInTileSize = new(96, 128);
+    public static readonly Vector2 BookGlowSize = new(136, 176);
+    public const float BookNameY = -60;
+    public const float BookTextSize = 13;
+    public const float BookPriceSize = 17;
+    public static readonly Vector2 BookPricePosition = new(-10, -50);
+    public static readonly Vector2 BookGemPosition = new(28, -50);
+    public static readonly Vector2 BookBadgePosition = new(46, 66);
+    public const float MenuButtonsY = -430;
+    public static readonly float[] MenuButtonsX = { -300, 0, 300 };
+    public static readonly Vector2 MenuButtonSize = new(200, 200);
+    /// <summary>The colour the screen is covered with while the book switches.</summary>
+    public static readonly Color BookFadeColor = Color.FromHex("#2b1d3a");
+
+    // The ingredient catalogue: a row per tier, the third tier on two rows.
+    public static readonly Vector2 CataloguePanelSize = new(960, 1480);
+    public static readonly Vector2 CatalogueCellSize = new(160, 160);
+    public const float CatalogueCellSpacing = 14;
+    public static readonly Vector2 CatalogueCountPosition = new(0, 470);
+    public static readonly float[] CatalogueRowsY = { 300, 100, -110, -290 };
+    public static readonly Vector2 CatalogueTabSize = new(300, 110);
+    public static readonly Vector2[] CatalogueTabPositions = { new(-170, 560), new(170, 560) };
+    public const float CatalogueTabTextSize = 40;
+
+    // The creations window: a page of twelve tiles with arrows below.
+    public static readonly Vector2 CreationCellSize = new(180, 180);
+    public const int CreationColumns = 4;
+    public const int CreationTiles = 12;
+    public static readonly Vector2 CreationGridPosition = new(0, 60);
+    public static readonly Vector2[] CreationArrowPositions = { new(-200, -500), new(200, -500) };
+    public static readonly Vector2 ArrowSize = new(130, 130);
+
+    // The item detail window, over the catalogues. The window moves the description itself, by whether
+    // the recipe row shows; the other texts sit around those two places in the body.
+    public static readonly Vector2 DetailPanelSize = new(900, 1320);
+    public static readonly Vector2 DetailPicturePosition = new(0, 320);
+    public static readonly Vector2 DetailPictureSize = new(420, 420);
+    public static readonly Vector2[] DetailArrowPositions = { new(-360, 320), new(360, 320) };
+    public static readonly Vector2 DetailBodyPosition = new(0, -60);
+    public static readonly Vector2 DetailNamePosition = new(0, 85);
+    public static readonly Vector2 DetailNameSize = new(760, 90);
+    public const float DetailNameFontSize = 60;
+    public static readonly Vector2 DetailRecipePosition = new(0, -22);
+    public static readonly Vector2 DetailInputSize = new(110, 110);
+    public const float DetailInputX = 120;
+    public static readonly Vector2 DetailDescriptionSize = new(760, 200);
+    public const float DetailDescriptionFontSize = 40;
+    public static readonly Vector2 DetailSharePosition = new(-330, -540);
+
+    // The brew log: five rows of input + input = result, newest at the top.
+    public static readonly Vector2 LogPanelSize = new(900, 1300);
+    public const float LogFirstRowY = 380;
+    public const float LogRowStep = 200;
+    public static readonly Vector2 LogRowSize = new(760, 180);
+    public static readonly float[] LogPicturesX = { -270, -30, 250 };
+    public static readonly Vector2 LogPictureSize = new(150, 150);
+    public static readonly float[] LogSignsX = { -150, 110 };
+
+    // The trophy shelf: a ring of creation slots on a shelf high on the wall, scrolling with the room.
+    public const string TrophyShelfPicture = "Scene/trophy-shelf";
+    public static readonly float[] TrophyShelfPiecesX = { -2.7f, 2.7f };
+    public const float TrophyShelfY = 5.5f;
+    public const float TrophyItemY = 6.05f;
+    public const int TrophySlots = 8;
+    public const float TrophyItemScale = 0.8f;
+    public const int TrophyShelfOrder = -40;
+    public const float TrophyParallax = 0.8f;
+
     // Panels that later work fills: they open empty and close with the back key, first listed first;
     // each shows its title in the current language.
     public static readonly (string name, ContentTables.Game.rowIds title)[] EmptyWindows =
     {
-        ("Catalogue", ContentTables.Game.rowIds.str_ingredients),
-        ("Creations", ContentTables.Game.rowIds.str_creations),
-        ("Shop", ContentTables.Game.rowIds.str_shop),
-        ("Books", ContentTables.Game.rowIds.str_tomes),
         ("Alchemists", ContentTables.Game.rowIds.str_alchemists),
         ("Cauldrons", ContentTables.Game.rowIds.str_cauldrons),
     };
@@ -310,7 +387,7 @@ static partial class MainSceneLayout
 
     public static readonly Vector2 TipsPanelSize = new(900, 1200);
     public const float TipsTitleY = 490;
-    public static readonly Vector2 TipsButtonPosition = new(440, 110);
+    public static readonly Vector2 TipsButtonPosition = new(-440, -35);
     public static readonly Vector2 TipsTextPosition = new(0, -170);
     public static readonly Vector2 TipsTextSize = new(760, 420);
     public const float TipsFontSize = 46;

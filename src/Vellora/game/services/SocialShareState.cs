@@ -30,9 +30,19 @@ public static class SocialShareState
         }
     }
 
+    /// <summary>The caption of the last hand-off; empty until something is shared.</summary>
+    public static string LastCaption { get; private set; } = "";
+
+    /// <summary>How many hand-offs this run has made.</summary>
+    public static int Shares { get; private set; }
+
     /// <summary>The hand-off of a picture and its text: nothing is sent; the picture is freed.</summary>
-    public static void ShareMedia(string message, Texture? texture, CanvasGroup? toDisable = null, Action? endCallback = null) =>
+    public static void ShareMedia(string message, Texture? texture, CanvasGroup? toDisable = null, Action? endCallback = null)
+    {
+        LastCaption = message;
+        Shares++;
         texture?.Release();
+    }
 
     /// <summary>Forgets the cached switch, as a new run would, for tests.</summary>
     internal static void ForgetCachedSwitch() => _socialShareEnabled = null;

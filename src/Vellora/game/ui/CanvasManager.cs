@@ -51,8 +51,12 @@ public partial class CanvasManager : Component
     public UIWindow[] CloseWindows = Array.Empty<UIWindow>();
     public Image? MainBookCover;
     public BookShop? BooksManager;
+    /// <summary>The item detail window, handed to the catalogues when the canvas wakes.</summary>
+    public BioWindow? _bioWindow;
     /// <summary>What the catalogues and stores draw an item or skin not yet owned with.</summary>
     public GraphicMaterial TextMaterial = GraphicMaterial.Silhouette;
+    /// <summary>The colour the silhouette of an item not yet owned is drawn in.</summary>
+    public Color TextMaterialTint = Color.FromHex("#3b2a4d");
     /// <summary>The canvas's own group: it lets taps through to the reveal while the reveal is open over the room.</summary>
     public CanvasGroup? canvasGroup;
     public SceneObject? secondCloudSaveView;
@@ -62,6 +66,7 @@ public partial class CanvasManager : Component
     protected override void Awake()
     {
         instance = this;
+        BioWindow.instance = _bioWindow;
         PotManager.emptyStateTrigger = SetEmptyUI;
         PotManager.cookingStateTrigger = SetCookingUI;
         PotManager.gatherStateTrigger = SetGatherUI;
@@ -87,6 +92,7 @@ public partial class CanvasManager : Component
         if (Inventory.CoinCountChanged == UpdateCoinsUI) Inventory.CoinCountChanged = null;
         if (Inventory.GemCountChanged == UpdateGemsUI) Inventory.GemCountChanged = null;
         if (instance == this) instance = null;
+        if (BioWindow.instance == _bioWindow) BioWindow.instance = null;
     }
 
     // While the reveal is open it is the only thing the player can use: the menu and the other controls take no

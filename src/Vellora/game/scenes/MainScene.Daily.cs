@@ -1,0 +1,73 @@
+using System.Numerics;
+using ContentTables;
+using Engine;
+using L = MainSceneLayout;
+
+static partial class MainScene
+{
+    /// <summary>
+    /// The daily gem streak: the window's button with its badge, which carries the streak's timer, and the
+    /// daily window itself with its seven day cells, the claim slot, the countdown and the exchange of
+    /// coins for a gem. The window comes early in the back-key chain, after the shop it can open.
+    /// </summary>
+    static void AddDailyStreak(SceneObject canvasHolder, CanvasManager canvas)
+    {
+        var window = MainSceneWidgets.EmptyWindow(canvasHolder, "Daily", Game.rowIds.str_attendance);
+        var panel = window.FindChild("Panel")!;
+        var slot = window.AddComponent<DailyRewardGemUI>();
+        slot.singleGem = Picture(L.DailyOneGem);
+        slot.twoGems = Picture(L.DailyTwoGems);
+        slot.threeGems = Picture(L.DailyThreeGems);
+        slot.fiveGems = Picture(L.DailyFiveGems);
+        slot.checkMark = Picture(L.DailyCheck);
+        slot.allDailyRewards = Enumerable.Range(0, DailyRewardGemUI.StreakDays).Select(day => DayCell(panel, day)).ToArray();
+
+        var dayText = DailyText(panel, "Day", L.DailyDayTextPosition);
+        var localized = dayText.Object.AddComponent<LocalizedGameText>();
+        localized.ids = Game.rowIds.daily_title;
+        localized.Ulabel = dayText;
+        slot.dayTXT = dayText.Object.Parent;
+        var claim = MainSceneWidgets.IconButton(panel, "Claim", L.DailySlotPosition, L.DailySlotSize, "UI/cell", null);
+        claim.OnClick.AddListener(slot.OnTap);
+        slot.button = claim;
+        slot.productImage = MainSceneWidgets.Picture(claim.Object, "Product", Vector2.Zero, L.DailyProductSize, null);
+        slot.productImage.RaycastTarget = false;
+        slot.CostLabel = DailyText(panel, "Cost", L.DailyCostPosition);
+        var countdown = DailyText(panel, "Countdown", L.DailyTimerPosition);
+
+        var exchange = MainSceneWidgets.IconButton(panel, "Exchange", L.DailyExchangePosition, L.DailyExchangeSize, "UI/button-purple", null);
+        exchange.OnClick.AddListener(slot.OnExchangeGemsToCoins);
+        ExchangeRow(exchange.Object, L.CoinPicture, DailyRewardGemUI.ExchangePrice, L.GemPicture, 1);
+
+        var button = MainSceneWidgets.IconButton(canvasHolder, "Daily button", L.DailyButtonPosition, L.RoundButtonSize, "UI/button-round", L.DailyThreeGems);
+        button.OnClick.AddListener(() => window.SetActive(true));
+        var manager = button.Object.AddComponent<DailyRewardGemManager>();
+        manager.slot = slot;
+        manager.SaleProducts = L.DailySaleCosts.Select(cost => new DailyCost { CostValue = cost }).ToArray();
+        manager.dailyNotification = Badge(button.Object, L.DailyBadgePosition);
+        manager.dailyRewardPopUp = window;
+        manager.TimeLeftLabel = countdown;
+        canvas.CloseWindows = canvas.CloseWindows.Prepend(new UIWindow { closeWindow = window }).ToArray();
+    }
+
+    static DailyRewardDay DayCell(SceneObject panel, int day)
+    {
+        float x = (day - (DailyRewardGemUI.StreakDays - 1) / 2f) * L.DailyCellSpacing;
+        var back = MainSceneWidgets.Picture(panel, $"Day {day + 1}", new Vector2(x, L.DailyCellsY), L.DailyCellSize, "UI/cell");
+        back.RaycastTarget = false;
+        var cell = back.Object.AddComponent<DailyRewardDay>();
+        cell.backTop = back;
+        cell.mainSprite = MainSceneWidgets.Picture(back.Object, "Reward", Vector2.Zero, L.DailyCellPictureSize, null);
+        cell.mainSprite.RaycastTarget = false;
+        cell.greenColors = new[] { L.DailyToCome };
+        cell.purpleColors = new[] { L.DailyClaimed };
+        return cell;
+    }
+
+    static Label DailyText(SceneObject panel, string name, Vector2 position)
+    {
+        var label = MainSceneWidgets.Text(panel, name, position, L.DailyTextSize, L.DailyTextFontSize, null);
+        label.Color = L.WindowTitleText;
+        return label;
+    }
+}

@@ -1,0 +1,61 @@
+using System.Globalization;
+using System.Numerics;
+using ContentTables;
+using Engine;
+using L = MainSceneLayout;
+
+static partial class MainScene
+{
+    /// <summary>
+    /// The exchange shop, the canvas's shop panel: one offer of coins for a gem and one of a gem for coins,
+    /// their buttons in one group that locks while a pay-out flies. It comes first in the back-key chain,
+    /// as the windows that are short of coins or gems open it over themselves.
+    /// </summary>
+    static void AddExchangeShop(SceneObject canvasHolder, CanvasManager canvas)
+    {
+        var window = MainSceneWidgets.EmptyWindow(canvasHolder, "Shop", Game.rowIds.str_shop);
+        var panel = window.FindChild("Panel")!;
+        var shop = window.AddComponent<ShopUI>();
+        shop.GemToCoinPrice = L.GemToCoinPrice;
+        shop.GemToCoinReward = L.GemToCoinReward;
+        shop.CoinToGemPrice = L.CoinToGemPrice;
+        shop.CoinToGemReward = L.CoinToGemReward;
+        shop.ExitButton = panel.FindChild("Close")!.GetComponent<Button>();
+
+        var offers = MainSceneWidgets.Place(panel, "Offers", Vector2.Zero, Vector2.Zero);
+        offers.RectTransform!.Stretch();
+        shop.buttonCanvasGroup = offers.AddComponent<CanvasGroup>();
+
+        var gemsForCoins = MainSceneWidgets.IconButton(offers, "Gems for coins", L.GemToCoinPosition, L.ExchangeOfferSize, "UI/button-gold", null);
+        gemsForCoins.OnClick.AddListener(shop.ExchangeGemsToCoins);
+        shop.gemToCoinsTween = AddPulse(gemsForCoins.Object, 0.08f);
+        shop.GemToCoinLabel = ExchangeRow(gemsForCoins.Object, L.GemPicture, L.GemToCoinPrice, L.CoinPicture, L.GemToCoinReward).get;
+
+        var coinsForGems = MainSceneWidgets.IconButton(offers, "Coins for gems", L.CoinToGemPosition, L.ExchangeOfferSize, "UI/button-teal", null);
+        coinsForGems.OnClick.AddListener(shop.ExchangeCoinsToGems);
+        shop.coinToGemTween = AddPulse(coinsForGems.Object, 0.08f);
+        shop.CoinToGemLabel = ExchangeRow(coinsForGems.Object, L.CoinPicture, L.CoinToGemPrice, L.GemPicture, L.CoinToGemReward).pay;
+
+        canvas.ShopNode = window;
+        // Opened from the book window, the shop hides its tiles; closing it shows them again.
+        shop.ExitButton!.OnClick.AddListener(() => canvas.TomesNode?.SetActive(true));
+        canvas.CloseWindows = canvas.CloseWindows.Prepend(new UIWindow { closeWindow = window, openWindow = canvas.TomesNode }).ToArray();
+    }
+
+    /// <summary>An exchange drawn on its button: the price with its currency, an arrow, and what it buys.</summary>
+    static (Label pay, Label get) ExchangeRow(SceneObject button, string payPicture, int price, string getPicture, int amount)
+    {
+        var pay = ExchangeAmount(button, "Price", L.ExchangePayX, payPicture, price);
+        MainSceneWidgets.Picture(button, "Arrow", new Vector2(L.ExchangeArrowX, 0), L.ExchangeIconSize * 0.7f, "UI/icon-arrow-right").RaycastTarget = false;
+        var get = ExchangeAmount(button, "Bought", L.ExchangeGetX, getPicture, amount);
+        return (pay, get);
+    }
+
+    static Label ExchangeAmount(SceneObject button, string name, float x, string picture, int amount)
+    {
+        MainSceneWidgets.Picture(button, name + " icon", new Vector2(x - L.ExchangeIconGap / 2, 0), L.ExchangeIconSize, picture).RaycastTarget = false;
+        var label = MainSceneWidgets.Text(button, name, new Vector2(x + L.ExchangeIconGap, 0), L.ExchangeAmountSize, L.ExchangeFontSize, null);
+        label.Text = amount.ToString(CultureInfo.InvariantCulture);
+        return label;
+    }
+}

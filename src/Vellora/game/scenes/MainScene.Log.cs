@@ -1,0 +1,45 @@
+using System.Numerics;
+using Engine;
+using L = MainSceneLayout;
+
+// The brew log: the last five brews of the current book, each as input + input = result.
+static partial class MainScene
+{
+    static SceneObject AddLog(SceneObject canvasObject, Button logButton, CanvasManager canvas)
+    {
+        var (window, panel) = MainSceneWidgets.Window(canvasObject, "Log", L.LogPanelSize, ContentTables.Game.rowIds.str_ingredients, L.LogPanelSize.Y / 2 - 110);
+        // The log has no title text of its own: a cauldron heads it.
+        panel.FindChild("Title")!.SetActive(false);
+        MainSceneWidgets.Picture(panel, "Heading", new Vector2(0, L.LogPanelSize.Y / 2 - 110), new Vector2(130, 130), "UI/icon-cauldron").RaycastTarget = false;
+
+        var log = panel.AddComponent<LogUI>();
+        log.logs = Enumerable.Range(0, IngredientLog.logKeys.Count).Select(i => AddLogRow(panel, i)).ToArray();
+        logButton.OnClick.AddListener(() =>
+        {
+            SoundManager.instance?.PlayRandomTap();
+            canvas.DisableMenu();
+            window.SetActive(true);
+        });
+        return window;
+    }
+
+    static LogBlock AddLogRow(SceneObject panel, int index)
+    {
+        var row = MainSceneWidgets.Picture(panel, $"Brew {index}", new Vector2(0, L.LogFirstRowY - index * L.LogRowStep), L.LogRowSize, "UI/tile");
+        row.PreserveAspect = false;
+        row.RaycastTarget = false;
+        var pictures = L.LogPicturesX.Select((x, i) => MainSceneWidgets.Picture(row.Object, $"Picture {i}", new Vector2(x, 0), L.LogPictureSize, null)).ToArray();
+        var signs = new[] { "+", "=" };
+        for (var i = 0; i < signs.Length; i++)
+            MainSceneWidgets.Text(row.Object, $"Sign {i}", new Vector2(L.LogSignsX[i], 0), new Vector2(90, 90), L.CatalogueTabTextSize * 1.4f, null).Text = signs[i];
+        var mark = Badge(row.Object, new Vector2(L.LogPicturesX[2] + L.LogPictureSize.X / 2, L.LogPictureSize.Y / 2 - 20));
+        return new LogBlock
+        {
+            Root = row.Object,
+            ingredientOne = pictures[0],
+            ingredientTwo = pictures[1],
+            resultImage = pictures[2],
+            alert = mark,
+        };
+    }
+}

@@ -1,0 +1,96 @@
+using System.Numerics;
+using Engine;
+using L = MainSceneLayout;
+
+// The menu: the book window with one tile per book, and the buttons of the two catalogues and the brew log.
+static partial class MainScene
+{
+    /// <summary>What the other blocks need of the menu.</summary>
+    sealed record MenuParts(SceneObject menu, Button catalogueButton, Button creationsButton, Button logButton);
+
+    static MenuParts AddMenu(SceneObject canvasObject, CanvasManager canvas, Fader fade)
+    {
+        var (menu, panel) = MainSceneWidgets.Window(canvasObject, "Menu", L.MenuPanelSize, ContentTables.Game.rowIds.str_tomes, L.MenuTitleY);
+        canvas.MenuNode = menu;
+
+        var books = MainSceneWidgets.Place(panel, "Book records", L.BookTilesCentre, L.BookTileSize);
+        books.Transform.LocalScale = new Vector3(L.BookTileScale, L.BookTileScale, 1);
+        var shop = books.AddComponent<BookShop>();
+        shop.ShopBookData = Enum.GetValues<Books>().Select(BookRecord).ToArray();
+        var glow = MainSceneWidgets.Picture(books, "Glow", Vector2.Zero, L.BookGlowSize, "UI/cell-selected");
+        glow.PreserveAspect = false;
+        glow.RaycastTarget = false;
+        shop.bookGlow = glow.Object;
+        shop.bookButtons = Enum.GetValues<Books>().Select(book => AddBookTile(books, book, fade)).ToArray();
+        canvas.BooksManager = shop;
+        canvas.TomesNode = books;
+
+        var buttons = new[]
+        {
+            MainSceneWidgets.IconButton(panel, "Catalogue button", new Vector2(L.MenuButtonsX[0], L.MenuButtonsY), L.MenuButtonSize, "UI/button-round", "UI/icon-catalogue"),
+            MainSceneWidgets.IconButton(panel, "Creations button", new Vector2(L.MenuButtonsX[1], L.MenuButtonsY), L.MenuButtonSize, "UI/button-round", "UI/icon-trophy"),
+            MainSceneWidgets.IconButton(panel, "Log button", new Vector2(L.MenuButtonsX[2], L.MenuButtonsY), L.MenuButtonSize, "UI/button-round", "UI/icon-cauldron"),
+        };
+        var captions = new ContentTables.Game.rowIds?[] { ContentTables.Game.rowIds.str_ingredients, ContentTables.Game.rowIds.str_creations, null };
+        for (var i = 0; i < buttons.Length; i++)
+            if (captions[i] is { } caption) AddCaption(buttons[i].Object, caption);
+        canvas.IngredientsButton = buttons[0];
+        canvas.LogButton = buttons[2];
+        return new MenuParts(menu, buttons[0], buttons[1], buttons[2]);
+    }
+
+    /// <summary>The books button: the menu opens with its book tiles, which the shop panel hides while it is open.</summary>
+    static void OpenMenu(CanvasManager canvas)
+    {
+        canvas.TomesNode?.SetActive(true);
+        canvas.MenuNode?.SetActive(true);
+    }
+
+    /// <summary>A localized caption under a button.</summary>
+    static void AddCaption(SceneObject button, ContentTables.Game.rowIds text)
+    {
+        var label = MainSceneWidgets.LocalizedText(button, "Caption", new Vector2(0, -L.MenuButtonSize.Y / 2 - 40), new Vector2(L.MenuButtonSize.X + 100, 90), L.CatalogueTabTextSize, text, outline: false);
+        label.Color = L.WindowTitleText;
+    }
+
+    static UIBook AddBookTile(SceneObject books, Books book, Fader fade)
+    {
+        var position = L.BookTilePositions[(int)book];
+        var background = MainSceneWidgets.Picture(books, book.ToString(), position, L.BookTileSize, "UI/tile");
+        background.PreserveAspect = false;
+        var holder = background.Object;
+        var tile = holder.AddComponent<UIBook>();
+        tile.bgRenderer = background;
+        tile.coverRenderer = MainSceneWidgets.Picture(holder, "Cover", L.BookCoverInTile, L.BookCoverInTileSize, null);
+        tile.coverRenderer.RaycastTarget = false;
+        tile.nameLabel = MainSceneWidgets.Text(holder, "Name", new Vector2(0, L.BookNameY), new Vector2(L.BookTileSize.X, 28), L.BookTextSize, null);
+        tile.countLabel = MainSceneWidgets.Text(holder, "Count", Vector2.Zero, new Vector2(L.BookTileSize.X - 20, 26), L.BookTextSize, null);
+        tile.priceUI = MainSceneWidgets.Text(holder, "Price", L.BookPricePosition, new Vector2(70, 30), L.BookPriceSize, null);
+        // The gem sits on the price, so it hides with it on an owned book's tile.
+        var gem = MainSceneWidgets.Picture(tile.priceUI.Object, "Gem", L.BookGemPosition - L.BookPricePosition, new Vector2(26, 26), L.GemPicture);
+        gem.RaycastTarget = false;
+        tile.gemCostSprite = gem.Object;
+        var badge = MainSceneWidgets.Picture(holder, "Badge", L.BookBadgePosition, new Vector2(26, 26), "UI/badge-new");
+        badge.RaycastTarget = false;
+        tile.alert = badge.Object;
+        // The tile is drawn small and scaled up: its texts fill their boxes without the usual inset.
+        foreach (var label in new[] { tile.nameLabel, tile.countLabel, tile.priceUI }) label.RectTransform!.Stretch(1);
+        tile.genericFade = fade;
+        holder.AddComponent<Button>().OnClick.AddListener(tile.OnTap);
+        return tile;
+    }
+
+    /// <summary>The full-screen colour that covers the room while the book switches; it lies over every window.</summary>
+    static Fader AddBookFade(SceneObject canvasObject)
+    {
+        var holder = new SceneObject("Book fade", canvasObject, isUi: true);
+        holder.RectTransform!.Stretch();
+        var image = holder.AddComponent<Image>();
+        image.Color = L.BookFadeColor.WithAlpha(0);
+        image.RaycastTarget = false;
+        var fade = holder.AddComponent<Fader>();
+        fade.FadeInColor = L.BookFadeColor;
+        fade.FadeOutColor = L.BookFadeColor.WithAlpha(0);
+        return fade;
+    }
+}
