@@ -5,7 +5,9 @@ public static class PlayStep
 {
     public const string Merge = "merge";
     public const string Gather = "gather";
-    public static readonly string[] Steps = new[] { Merge, Gather }.Concat(RewardSteps.Steps).ToArray();
+    /// <summary>The claim of a full golem's coins, played to its last handful.</summary>
+    public const string Golem = "golem";
+    public static readonly string[] Steps = new[] { Merge, Gather, Golem }.Concat(RewardSteps.Steps).ToArray();
 
     /// <summary>The random seed and the clock of every child, so two children draw the same coins.</summary>
     public const int Seed = 23;
@@ -26,6 +28,14 @@ public static class PlayStep
             foreach (var id in MergedPair) PutInPot(host, pot, id);
             pot.TryCombineIngredients();
             host.RunFrames(5);
+            return;
+        }
+        if (step == Golem)
+        {
+            var golem = PoopGolem.instance ?? throw new InvalidOperationException("no golem in the scene");
+            golem.ClaimReward();
+            host.RunUntil(() => !golem.IsPayingOut && !SceneObject.FindAll<SingleCoinAnimation>().Any(coin => coin.IsOwing), maxFrames: 1200);
+            host.Advance(1f);
             return;
         }
         pot.CallNewIngredientBFD();

@@ -28,19 +28,28 @@ public class WorldLabel : WorldDrawable
     public FontAsset? ActiveFont => Font ?? FontAsset.Default;
     public FontMaterial ActiveMaterial => FontMaterial ?? ActiveFont?.Material ?? Engine.FontMaterial.Plain;
 
+    // The laid-out text is kept while what it was laid out from stays the same, and the mapping to the
+    // screen is one delegate, so a label drawn frame after frame allocates nothing.
+    (string text, FontFace face, float size, float spacing, float width) blockKey;
+    TextBlock? block;
+    DrawContext? drawContext;
+    Matrix4x4 drawMatrix;
+    Func<Vector2, Vector2>? toScreen;
+
     public override bool Draw(DrawContext context)
     {
         if (ActiveFont?.FaceFor(Text) is not { } face || Text.Length == 0) return false;
         bool wrap = Area.X > 0;
-        var block = TextBlock.Build(Text, face, FontSize, 0, LineSpacing, wrap ? Area.X : float.MaxValue, wrap);
+        var block = Layout(face, wrap);
         var size = new Vector2(wrap ? Area.X : block.Size.X, Math.Max(Area.Y, block.Size.Y));
         var area = new Rect(-size.X / 2, -size.Y / 2, size.X, size.Y);
-        var matrix = Transform.WorldMatrix;
-        Vector2 ToScreen(Vector2 local) => context.WorldToScreen(Vector3.Transform(new Vector3(local, 0), matrix));
-        float pixelsPerUnit = Vector2.Distance(ToScreen(Vector2.Zero), ToScreen(Vector2.UnitY));
+        drawContext = context;
+        drawMatrix = Transform.WorldMatrix;
+        var screenPoint = toScreen ??= ScreenPointOf;
+        float pixelsPerUnit = Vector2.Distance(screenPoint(Vector2.Zero), screenPoint(Vector2.UnitY));
         Span<Vector2> corners = stackalloc Vector2[]
         {
-            ToScreen(area.Min), ToScreen(new Vector2(area.X, area.YMax)), ToScreen(area.Max), ToScreen(new Vector2(area.XMax, area.Y)),
+            screenPoint(area.Min), screenPoint(new Vector2(area.X, area.YMax)), screenPoint(area.Max), screenPoint(new Vector2(area.XMax, area.Y)),
         };
         if (!ScreenQuad.Overlaps(corners, context.ScreenBounds)) return false;
         var material = ActiveMaterial;
@@ -48,7 +57,17 @@ public class WorldLabel : WorldDrawable
             Color.A * material.FaceColor.A * context.Alpha);
         var outline = material.OutlineColor with { A = material.OutlineColor.A * faceColor.A };
         float outlinePixels = material.OutlineWidth * FontSize / OutlineReferenceSize * pixelsPerUnit;
-        TextPainter.Draw(context.Renderer, face, block, area, Alignment, ToScreen, pixelsPerUnit, outlinePixels, faceColor, outline);
+        TextPainter.Draw(context.Renderer, face, block, area, Alignment, screenPoint, pixelsPerUnit, outlinePixels, faceColor, outline);
         return true;
     }
+
+    TextBlock Layout(FontFace face, bool wrap)
+    {
+        var key = (Text, face, FontSize, LineSpacing, wrap ? Area.X : float.MaxValue);
+        if (block != null && key == blockKey) return block;
+        blockKey = key;
+        return block = TextBlock.Build(Text, face, FontSize, 0, LineSpacing, key.Item5, wrap);
+    }
+
+    Vector2 ScreenPointOf(Vector2 local) => drawContext!.WorldToScreen(Vector3.Transform(new Vector3(local, 0), drawMatrix));
 }

@@ -93,6 +93,38 @@ public sealed class KilledStepTests : IDisposable
         Assert.Equal(coins, ReadCoins(killed));
     }
 
+    [Fact]
+    public async Task A_golem_claim_killed_while_its_handfuls_fly_credits_the_rest_once_at_the_next_start()
+    {
+        var killed = Path.Combine(folder, "golem", "preferences.db");
+        using (var store = SqlitePreferenceStore.Open(killed))
+        {
+            store.SetInt(Inventory.CoinsKey, SavedCoins);
+            store.SetInt(PoopGolem.poopKey, PoopGolem.FullValue);
+        }
+        var finished = CopyOf(killed, "golem-finished");
+        await PlayInChild(finished, PlayStep.Golem);
+        // The third handful landing is the third write of the coins: two handfuls are in the wallet.
+        await PlayInChild(killed, PlayStep.Golem, Inventory.CoinsKey, 3);
+        using (var left = SqlitePreferenceStore.Open(killed))
+        {
+            Assert.Equal(0, left.GetInt(PoopGolem.poopKey));
+            Assert.True(left.GetInt(Inventory.OwedCoinsKey) > 0);
+        }
+
+        var paid = ReadCoins(finished);
+        Assert.InRange(paid - SavedCoins, PoopGolem.Handfuls * PoopGolem.MinHandful, PoopGolem.Handfuls * PoopGolem.MaxHandful);
+        using (var store = SqlitePreferenceStore.Open(killed))
+        using (var run = new MainSceneRun(store, new FakeClock(PlayStep.Now)))
+        {
+            Assert.Equal(paid, Inventory.GetCoinCount());
+            run.Host.Advance(3f);
+            Assert.False(PoopGolem.isFull);
+            Assert.Equal(ePoopState.hidden, PoopGolem.instance!.currentState);
+        }
+        Assert.Equal(paid, ReadCoins(killed));
+    }
+
     /// <summary>
     /// A save holding 777 coins and one brew (Fire Blood and Weed Lips); for the gather, Fire Blood and
     /// Orc Berries have cooked and wait to be collected.

@@ -146,6 +146,7 @@ sealed class MainSceneRun : IDisposable
         LanguageWizard.Reset();
         TutorialManager.onTutorial = false;
         TutorialManager.wasTrash = false;
+        AlchemistMood.moodLevel = 0;
         Rng.Seed(11);
     }
 }

@@ -195,7 +195,10 @@ public class MainSceneTests
     [InlineData(Books.Book_6)]
     public void Brewing_every_recipe_of_a_book_completes_it(Books book)
     {
-        using var run = new MainSceneRun();
+        // The player has answered the rate prompt, which would otherwise cover the room at the fifteenth brew.
+        var store = new MemoryPreferenceStore();
+        store.SetInt(PopupsWizard.RateLockKey, 1);
+        using var run = new MainSceneRun(store);
         RecipesManager.instance!.LoadBook(book);
         run.Host.RunFrames(2);
         var recipes = RecipeBookTable.Rows(book).Where(row => row.Level > 0).ToList();

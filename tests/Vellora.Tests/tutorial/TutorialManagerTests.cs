@@ -15,7 +15,7 @@ public class TutorialManagerTests
     const int FireBlood = 0, WeedLips = 1, OrcBerries = 2;
     static readonly Vector2 Centre = new(540, 960);
     // Across the room's back wall, clear of the alchemist, the cauldron and the shelf.
-    static readonly Vector2 WallLeft = new(100, 1000), WallRight = new(1000, 1000);
+    static readonly Vector2 WallLeft = new(220, 1000), WallRight = new(860, 1000);
 
     static TutorialManager Tutorial => SceneObject.FindFirst<TutorialManager>()!;
 

@@ -28,6 +28,12 @@ static partial class MainScene
         var pot = AddPot(root, alchemist, input, reveal.Object);
         var canvas = AddCanvas(root, pot);
         AddHourglass(root, pot, canvas.manager);
+        AddGolem(root);
+        AddBubbles(root);
+        AddGolden(root);
+        AddGhost(root);
+        AddCookingPopups(root, canvas.manager);
+        AddTips(canvas.manager);
         reveal.coinsTargetTransform = canvas.coinCounter;
         reveal.ingredientTargetTransform = canvas.bookCover;
         AddFlights(root, canvas.coinTween);
@@ -194,8 +200,6 @@ static partial class MainScene
         pot.RepeatedWaterColor = L.RepeatedWater;
         pot.redPotPearls = L.PearlOffsets.Select((offset, i) => AddPearl(holder, i, offset)).ToArray();
         pot.PotParticle = AddBurst(holder);
-        // The golem's place beside the cauldron, kept hidden until the golem comes to the room.
-        AddSprite(root, "Golem", L.GolemPicture, L.GolemPosition, L.HourglassOrder, L.GolemScale).Object.SetActive(false);
         pot.BFD = reveal;
         return pot;
     }

@@ -149,10 +149,6 @@ static partial class MainSceneLayout
     public const float HourglassTapRadius = 0.9f;
     public const float HourglassTurnSeconds = 0.8f;
 
-    // Where the golem stands and where its pay-out starts; it is built with the golem itself.
-    public const string GolemPicture = "Scene/golem-0";
-    public static readonly Vector3 GolemPosition = new(-3.6f, -2.9f, 0);
-    public const float GolemScale = 0.8f;
 
     // The shelf: a ring of slots spread a little past both edges, so items wrap as the room scrolls.
     public const string ShelfPicture = "Scene/shelf";
@@ -361,5 +357,90 @@ static partial class MainSceneLayout
     {
         ("Alchemists", ContentTables.Game.rowIds.str_alchemists),
         ("Cauldrons", ContentTables.Game.rowIds.str_cauldrons),
+    };
+
+    // Room rewards and cooking time: the golem, the reward bubbles, the golden item, the advert ghost, the
+    // alchemist's speech bubble, the advert banner, the rate prompt and the tips window.
+    public const string GolemPicturePrefix = "Scene/golem-";
+    public const int GolemFillPictures = 5;
+    public static readonly Vector3 GolemPosition = new(-3.6f, -2.9f, 0);
+    /// <summary>Out of view, past the left edge of the screen: the golem never switches off.</summary>
+    public static readonly Vector3 GolemHiddenPosition = new(-7.8f, -2.9f, 0);
+    public const float GolemScale = 0.8f;
+    public static readonly Vector2 GolemTapSize = new(2.2f, 2.6f);
+    public static readonly Vector3 GolemLabelOffset = new(0, -1.75f, 0);
+    public const float GolemLabelSize = 0.75f;
+
+    public const int BubbleRing = 8;
+    /// <summary>The bubbles' layer sits so that their launch height puts them on the cauldron's water.</summary>
+    public static readonly Vector3 BubblesPosition = new(0, -4.8f, 0);
+    public const string BubblePicture = "Scene/bubble";
+    public const string BubblePopPicture = "Scene/bubble-pop";
+    public const string BubbleEmptyPicture = "Scene/bubble-empty";
+    public const string BubbleAdPicture = "Scene/bubble-ad";
+    public const float BubbleScale = 0.62f;
+    public const float BubbleTapRadius = 0.8f;
+    public const float BubbleWobbleSeconds = 0.9f;
+    public const int BubbleOrder = 8;
+
+    public const string GoldenPicturePrefix = "Scene/golden-";
+    public const int GoldenPictures = 4;
+    public const string GoldenGlowPicture = "Scene/golden-glow";
+    public const string GoldenShinePicture = "Scene/golden-shine";
+    public static readonly Vector3 GoldenPosition = new(-2.9f, 3.4f, 0);
+    public static readonly Vector2 GoldenTapSize = new(1.7f, 1.7f);
+    public const float GoldenBobHeight = 0.12f;
+    public const float GoldenBobSeconds = 1.6f;
+    public const int GoldenOrder = 3;
+
+    public const string GhostPicturePrefix = "Scene/ghost-";
+    public const int GhostPictures = 4;
+    public const float GhostFrameSeconds = 0.18f;
+    public static readonly Vector3 GhostPosition = new(3.3f, 3.7f, 0);
+    public const float GhostScale = 0.75f;
+    public const float GhostTapRadius = 0.9f;
+    public const int GhostOrder = 12;
+
+    public const string SpeechBubblePicture = "UI/speech-bubble";
+    public static readonly Vector3 SpeechBubblePosition = new(2.1f, 5.7f, 0);
+    public const float SpeechBubbleScale = 1.15f;
+    public static readonly Vector2 SpeechTextArea = new(2.2f, 1.2f);
+    public static readonly Vector3 SpeechTextOffset = new(0, 0.12f, 0);
+    public const float SpeechTextSize = 0.3f;
+    public const int SpeechBubbleOrder = 14;
+
+    public const string CoinBannerPrefix = "UI/banner-coins-";
+    public const string BellBannerPrefix = "UI/banner-bell-";
+    public const int BannerPictures = 2;
+    public static readonly Vector2 BannerPosition = new(200, 60);
+    public static readonly Vector2 BannerSize = new(340, 136);
+
+    public static readonly Vector2 RateIconPosition = new(0, 230);
+    public static readonly Vector2 RateIconSize = new(120, 120);
+    public static readonly Vector2 RateButtonSize = new(240, 110);
+    public static readonly float[] RateButtonsX = { -260, 0, 260 };
+
+    public static readonly Vector2 TipsPanelSize = new(900, 1200);
+    public const float TipsTitleY = 490;
+    public static readonly Vector2 TipsButtonPosition = new(-440, -35);
+    public static readonly Vector2 TipsTextPosition = new(0, -170);
+    public static readonly Vector2 TipsTextSize = new(760, 420);
+    public const float TipsFontSize = 46;
+    public static readonly Vector2 TipsPicturePosition = new(0, 240);
+    public static readonly Vector2 TipsPictureSize = new(300, 300);
+    public static readonly Vector2 TipsCountPosition = new(0, -480);
+    public static readonly Vector2 TipsCountSize = new(200, 80);
+    public static readonly Vector2 TipsPreviousPosition = new(-300, -480);
+    public static readonly Vector2 TipsNextPosition = new(300, -480);
+    public static readonly Vector2 TipsArrowSize = new(120, 120);
+    /// <summary>The tips pages: each page's text and the picture shown with it.</summary>
+    public static readonly (ContentTables.Game.rowIds text, string picture)[] TipsPages =
+    {
+        (ContentTables.Game.rowIds.tips_tricks_1, "UI/icon-question"),
+        (ContentTables.Game.rowIds.tips_tricks_2, "UI/icon-plus"),
+        (ContentTables.Game.rowIds.tips_tricks_3, "UI/icon-trophy"),
+        (ContentTables.Game.rowIds.tips_tricks_4, "Scene/golem-4"),
+        (ContentTables.Game.rowIds.tips_tricks_5, "Scene/bubble"),
+        (ContentTables.Game.rowIds.tips_tricks_6, "Scene/golden-0"),
     };
 }

@@ -25,6 +25,8 @@ public class BFDActivator : Component
     /// <summary>A known result or failed mixture flies slowly and only the first part of the way.</summary>
     const float ShortFlightStep = 0.01f;
     const float ShortFlightEnd = 0.3f;
+    /// <summary>A known result or failed mixture punches the golem once its flight passes this.</summary>
+    const float GolemPunchAt = 0.2f;
     const float EndPause = 0.5f;
     /// <summary>The dark backdrop behind the revealed result, the same on every reveal.</summary>
     public static readonly Color BackdropColor = new(0, 0, 0, 0.42f);
@@ -71,6 +73,8 @@ public class BFDActivator : Component
     bool isGathering;
     bool wasCreation;
     bool wasTrash;
+    /// <summary>This gather fed the golem: a failed or known result of a pair not brewed before in this run.</summary>
+    bool fedGolem;
     /// <summary>The opening showed the item; a tap before that is ignored, as the item's kind is not set yet.</summary>
     bool itemShown;
     /// <summary>The kind this opening reveals, taken when it opened.</summary>
@@ -133,10 +137,11 @@ public class BFDActivator : Component
         StartRoutine(Gather());
     }
 
-    /// <summary>A pair brewed before feeds the golem nothing, which the log notes.</summary>
+    /// <summary>The golem comes into view for a failed or known result, unless the pair was brewed before.</summary>
     public void CheckPoopGolem()
     {
         if (Prefs.GetInt(PotManager.RepeatedRewardKey, 0) == 1) Log.Info("Repeated");
+        else PoopGolem.instance?.ShowGolem();
     }
 
     void ShowNameAndDescription()
@@ -227,9 +232,15 @@ public class BFDActivator : Component
         var target = FlightTarget();
         if (wasTrash)
         {
+            var golemPunched = false;
             for (float t = 0; t <= 1; t += ShortFlightStep)
             {
                 FlyStep(target, t);
+                if (t > GolemPunchAt && !golemPunched)
+                {
+                    golemPunched = true;
+                    PoopGolem.instance?.tween?.RunTween();
+                }
                 if (t > ShortFlightEnd) break;
                 yield return Wait.FixedStep;
             }
@@ -282,8 +293,18 @@ public class BFDActivator : Component
             LogBrew();
             Prefs.DeleteKey(PotManager.RevealPendingKey);
             pot?.CallGoldReward(wasIngredient, wasCreation, wasTrash);
+            FeedGolem();
         });
         if (pot == null) Log.Error("No cauldron in the scene: the gathered brew pays no coins");
+    }
+
+    // The fill is written in the gather's own commit, so a game killed after the brew is paid still has it.
+    void FeedGolem()
+    {
+        fedGolem = wasTrash && !PotManager.repeated;
+        if (!fedGolem) return;
+        if (PoopGolem.instance is { } golem) golem.AddToGolem(PoopGolem.FeedAmount);
+        else PoopGolem.poopValue = PoopGolem.FeedAmount;
     }
 
     Vector3 FlightTarget()
@@ -315,9 +336,11 @@ public class BFDActivator : Component
         }
         Object.SetActive(false);
         if (!wasTrash) UIIngredientTween?.RunTween();
+        else if (fedGolem) PoopGolem.instance?.tween?.RunTween();
         RestoreColours();
         if (TimeManager.TravelCount == 1) firstItemBFDEnded?.Invoke();
         CheckFirstCreation();
+        PoopGolem.instance?.CheckGolem();
         PotManager.CallEndTravel();
     }
 

@@ -1,0 +1,47 @@
+using System.Numerics;
+using ContentTables;
+using Engine;
+using L = MainSceneLayout;
+
+static partial class MainScene
+{
+    /// <summary>
+    /// The tips-and-tricks window, opened by its button at the foot of the left column of round buttons: one page at a time with its
+    /// picture, a page counter and arrows that turn the pages round. The back key closes it.
+    /// </summary>
+    static void AddTips(CanvasManager canvas)
+    {
+        var canvasHolder = canvas.Object;
+        var (window, panel) = MainSceneWidgets.Window(canvasHolder, "Tips", L.TipsPanelSize, Game.rowIds.str_tips_tricks, L.TipsTitleY);
+        var pager = window.AddComponent<UserManual>();
+        pager.manualPages = L.TipsPages.Select(page => TipsPage(panel, page.text, page.picture)).ToArray();
+        pager.label = MainSceneWidgets.Text(panel, "Page", L.TipsTextPosition, L.TipsTextSize, L.TipsFontSize, null);
+        pager.label.Color = L.WindowTitleText;
+        // Dark ink on the paper goes without outline, in every language's font.
+        pager.label.GetComponent<OnEnableUpdateFont>()!.hasOutline = false;
+        pager.countLabel = MainSceneWidgets.Text(panel, "Count", L.TipsCountPosition, L.TipsCountSize, L.TipsFontSize, null);
+        pager.countLabel.Color = L.WindowTitleText;
+        MainSceneWidgets.IconButton(panel, "Previous", L.TipsPreviousPosition, L.TipsArrowSize, "UI/button-round", "UI/icon-arrow-left").OnClick.AddListener(pager.SetPreviousPage);
+        MainSceneWidgets.IconButton(panel, "Next", L.TipsNextPosition, L.TipsArrowSize, "UI/button-round", "UI/icon-arrow-right").OnClick.AddListener(pager.SetNextPage);
+        canvas.CloseWindows = canvas.CloseWindows.Append(new UIWindow { closeWindow = window }).ToArray();
+
+        var button = MainSceneWidgets.IconButton(canvasHolder, "Tips button", L.TipsButtonPosition, L.RoundButtonSize, "UI/button-round", "UI/icon-tips");
+        button.OnClick.AddListener(() => window.SetActive(true));
+        UnderTheWindows(canvasHolder, button.Object);
+    }
+
+    static ManualPage TipsPage(SceneObject panel, Game.rowIds text, string picture)
+    {
+        var illustration = MainSceneWidgets.Picture(panel, "Picture " + text, L.TipsPicturePosition, L.TipsPictureSize, picture);
+        illustration.RaycastTarget = false;
+        illustration.Object.SetActive(false);
+        return new ManualPage { textID = text, objectsForPage = new SceneObject?[] { illustration.Object } };
+    }
+
+    /// <summary>Draws a control of the room's canvas with the menu buttons, beneath every window that opens over them.</summary>
+    static void UnderTheWindows(SceneObject canvasHolder, SceneObject control)
+    {
+        var menu = canvasHolder.FindChild("Books button");
+        if (menu != null) control.SetSiblingIndex(menu.SiblingIndex + 1);
+    }
+}
