@@ -7,7 +7,7 @@ public static class PlayStep
     public const string Gather = "gather";
     /// <summary>The claim of a full golem's coins, played to its last handful.</summary>
     public const string Golem = "golem";
-    public static readonly string[] Steps = new[] { Merge, Gather, Golem }.Concat(RewardSteps.Steps).ToArray();
+    public static readonly string[] Steps = new[] { Merge, Gather, Golem }.Concat(RewardSteps.Steps).Concat(ShareSteps.Steps).ToArray();
 
     /// <summary>The random seed and the clock of every child, so two children draw the same coins.</summary>
     public const int Seed = 23;
@@ -19,9 +19,12 @@ public static class PlayStep
     /// <summary>The two items the merge brews: Fire Blood and Orc Berries, a recipe of the first book.</summary>
     public static readonly int[] MergedPair = { 0, 2 };
 
+    /// <summary>What a step needs before the store is armed, so a stop counts only the step's own writes.</summary>
+    public static void SetUp(HeadlessHost host, string step) => ShareSteps.SetUp(host, step);
+
     public static void Play(HeadlessHost host, string step)
     {
-        if (RewardSteps.Plays(host, step)) return;
+        if (RewardSteps.Plays(host, step) || ShareSteps.Plays(host, step)) return;
         var pot = PotManager.instance ?? throw new InvalidOperationException("no cauldron in the scene");
         if (step == Merge)
         {

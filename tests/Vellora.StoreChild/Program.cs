@@ -27,6 +27,7 @@ using (var host = new HeadlessHost(store))
     VelloraScenes.Register(host.World);
     Scenes.Load(VelloraScenes.Main);
     host.RunFrames(5);
+    PlayStep.SetUp(host, args[1]);
     if (args.Length == 4) store.Arm(args[2], int.Parse(args[3]));
     PlayStep.Play(host, args[1]);
 }

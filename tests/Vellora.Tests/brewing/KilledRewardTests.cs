@@ -66,14 +66,7 @@ public sealed class KilledRewardTests : IDisposable
         return path;
     }
 
-    string CopyOf(string path, string name)
-    {
-        var copy = Path.Combine(folder, name, Path.GetFileName(path));
-        Directory.CreateDirectory(Path.GetDirectoryName(copy)!);
-        foreach (var suffix in new[] { "", "-wal", "-shm" })
-            if (File.Exists(path + suffix)) File.Copy(path + suffix, copy + suffix);
-        return copy;
-    }
+    string CopyOf(string path, string name) => KilledStepTests.CopyOf(folder, path, name);
 
     /// <summary>The rewards' keys of a save once the game has started on it, and whether each reward is offered.</summary>
     static string[] RestartedState(string path)

@@ -125,11 +125,13 @@ public sealed class KilledStepTests : IDisposable
         Assert.Equal(paid, ReadCoins(killed));
     }
 
+    string Prepare(string step) => SavedWithOneBrew(folder, step == PlayStep.Gather, out firstBrewCoins);
+
     /// <summary>
-    /// A save holding 777 coins and one brew (Fire Blood and Weed Lips); for the gather, Fire Blood and
-    /// Orc Berries have cooked and wait to be collected.
+    /// A save holding 777 coins and one brew (Fire Blood and Weed Lips); when cooked, Fire Blood and Orc
+    /// Berries, a new discovery, have cooked and wait to be collected.
     /// </summary>
-    string Prepare(string step)
+    internal static string SavedWithOneBrew(string folder, bool cooked, out int firstBrewCoins)
     {
         var path = Path.Combine(folder, "killed", "preferences.db");
         using var store = SqlitePreferenceStore.Open(path);
@@ -137,7 +139,7 @@ public sealed class KilledStepTests : IDisposable
         using var run = new MainSceneRun(store);
         run.Brew(FireBlood, WeedLips);
         firstBrewCoins = Inventory.GetCoinCount() - SavedCoins;
-        if (step == PlayStep.Gather)
+        if (cooked)
         {
             run.DropOnPot(FireBlood);
             run.DropOnPot(OrcBerries);
@@ -148,7 +150,10 @@ public sealed class KilledStepTests : IDisposable
         return path;
     }
 
-    string CopyOf(string path, string name)
+    string CopyOf(string path, string name) => CopyOf(folder, path, name);
+
+    /// <summary>A copy of the save file, with its journal, in its own folder under the given one.</summary>
+    internal static string CopyOf(string folder, string path, string name)
     {
         var copy = Path.Combine(folder, name, Path.GetFileName(path));
         Directory.CreateDirectory(Path.GetDirectoryName(copy)!);
