@@ -5,7 +5,7 @@ public static class PlayStep
 {
     public const string Merge = "merge";
     public const string Gather = "gather";
-    public static readonly string[] Steps = new[] { Merge, Gather }.Concat(RewardSteps.Steps).ToArray();
+    public static readonly string[] Steps = new[] { Merge, Gather }.Concat(RewardSteps.Steps).Concat(AdvertSteps.Steps).ToArray();
 
     /// <summary>The random seed and the clock of every child, so two children draw the same coins.</summary>
     public const int Seed = 23;
@@ -19,7 +19,7 @@ public static class PlayStep
 
     public static void Play(HeadlessHost host, string step)
     {
-        if (RewardSteps.Plays(host, step)) return;
+        if (RewardSteps.Plays(host, step) || AdvertSteps.Plays(host, step)) return;
         var pot = PotManager.instance ?? throw new InvalidOperationException("no cauldron in the scene");
         if (step == Merge)
         {
