@@ -108,9 +108,11 @@ static class CommandLine
 
         screenshotsAt.Validators.Add(result =>
         {
-            var last = result.Parent is CommandResult command && command.GetResult(frames) is { } given ? given.GetValueOrDefault<int?>() : null;
-            foreach (var shot in result.GetValueOrDefault<ScriptedScreenshot[]>() ?? Array.Empty<ScriptedScreenshot>())
+            // The values are read again from the text: one that does not read is the parser's to report.
+            var last = result.Parent is CommandResult command && command.GetResult(frames) is { } given && Text(given) is { } count ? ParsePositive(count) : null;
+            foreach (var token in result.Tokens)
             {
+                if (!ScriptedScreenshot.TryParse(token.Value, out var shot)) continue;
                 if (ScreenshotProblem(shot.Path, "--screenshot-at") is { } problem) result.AddError(problem);
                 else if (shot.Frame > last) result.AddError($"--screenshot-at asks for frame {shot.Frame}, after the last frame {last}");
             }
