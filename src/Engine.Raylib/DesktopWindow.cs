@@ -96,6 +96,8 @@ public sealed class DesktopWindow
             renderer.PushClip(new Rect(0, 0, renderer.ScreenWidth, renderer.ScreenHeight));
             host.RunFrame(Raylib_cs.Raylib.GetFrameTime());
             renderer.PopClip();
+            foreach (var (frame, path) in options.ScreenshotsAt)
+                if (frame == frames) SaveScreenshot(path);
             if (last && options.ScreenshotPath != null) SaveScreenshot(options.ScreenshotPath);
             Raylib_cs.Raylib.EndDrawing();
             if (last) break;

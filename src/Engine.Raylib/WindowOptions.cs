@@ -17,4 +17,6 @@ public sealed record WindowOptions
     public int? MaxFrames { get; init; }
     /// <summary>Save the last frame as a PNG here.</summary>
     public string? ScreenshotPath { get; init; }
+    /// <summary>Save these frames (counted from 1, as <see cref="MaxFrames"/>) as PNGs at their paths.</summary>
+    public IReadOnlyList<(int Frame, string Path)> ScreenshotsAt { get; init; } = Array.Empty<(int, string)>();
 }

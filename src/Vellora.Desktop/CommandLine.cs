@@ -19,7 +19,11 @@ sealed record RunOptions(
     bool Demo,
     IReadOnlyList<ScriptedTap> Taps,
     IReadOnlyList<ScriptedDrag> Drags,
-    IReadOnlyList<long>? BackKeys = null);
+    IReadOnlyList<long>? BackKeys = null,
+    IReadOnlyList<ScriptedScreenshot>? Screenshots = null)
+{
+    public IReadOnlyList<ScriptedScreenshot> ScreenshotsAt => Screenshots ?? Array.Empty<ScriptedScreenshot>();
+}
 
 /// <summary>
 /// Reads the command line. Every value is checked here, before anything opens: a mistake ends the
@@ -65,6 +69,12 @@ static class CommandLine
             CustomParser = result => Single(result, ParsePositive, "expects a positive whole number of frames"),
         };
         var screenshot = new Option<string?>("--screenshot") { Description = "Save the last frame as a PNG file (with --frames)" };
+        var screenshotsAt = new Option<ScriptedScreenshot[]>("--screenshot-at")
+        {
+            Description = "Save a frame as a PNG file: FRAME:PATH (repeatable)",
+            AllowMultipleArgumentsPerToken = false,
+            CustomParser = result => Each(result, (string text, out ScriptedScreenshot shot) => ScriptedScreenshot.TryParse(text, out shot), "expects FRAME:PATH such as 60:settings.png"),
+        };
         var demo = new Option<bool>("--demo") { Description = "Show the engine's widget demo scene instead of the game" };
         var taps = new Option<ScriptedTap[]>("--tap")
         {
@@ -91,14 +101,26 @@ static class CommandLine
         });
         screenshot.Validators.Add(result =>
         {
-            if (Text(result) is { } path && ScreenshotProblem(path) is { } problem) result.AddError(problem);
+            if (Text(result) is { } path && ScreenshotProblem(path, "--screenshot") is { } problem) result.AddError(problem);
             if (result.Parent is CommandResult command && command.GetResult(frames) == null)
                 result.AddError("--screenshot needs --frames N: the picture is of the last frame");
         });
 
+        screenshotsAt.Validators.Add(result =>
+        {
+            // The values are read again from the text: one that does not read is the parser's to report.
+            var last = result.Parent is CommandResult command && command.GetResult(frames) is { } given && Text(given) is { } count ? ParsePositive(count) : null;
+            foreach (var token in result.Tokens)
+            {
+                if (!ScriptedScreenshot.TryParse(token.Value, out var shot)) continue;
+                if (ScreenshotProblem(shot.Path, "--screenshot-at") is { } problem) result.AddError(problem);
+                else if (shot.Frame > last) result.AddError($"--screenshot-at asks for frame {shot.Frame}, after the last frame {last}");
+            }
+        });
+
         var root = new RootCommand("Vellora: brew two ingredients into something new.")
         {
-            dataDir, windowed, fullScreen, language, seed, frames, screenshot, demo, taps, drags, backKeys,
+            dataDir, windowed, fullScreen, language, seed, frames, screenshot, screenshotsAt, demo, taps, drags, backKeys,
         };
         if (root.Options.OfType<VersionOption>().FirstOrDefault() is { } version) version.Action = new PrintGameVersion();
         root.SetAction(result =>
@@ -108,7 +130,7 @@ static class CommandLine
                 result.GetValue(dataDir), width, height, result.GetValue(fullScreen), result.GetValue(language),
                 result.GetValue(seed), result.GetValue(frames), result.GetValue(screenshot), result.GetValue(demo),
                 result.GetValue(taps) ?? Array.Empty<ScriptedTap>(), result.GetValue(drags) ?? Array.Empty<ScriptedDrag>(),
-                result.GetValue(backKeys) ?? Array.Empty<long>()));
+                result.GetValue(backKeys) ?? Array.Empty<long>(), result.GetValue(screenshotsAt) ?? Array.Empty<ScriptedScreenshot>()));
         });
         return root;
     }
@@ -165,14 +187,14 @@ static class CommandLine
     }
 
     // The picture is written after the last frame; a path it cannot be written to is refused now.
-    static string? ScreenshotProblem(string path)
+    static string? ScreenshotProblem(string path, string option)
     {
-        if (path.Length == 0) return "--screenshot expects the name of a PNG file";
+        if (path.Length == 0) return $"{option} expects the name of a PNG file";
         var full = Path.GetFullPath(path);
         if (Directory.Exists(full) || Path.EndsInDirectorySeparator(path))
-            return $"--screenshot names the folder {full}; give the name of a PNG file";
+            return $"{option} names the folder {full}; give the name of a PNG file";
         var folder = Path.GetDirectoryName(full);
-        if (folder != null && !Directory.Exists(folder)) return $"--screenshot names a file in {folder}, a folder that does not exist";
+        if (folder != null && !Directory.Exists(folder)) return $"{option} names a file in {folder}, a folder that does not exist";
         return null;
     }
 

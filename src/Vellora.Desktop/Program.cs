@@ -27,6 +27,7 @@ static int Run(RunOptions options)
             FullScreen = options.FullScreen,
             MaxFrames = options.Frames,
             ScreenshotPath = options.Screenshot,
+            ScreenshotsAt = options.ScreenshotsAt.Select(shot => (shot.Frame, shot.Path)).ToArray(),
         });
         bool opened = window.Open();
         var store = opening.GetAwaiter().GetResult();

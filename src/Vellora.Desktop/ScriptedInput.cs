@@ -10,6 +10,20 @@ readonly record struct ScriptedTap(long Frame, Vector2 Point);
 /// <summary>A drag starting at a frame, between two points of the reference screen.</summary>
 readonly record struct ScriptedDrag(long Frame, Vector2 From, Vector2 To);
 
+/// <summary>A frame to save as a PNG file, counted from 1 like --frames.</summary>
+readonly record struct ScriptedScreenshot(int Frame, string Path)
+{
+    /// <summary>Reads "FRAME:PATH"; the path is everything after the first colon.</summary>
+    public static bool TryParse(string text, out ScriptedScreenshot shot)
+    {
+        shot = default;
+        var colon = text.IndexOf(':');
+        if (colon < 0 || !int.TryParse(text[..colon], NumberStyles.None, CultureInfo.InvariantCulture, out var frame) || frame <= 0) return false;
+        shot = new ScriptedScreenshot(frame, text[(colon + 1)..]);
+        return true;
+    }
+}
+
 /// <summary>
 /// Taps and drags given on the command line, played at their frames as a finger would: for
 /// screenshots of a brew's stages and for trying the game without a mouse. Points are reference

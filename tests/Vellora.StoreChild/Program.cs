@@ -23,6 +23,7 @@ if (!file.HasKey(TutorialManager.TutorialKey)) file.SetInt(TutorialManager.Tutor
 var store = new StopAtKeyStore(file);
 using (var host = new HeadlessHost(store))
 {
+    AdvertSteps.Install(host, args[1]);
     DateEvents.LoadDateData();
     VelloraScenes.Register(host.World);
     Scenes.Load(VelloraScenes.Main);

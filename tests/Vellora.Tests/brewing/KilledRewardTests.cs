@@ -3,7 +3,8 @@ using Engine;
 namespace Vellora.Tests.Brewing;
 
 /// <summary>
-/// Reward pay-outs killed in a child process: killed while their pieces fly, the next start credits what
+/// Reward pay-outs killed in a child process (the daily present, the exchange, the gem streak, the advert
+/// button's coins and the offerwall's gems): killed while their pieces fly, the next start credits what
 /// was still owed, once; killed inside the claim's own commit, nothing was claimed, charged or paid.
 /// </summary>
 public sealed class KilledRewardTests : IDisposable
@@ -15,7 +16,8 @@ public sealed class KilledRewardTests : IDisposable
     {
         Inventory.CoinsKey, Inventory.GemsKey, Inventory.OwedCoinsKey, Inventory.OwedGemsKey, DateEvents.PresentDayStorageKey,
         DailyRewardGemUI.TotalDailyRewardsKey, DailyRewardGemUI.FirstWeekRewardKey, DailyRewardGemManager.CurrentSaleKey,
-        DailyRewardGemManager.TriggerTimeKey,
+        DailyRewardGemManager.TriggerTimeKey, AdMediationManager.ShowingAdKey, AdMediationManager.TotalGemsRewardedKey,
+        AdMediationManager.OfferwallViewKey,
     };
 
     readonly string folder = Directory.CreateTempSubdirectory("vellora-killed-rewards-").FullName;
@@ -26,6 +28,9 @@ public sealed class KilledRewardTests : IDisposable
     [InlineData(RewardSteps.Present, Inventory.CoinsKey, 6)]
     [InlineData(RewardSteps.Exchange, Inventory.CoinsKey, 5)]
     [InlineData(RewardSteps.Streak, Inventory.GemsKey, 2)]
+    // The first write of the wallet is the claim's own commit of the debt; the fourth is the third piece landing.
+    [InlineData(AdvertSteps.Advert, Inventory.CoinsKey, 4)]
+    [InlineData(AdvertSteps.Offerwall, Inventory.GemsKey, 4)]
     public async Task A_reward_killed_while_it_flies_credits_the_rest_once_at_the_next_start(string step, string key, int occurrence)
     {
         var killed = Prepare();
@@ -38,6 +43,7 @@ public sealed class KilledRewardTests : IDisposable
 
         var finishedState = RestartedState(finished);
         Assert.NotEqual(RestartedState(before), finishedState);
+        Assert.Equal(finishedState, RestartedState(killed));
         Assert.Equal(finishedState, RestartedState(killed));
         Assert.DoesNotContain(finishedState, line => line.StartsWith(Inventory.OwedCoinsKey) || line.StartsWith(Inventory.OwedGemsKey));
     }

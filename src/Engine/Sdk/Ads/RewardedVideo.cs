@@ -11,7 +11,7 @@ public sealed class RewardedVideo
     public static readonly AdPlacement DefaultPlacement = new(DefaultPlacementName, "Virtual Item", 1);
 
     const string OverlayTitle = "Advert";
-    static readonly Color PanelColor = new(0.85f, 0.35f, 0.2f);
+    public static readonly Color PanelColor = new(0.85f, 0.35f, 0.2f);
 
     readonly AdMediation ads;
 

@@ -57,6 +57,7 @@ public partial class AdMediationManager : Component
 
     protected override void Start()
     {
+        OfferUnclaimedCredit();
         if (ads == null) return;
         Subscribe(ads);
         PotManager.GotItem += LoadInterstitial;

@@ -31,9 +31,18 @@ public partial class AdMediationManager
         Log.Info($"Offerwall credits: {credit.Credits}, total credits: {credit.TotalCredits}");
         totalGemsRewarded = credit.Credits;
         if (totalGemsRewarded <= 0 || Prefs.GetInt(OfferwallViewKey, 0) != 1) return;
-        Prefs.SetInt(TotalGemsRewardedKey, totalGemsRewarded);
-        Prefs.SetInt(OfferwallViewKey, 0);
+        Prefs.Batch(() =>
+        {
+            Prefs.SetInt(TotalGemsRewardedKey, totalGemsRewarded);
+            Prefs.SetInt(OfferwallViewKey, 0);
+        });
         offerwallSucces?.SetActive(true);
+    }
+
+    /// <summary>A credit not claimed when the game closed is offered again at the next start.</summary>
+    void OfferUnclaimedCredit()
+    {
+        if (Prefs.GetInt(TotalGemsRewardedKey, 0) > 0) offerwallSucces?.SetActive(true);
     }
 
     void OfferwallAvailableEvent(bool available)
@@ -46,8 +55,13 @@ public partial class AdMediationManager
     public void GiveGemsReward()
     {
         totalGemsRewarded = Prefs.GetInt(TotalGemsRewardedKey, 0);
-        // The whole amount is owed in one commit as the claim starts, so a kill pays the rest at the next start.
-        Prefs.Batch(() => StartGems(Transform.Position, totalGemsRewarded));
+        // The credit becomes the whole amount owed in one commit as the claim starts, so a kill pays the
+        // rest at the next start and the credit is never offered twice.
+        Prefs.Batch(() =>
+        {
+            Prefs.DeleteKey(TotalGemsRewardedKey);
+            StartGems(Transform.Position, totalGemsRewarded);
+        });
         offerwallSucces?.SetActive(false);
     }
 

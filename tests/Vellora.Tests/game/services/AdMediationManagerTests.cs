@@ -268,6 +268,37 @@ public class AdMediationManagerTests
     }
 
     [Fact]
+    public void A_credit_not_claimed_before_the_game_closed_is_offered_again_and_pays_once()
+    {
+        var store = new MemoryPreferenceStore();
+        using (var run = new MainSceneRun(store, withSdks: true))
+        {
+            Ads(run).Script = AdScript.RewardBeforeClose;
+            run.Host.RunFrames(2);
+            Ads(run).Offerwall.CreditsPerView = 45;
+            AdMediationManager.instance!.OnClickOfferWall();
+            run.Host.RunFrames(3);
+            Assert.True(AdMediationManager.instance.offerwallSucces!.ActiveSelf);
+        }
+        using (var run = new MainSceneRun(store, withSdks: true))
+        {
+            run.Host.RunFrames(2);
+            var ads = AdMediationManager.instance!;
+            Assert.True(ads.offerwallSucces!.ActiveSelf);
+            run.Tap(ads.offerwallSucces.GetComponentsInChildren<Button>()[0].Object);
+            Assert.False(Prefs.HasKey(AdMediationManager.TotalGemsRewardedKey));
+            LandAll(run);
+            Assert.Equal(45, Inventory.GetGemCount());
+        }
+        using (var run = new MainSceneRun(store, withSdks: true))
+        {
+            run.Host.RunFrames(2);
+            Assert.False(AdMediationManager.instance!.offerwallSucces!.ActiveSelf);
+            Assert.Equal(45, Inventory.GetGemCount());
+        }
+    }
+
+    [Fact]
     public void Credits_while_the_offerwall_was_not_opened_are_dropped()
     {
         using var run = Run(AdScript.RewardBeforeClose);
