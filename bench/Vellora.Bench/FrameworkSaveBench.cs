@@ -22,12 +22,10 @@ public static class FrameworkSaveBench
 
     public static void Run(TextWriter output)
     {
-        var folder = Directory.CreateTempSubdirectory("framework-bench-").FullName;
-        using var host = new HeadlessHost();
+        using var temporary = new TemporaryStore("framework-bench-");
+        using var host = new HeadlessHost(temporary.Store);
         try
         {
-            using var store = SqlitePreferenceStore.Open(Path.Combine(folder, "prefs.db"));
-            Prefs.Store = store;
             SaveManager.ResetStatic();
             SaveManager.Initialize();
             Serialize(output);
@@ -39,7 +37,6 @@ public static class FrameworkSaveBench
         finally
         {
             SaveManager.ResetStatic();
-            Directory.Delete(folder, recursive: true);
         }
     }
 

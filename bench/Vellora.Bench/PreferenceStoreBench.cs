@@ -14,36 +14,29 @@ public static class PreferenceStoreBench
 
     public static void Run(TextWriter output)
     {
-        var folder = Directory.CreateTempSubdirectory("prefs-bench-").FullName;
-        try
+        using var temporary = new TemporaryStore("prefs-bench-");
+        var store = temporary.Store;
+        for (int i = 0; i < WarmUpSets; i++) SetOne(store, i);
+
+        var micros = new double[Sets];
+        var total = Stopwatch.StartNew();
+        for (int i = 0; i < Sets; i++)
         {
-            using var store = SqlitePreferenceStore.Open(Path.Combine(folder, "prefs.db"));
-            for (int i = 0; i < WarmUpSets; i++) SetOne(store, i);
-
-            var micros = new double[Sets];
-            var total = Stopwatch.StartNew();
-            for (int i = 0; i < Sets; i++)
-            {
-                var start = Stopwatch.GetTimestamp();
-                SetOne(store, i);
-                micros[i] = Stopwatch.GetElapsedTime(start).TotalMicroseconds;
-            }
-            total.Stop();
-
-            var save = Stopwatch.StartNew();
-            store.Save();
-            save.Stop();
-
-            Array.Sort(micros);
-            output.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                $"Preference store set ({Sets} on SQLite, WAL): median {Percentile(micros, 0.5):F1} µs, " +
-                $"99th percentile {Percentile(micros, 0.99):F1} µs, {Sets / total.Elapsed.TotalSeconds:F0} sets/s; " +
-                $"save {save.Elapsed.TotalMilliseconds:F1} ms"));
+            var start = Stopwatch.GetTimestamp();
+            SetOne(store, i);
+            micros[i] = Stopwatch.GetElapsedTime(start).TotalMicroseconds;
         }
-        finally
-        {
-            Directory.Delete(folder, recursive: true);
-        }
+        total.Stop();
+
+        var save = Stopwatch.StartNew();
+        store.Save();
+        save.Stop();
+
+        Array.Sort(micros);
+        output.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"Preference store set ({Sets} on SQLite, WAL): median {Percentile(micros, 0.5):F1} µs, " +
+            $"99th percentile {Percentile(micros, 0.99):F1} µs, {Sets / total.Elapsed.TotalSeconds:F0} sets/s; " +
+            $"save {save.Elapsed.TotalMilliseconds:F1} ms"));
     }
 
     static void SetOne(IPreferenceStore store, int i)

@@ -12,6 +12,7 @@ static int RunAll()
     HeadlessLoopBench.Run(Console.Out);
     PreferenceStoreBench.Run(Console.Out);
     FrameworkSaveBench.Run(Console.Out);
+    PopupStackBench.Run(Console.Out);
     WindowPartLauncher.Run(Console.Out);
     return 0;
 }
