@@ -57,6 +57,8 @@ public static class MainSceneWindowBench
             var window = new DesktopWindow(host, BenchWindow.Options);
             bool opened = window.Open();
             Prefs.Store = store.GetAwaiter().GetResult();
+            // A returning player's room: a first launch would play the tutorial instead of the brew.
+            if (!Prefs.HasKey(TutorialManager.TutorialKey)) Prefs.SetInt(TutorialManager.TutorialKey, 1);
             if (!opened)
             {
                 output.WriteLine("main scene window: skipped, the window could not be opened");
