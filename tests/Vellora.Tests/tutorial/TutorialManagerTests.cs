@@ -78,9 +78,14 @@ public class TutorialManagerTests
 
         run.Wait(TimeSpan.FromHours(2));
         Assert.Equal(4, ShownStep());
+        var panels = SceneObject.Find("Tutorial panels")!.GetComponent<CanvasGroup>()!;
+        Assert.Equal(1f, panels.Alpha);
         run.TapCollect();
+        // The reveal's title and description stand where the step's paper is: the paper gives way.
+        Assert.Equal(0f, panels.Alpha);
         run.Gather();
         Assert.Equal(5, ShownStep());
+        Assert.Equal(1f, panels.Alpha);
         Assert.Equal(0, Inventory.GetCoinCount());
         Assert.False(Tutorial.CurrencyUI.ActiveSelf);
 

@@ -34,6 +34,7 @@ static partial class MainScene
         panels.RenderMode = CanvasRenderMode.CameraSpace;
         panels.Camera = camera;
         panels.SortingOrder = L.TutorialCanvasOrder;
+        holder.AddComponent<TutorialPanelsUnderReveal>().panels = holder.AddComponent<CanvasGroup>();
         for (int i = 0; i < L.TutorialSteps.Length; i++)
             tutorial.tutorialSteps.Add(new LinkedStep { tutorialObject = StepPanel(holder, tutorial, i) });
 
