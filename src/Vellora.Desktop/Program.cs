@@ -13,6 +13,9 @@ static int Run(RunOptions options)
     if (dataFolder == null) return DataFolderStart.Unusable;
     Log.OpenFile(Path.Combine(App.DataPath, "logs"));
     Log.Info($"Vellora {App.Version} starting; data in {App.DataPath}");
+    // From the second start on, the methods the last start compiled are compiled on other cores
+    // while the window opens.
+    StartupJitProfile.Start(App.DataPath);
     if (options.Seed is { } seed) Rng.Seed(seed);
 
     using var host = new Host();

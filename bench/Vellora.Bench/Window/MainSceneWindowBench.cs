@@ -44,6 +44,11 @@ public static class MainSceneWindowBench
         App.UseDataFolder(data);
         Log.OpenFile(Path.Combine(App.DataPath, "logs"));
         Log.Info($"Vellora {App.Version} starting; data in {App.DataPath}");
+        // The start-up compile profile is kept across the run's starts, as the program keeps it in
+        // the data folder across a player's starts; the first start of a run has none yet.
+        var profile = ProfileFolder(scriptPath);
+        bool profiled = File.Exists(Path.Combine(profile, StartupJitProfile.FileName));
+        StartupJitProfile.Start(profile);
         Rng.Seed(BrewSeed);
         var clock = new FakeClock(DateTime.Now);
         Clocks.Secure = clock;
@@ -74,14 +79,14 @@ public static class MainSceneWindowBench
             double firstFrame = frames.Run();
             marks.FirstFrameShown = DateTime.Now;
             long compiled = System.Runtime.JitInfo.GetCompiledMethodCount();
-            output.WriteLine(BenchFigures.Line("game.startup", marks.SinceStart(marks.FirstFrameShown)));
+            output.WriteLine(BenchFigures.Line(profiled ? "game.startup" : "game.startup.first", marks.SinceStart(marks.FirstFrameShown)));
             if (startupOnly)
             {
                 BenchWindow.Close(host);
                 return;
             }
             output.WriteLine(marks.Summary(firstFrame, Scenes.Active.BuildIndex) + string.Create(CultureInfo.InvariantCulture,
-                $"; {compiled} methods compiled by then; {recorder.TextureFiles.Count} pictures loaded from files, {renderer.DecodedPictures} of them decoded; " +
+                $"; {(profiled ? "with" : "without")} an earlier start's compile profile; {compiled} methods compiled by then; {recorder.TextureFiles.Count} pictures loaded from files, {renderer.DecodedPictures} of them decoded; " +
                 $"RSS {windowMemory.Resident:F1} MiB with the window open, {ResidentMemory.Read().Resident:F1} MiB at the first frame"));
 
             var idle = RunIdle(frames, recorder, renderer, output);
@@ -96,6 +101,9 @@ public static class MainSceneWindowBench
             Log.CloseFile();
         }
     }
+
+    /// <summary>The folder of the start-up compile profile shared by the main scene's starts of one run.</summary>
+    public static string ProfileFolder(string scriptPath) => Path.ChangeExtension(scriptPath, ".jit");
 
     // Idle frames in blocks, taking turns with the bare draw of one of them, so that a busy machine
     // weighs on both alike; returns the recorded idle frame.
