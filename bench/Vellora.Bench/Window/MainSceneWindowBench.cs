@@ -73,6 +73,9 @@ public static class MainSceneWindowBench
             var recorder = new RecordingRenderer(renderer);
             Graphics.Use(recorder);
             SdkStandIns.Install(host);
+            // As the desktop program starts the game: the framework's popups and root, then the main scene.
+            FrameworkPopups.Register();
+            FrameworkRoot.Build();
             VelloraScenes.Register(host.World);
             Scenes.Load(VelloraScenes.Main);
             var frames = new TimedWindowFrames(renderer, host, clock);
