@@ -21,6 +21,7 @@ static int Run(RunOptions options)
     using var host = new Host();
     // The save opens on a worker while the window opens; nothing reads it before the window is up.
     var opening = Task.Run(() => SqlitePreferenceStore.Open(Path.Combine(App.DataPath, "preferences.db")));
+    var preloading = StartupAssets.Preload();
     try
     {
         var window = new DesktopWindow(host, new WindowOptions
@@ -33,6 +34,7 @@ static int Run(RunOptions options)
         });
         bool opened = window.Open();
         var store = opening.GetAwaiter().GetResult();
+        preloading.GetAwaiter().GetResult();
         Prefs.Store = store;
         if (!opened) return 1;
         if (options.Language != null) LanguageArgument.Apply(options.Language);

@@ -57,11 +57,13 @@ public static class MainSceneWindowBench
         using var host = new Host();
         // As the desktop program does: the save opens on a worker while the window opens.
         var store = Task.Run(() => SqlitePreferenceStore.Open(Path.Combine(App.DataPath, "preferences.db")));
+        var preloading = StartupAssets.Preload();
         try
         {
             var window = new DesktopWindow(host, BenchWindow.Options);
             bool opened = window.Open();
             Prefs.Store = store.GetAwaiter().GetResult();
+            preloading.GetAwaiter().GetResult();
             if (!opened)
             {
                 output.WriteLine("main scene window: skipped, the window could not be opened");
