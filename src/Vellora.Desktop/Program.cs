@@ -13,11 +13,15 @@ static int Run(RunOptions options)
     if (dataFolder == null) return DataFolderStart.Unusable;
     Log.OpenFile(Path.Combine(App.DataPath, "logs"));
     Log.Info($"Vellora {App.Version} starting; data in {App.DataPath}");
+    // From the second start on, the methods the last start compiled are compiled on other cores
+    // while the window opens.
+    StartupJitProfile.Start(App.DataPath);
     if (options.Seed is { } seed) Rng.Seed(seed);
 
     using var host = new Host();
     // The save opens on a worker while the window opens; nothing reads it before the window is up.
     var opening = Task.Run(() => SqlitePreferenceStore.Open(Path.Combine(App.DataPath, "preferences.db")));
+    var preloading = StartupAssets.Preload();
     try
     {
         var window = new DesktopWindow(host, new WindowOptions
@@ -31,6 +35,7 @@ static int Run(RunOptions options)
         });
         bool opened = window.Open();
         var store = opening.GetAwaiter().GetResult();
+        preloading.GetAwaiter().GetResult();
         Prefs.Store = store;
         if (!opened) return 1;
         if (options.Language != null) LanguageArgument.Apply(options.Language);

@@ -44,6 +44,11 @@ public static class MainSceneWindowBench
         App.UseDataFolder(data);
         Log.OpenFile(Path.Combine(App.DataPath, "logs"));
         Log.Info($"Vellora {App.Version} starting; data in {App.DataPath}");
+        // The start-up compile profile is kept across the run's starts, as the program keeps it in
+        // the data folder across a player's starts; the first start of a run has none yet.
+        var profile = ProfileFolder(scriptPath);
+        bool profiled = File.Exists(Path.Combine(profile, StartupJitProfile.FileName));
+        StartupJitProfile.Start(profile);
         Rng.Seed(BrewSeed);
         var clock = new FakeClock(DateTime.Now);
         Clocks.Secure = clock;
@@ -52,11 +57,13 @@ public static class MainSceneWindowBench
         using var host = new Host();
         // As the desktop program does: the save opens on a worker while the window opens.
         var store = Task.Run(() => SqlitePreferenceStore.Open(Path.Combine(App.DataPath, "preferences.db")));
+        var preloading = StartupAssets.Preload();
         try
         {
             var window = new DesktopWindow(host, BenchWindow.Options);
             bool opened = window.Open();
             Prefs.Store = store.GetAwaiter().GetResult();
+            preloading.GetAwaiter().GetResult();
             // A returning player's room: a first launch would play the tutorial instead of the brew.
             if (!Prefs.HasKey(TutorialManager.TutorialKey)) Prefs.SetInt(TutorialManager.TutorialKey, 1);
             if (!opened)
@@ -70,20 +77,23 @@ public static class MainSceneWindowBench
             var recorder = new RecordingRenderer(renderer);
             Graphics.Use(recorder);
             SdkStandIns.Install(host);
+            // As the desktop program starts the game: the framework's popups and root, then the main scene.
+            FrameworkPopups.Register();
+            FrameworkRoot.Build();
             VelloraScenes.Register(host.World);
             Scenes.Load(VelloraScenes.Main);
             var frames = new TimedWindowFrames(renderer, host, clock);
             double firstFrame = frames.Run();
             marks.FirstFrameShown = DateTime.Now;
             long compiled = System.Runtime.JitInfo.GetCompiledMethodCount();
-            output.WriteLine(BenchFigures.Line("game.startup", marks.SinceStart(marks.FirstFrameShown)));
+            output.WriteLine(BenchFigures.Line(profiled ? "game.startup" : "game.startup.first", marks.SinceStart(marks.FirstFrameShown)));
             if (startupOnly)
             {
                 BenchWindow.Close(host);
                 return;
             }
             output.WriteLine(marks.Summary(firstFrame, Scenes.Active.BuildIndex) + string.Create(CultureInfo.InvariantCulture,
-                $"; {compiled} methods compiled by then; {recorder.TextureFiles.Count} pictures loaded from files, {renderer.DecodedPictures} of them decoded; " +
+                $"; {(profiled ? "with" : "without")} an earlier start's compile profile; {compiled} methods compiled by then; {recorder.TextureFiles.Count} pictures loaded from files, {renderer.DecodedPictures} of them decoded; " +
                 $"RSS {windowMemory.Resident:F1} MiB with the window open, {ResidentMemory.Read().Resident:F1} MiB at the first frame"));
 
             var idle = RunIdle(frames, recorder, renderer, output);
@@ -98,6 +108,9 @@ public static class MainSceneWindowBench
             Log.CloseFile();
         }
     }
+
+    /// <summary>The folder of the start-up compile profile shared by the main scene's starts of one run.</summary>
+    public static string ProfileFolder(string scriptPath) => Path.ChangeExtension(scriptPath, ".jit");
 
     // Idle frames in blocks, taking turns with the bare draw of one of them, so that a busy machine
     // weighs on both alike; returns the recorded idle frame.

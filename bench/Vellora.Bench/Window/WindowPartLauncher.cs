@@ -38,6 +38,8 @@ public static class WindowPartLauncher
         finally
         {
             File.Delete(script);
+            var profile = MainSceneWindowBench.ProfileFolder(script);
+            if (Directory.Exists(profile)) Directory.Delete(profile, recursive: true);
         }
         StartupGoals.Print(figures, output);
     }
@@ -50,16 +52,17 @@ public static class WindowPartLauncher
     }
 
     // Start-up times of fresh processes vary from run to run on a busy machine: the main scene and the
-    // bare window start again in turns, and the goals take the medians.
+    // bare window start again in turns, and the goals take the medians. The main scene's first start
+    // (the main-scene part, with no compile profile yet) is reported on its own, so it starts once more.
     const int StartupRounds = 5;
 
     static void RepeatStartups(string[] prefix, string script, Dictionary<string, List<double>> figures)
     {
         if (!File.Exists(script)) return;
-        for (int round = 1; round < StartupRounds; round++)
+        for (int round = 0; round < StartupRounds; round++)
         {
             RunPart(prefix, WindowPart.MainSceneStartup, script, TextWriter.Null, figures);
-            RunPart(prefix, WindowPart.BareWindow, script, TextWriter.Null, figures);
+            if (round > 0) RunPart(prefix, WindowPart.BareWindow, script, TextWriter.Null, figures);
         }
     }
 
