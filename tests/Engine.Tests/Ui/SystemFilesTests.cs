@@ -6,7 +6,8 @@ namespace Engine.Tests.Ui;
 /// </summary>
 public sealed class SystemFilesTests
 {
-    const string SystemData = "/usr/share/";
+    // Built from its parts, so that this guard is not itself a test naming the folder.
+    static readonly string SystemData = Path.Combine("/", "usr", "share") + "/";
 
     [Fact]
     public void No_test_source_names_a_file_of_the_system()
