@@ -34,8 +34,9 @@ public static class FrameworkRoot
         new SceneObject(nameof(OstraManager), root).AddComponent<OstraManager>();
         new SceneObject(nameof(SaveManagerInitializator), root).AddComponent<SaveManagerInitializator>();
 
-        // Web requests live here, so a scene load does not cut a request short.
+        // Web requests and promo-code claims live here, so a scene load does not cut an exchange short.
         root.AddComponent<HttpRequestCore>();
+        root.AddComponent<OstraNetPromo>();
         return ostra;
     }
 }
