@@ -1,4 +1,7 @@
 using Engine;
+using Ostrafell.OstraFramework;
+using Vellora.Tests.Framework;
+using Vellora.Tests.Web;
 
 namespace Vellora.Tests.Brewing;
 
@@ -65,5 +68,101 @@ public class MainScenePromoTests
         Assert.NotNull(VelloraRewards.instance);
         Assert.NotSame(first, VelloraRewards.instance);
         Assert.False(VelloraRewards.instance!.IsDestroyed);
+    }
+
+    /// <summary>The room with a claim service object beside it, posting to the given claim host.</summary>
+    sealed class ClaimRoom : IDisposable
+    {
+        readonly string dataFolder = Directory.CreateTempSubdirectory("vellora-promo-window-").FullName;
+
+        public ClaimRoom(string claimBase)
+        {
+            App.UseDataFolder(dataFolder);
+            ServiceSettings.Current = new ServiceSettings { ClaimBase = claimBase };
+            OstraNetPromo.ResetStatic();
+            Run = new MainSceneRun();
+            SceneObject.KeepAlive(new SceneObject("Claims"));
+            SceneObject.Find("Claims")!.AddComponent<OstraNetPromo>();
+            Run.Host.RunFrames(1);
+        }
+
+        public MainSceneRun Run { get; }
+
+        /// <summary>Types the code in the field and taps the claim button, as a player does in the settings.</summary>
+        public void Claim(string code)
+        {
+            Run.Tap(SceneObject.Find("Settings button")!);
+            Rewards.promoInput!.Text = code;
+            Run.Tap(Rewards.buttonTween!.Object);
+        }
+
+        public void Dispose()
+        {
+            Run.Dispose();
+            OstraNetPromo.ResetStatic();
+            ServiceSettings.Reset();
+            FrameworkFixture.ForgetApp();
+            Directory.Delete(dataFolder, recursive: true);
+        }
+    }
+
+    const string TwoBundles = "{\"status\":\"claimed\",\"bundles\":[{\"reward_type\":\"coins\",\"quantity\":100},{\"reward_type\":\"Coins\",\"quantity\":9},{\"reward_type\":\"gems\",\"quantity\":5}]}";
+
+    [Fact]
+    public void A_claimed_code_flies_its_coins_and_gems_from_the_claim_button_then_shows_success_in_the_field()
+    {
+        using var server = new LoopbackServer();
+        server.Reply(OstraNetPromo.ClaimPath, TwoBundles);
+        using var room = new ClaimRoom(server.BaseUrl);
+        int coins = Inventory.GetCoinCount(), gems = Inventory.GetGemCount();
+
+        room.Claim("Spring Gift");
+        Assert.True(room.Run.Host.RunUntilReal(() => Flying() == 2));
+        Assert.Equal("springgift", Assert.Single(server.Requests).Form.Single(field => field.Key == "reward").Value);
+        Assert.Equal(VelloraRewards.SuccessText, Rewards.promoInput!.Text);
+        Assert.Equal((coins, gems), (Inventory.GetCoinCount(), Inventory.GetGemCount()));
+
+        CookingRoom.LandFlights(room.Run);
+        Assert.Equal((coins + 100, gems + 5), (Inventory.GetCoinCount(), Inventory.GetGemCount()));
+    }
+
+    [Fact]
+    public void An_empty_field_pulses_the_window_and_sends_nothing()
+    {
+        using var server = new LoopbackServer();
+        using var room = new ClaimRoom(server.BaseUrl);
+        room.Claim("");
+        Assert.NotNull(Rewards.windowTween!.ScaleTweenNum);
+        room.Run.Host.Advance(1f);
+        Assert.Empty(server.Requests);
+        Assert.Equal(0, Flying());
+    }
+
+    [Fact]
+    public void An_unreachable_claim_service_shows_its_failure_text_once_and_pays_nothing()
+    {
+        using var room = new ClaimRoom(LoopbackServer.UnreachableUrl().TrimEnd('/'));
+        int failures = 0;
+        OstraNetPromo.FailedPromoEvent += _ => failures++;
+        room.Claim("gift");
+        Assert.True(room.Run.Host.RunUntilReal(() => failures > 0));
+        room.Run.Host.RunFrames(10);
+        Assert.Equal((1, OstraNetPromo.FailureText, 0), (failures, Rewards.promoInput!.Text, Flying()));
+    }
+
+    [Fact]
+    public void After_a_reload_only_the_new_window_answers_a_claim()
+    {
+        using var server = new LoopbackServer();
+        server.Reply(OstraNetPromo.ClaimPath, TwoBundles);
+        using var room = new ClaimRoom(server.BaseUrl);
+        Scenes.Load(VelloraScenes.Main);
+        room.Run.Host.RunFrames(3);
+
+        room.Claim("gift");
+        Assert.True(room.Run.Host.RunUntilReal(() => Flying() == 2));
+        room.Run.Host.RunFrames(10);
+        Assert.Equal(2, Flying());
+        Assert.DoesNotContain(room.Run.Lines.Lines, line => line.Level == LogLevel.Error);
     }
 }
