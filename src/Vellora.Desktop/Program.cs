@@ -58,6 +58,7 @@ static int Run(RunOptions options)
 static void StartGame(Host host)
 {
     FrameworkPopups.Register();
+    CheatsPopup.Register();
     FrameworkRoot.Build();
     VelloraScenes.Register(host.World);
     Scenes.Load(VelloraScenes.Main);
