@@ -59,6 +59,7 @@ static int Run(RunOptions options)
 static void StartGame(Host host, bool skipSplash)
 {
     FrameworkPopups.Register();
+    CheatsPopup.Register();
     FrameworkRoot.Build();
     VelloraScenes.Register(host.World);
     Scenes.Load(skipSplash ? VelloraScenes.Main : VelloraScenes.Splash);
