@@ -20,7 +20,8 @@ sealed record RunOptions(
     IReadOnlyList<ScriptedTap> Taps,
     IReadOnlyList<ScriptedDrag> Drags,
     IReadOnlyList<long>? BackKeys = null,
-    IReadOnlyList<ScriptedScreenshot>? Screenshots = null)
+    IReadOnlyList<ScriptedScreenshot>? Screenshots = null,
+    bool CrossPromo = false)
 {
     public IReadOnlyList<ScriptedScreenshot> ScreenshotsAt => Screenshots ?? Array.Empty<ScriptedScreenshot>();
 }
@@ -75,6 +76,10 @@ static class CommandLine
             AllowMultipleArgumentsPerToken = false,
             CustomParser = result => Each(result, (string text, out ScriptedScreenshot shot) => ScriptedScreenshot.TryParse(text, out shot), "expects FRAME:PATH such as 60:settings.png"),
         };
+        var crossPromo = new Option<bool>("--cross-promo")
+        {
+            Description = "Show the full-screen cross-promotion over the game as soon as it can be shown (needs the store id asset resources/CrossPromo/CrossPromoID.json)",
+        };
         var demo = new Option<bool>("--demo") { Description = "Show the engine's widget demo scene instead of the game" };
         var taps = new Option<ScriptedTap[]>("--tap")
         {
@@ -122,6 +127,7 @@ static class CommandLine
         {
             dataDir, windowed, fullScreen, language, seed, frames, screenshot, screenshotsAt, demo, taps, drags, backKeys,
         };
+        root.Options.Add(crossPromo);
         if (root.Options.OfType<VersionOption>().FirstOrDefault() is { } version) version.Action = new PrintGameVersion();
         root.SetAction(result =>
         {
@@ -130,7 +136,8 @@ static class CommandLine
                 result.GetValue(dataDir), width, height, result.GetValue(fullScreen), result.GetValue(language),
                 result.GetValue(seed), result.GetValue(frames), result.GetValue(screenshot), result.GetValue(demo),
                 result.GetValue(taps) ?? Array.Empty<ScriptedTap>(), result.GetValue(drags) ?? Array.Empty<ScriptedDrag>(),
-                result.GetValue(backKeys) ?? Array.Empty<long>(), result.GetValue(screenshotsAt) ?? Array.Empty<ScriptedScreenshot>()));
+                result.GetValue(backKeys) ?? Array.Empty<long>(), result.GetValue(screenshotsAt) ?? Array.Empty<ScriptedScreenshot>(),
+                CrossPromo: result.GetValue(crossPromo)));
         });
         return root;
     }

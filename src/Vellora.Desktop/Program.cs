@@ -43,6 +43,7 @@ static int Run(RunOptions options)
         if (ScriptedInput.From(options.Taps, options.Drags, options.BackKeys) is { } script) host.AddSystem(script);
         if (options.Demo) Vellora.Desktop.Demo.DemoScene.Build();
         else StartGame(host);
+        if (options.CrossPromo) CrossPromoPreview.Start(host);
         window.Run();
         return 0;
     }
@@ -58,6 +59,7 @@ static int Run(RunOptions options)
 static void StartGame(Host host)
 {
     FrameworkPopups.Register();
+    CrossPromoTemplates.Register();
     FrameworkRoot.Build();
     VelloraScenes.Register(host.World);
     Scenes.Load(VelloraScenes.Main);
