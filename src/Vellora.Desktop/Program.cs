@@ -49,6 +49,8 @@ static int Run(RunOptions options)
     }
     finally
     {
+        // Objects destroyed with the world may still store values, so the world goes before the store closes.
+        host.Dispose();
         Prefs.Store.Save();
         Prefs.Store.Dispose();
         Log.CloseFile();
