@@ -40,7 +40,8 @@ public static partial class CheatsPopup
         controller.resultText = TextCell(panel, "Result", CheatsController.ResultPrefix, height: L.ResultHeight);
 
         var sections = Cell(panel, "Sections", flexibleHeight: 1, flexibleWidth: 1);
-        Time(sections).Object.SetActive(true);
+        Variables(sections).Object.SetActive(true);
+        Time(sections).Object.SetActive(false);
         return window;
     }
 
