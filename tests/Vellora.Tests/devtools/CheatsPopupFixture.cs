@@ -1,6 +1,7 @@
 using Engine;
 using Ostrafell.CentrilizedManager;
 using Ostrafell.OstraFramework;
+using OstraFramework.Cheats;
 using Vellora.Tests.Framework;
 
 namespace Vellora.Tests.Devtools;
@@ -16,7 +17,7 @@ public sealed class CheatsPopupFixture : IDisposable
 
     public static readonly Guid Coins = Id(0x101), Muted = Id(0x102), FirstDay = Id(0x103), Speed = Id(0x105), Gems = Id(0x201);
 
-    public CheatsPopupFixture()
+    public CheatsPopupFixture(bool snapshots = false)
     {
         Framework = new FrameworkFixture();
         Engine.Resources.Root = Assets;
@@ -25,6 +26,12 @@ public sealed class CheatsPopupFixture : IDisposable
         ResetTools();
         App.Clipboard = Clipboard;
         CheatsPopup.Register();
+        if (snapshots)
+        {
+            // A device whose cheat counters unlock the snapshot store, with a data folder of its own.
+            App.UseDataFolder(DataFolder);
+            Prefs.SetString(CheatsManager.CountersKey, $"{{\"{CheatsFixture.GateCheat}\":1}}");
+        }
         Framework.BuildRoot();
         Host.RunFrames(2);
     }
@@ -32,6 +39,7 @@ public sealed class CheatsPopupFixture : IDisposable
     public FrameworkFixture Framework { get; }
     public HeadlessHost Host => Framework.Host;
     public MemoryClipboard Clipboard { get; } = new();
+    public string DataFolder { get; } = Path.Combine(Path.GetTempPath(), "vellora-popup-" + Guid.NewGuid().ToString("N"));
     public CheatsController? Controller { get; private set; }
 
     public static Guid Id(int value) => Guid.Parse($"00000000-0000-0000-0000-{value:x12}");
@@ -39,13 +47,9 @@ public sealed class CheatsPopupFixture : IDisposable
     /// <summary>Opens a new copy of the popup on the stack and runs its first frames.</summary>
     public CheatsController Open()
     {
-        var stack = Ostra.PopUp!;
-        var popup = stack.GetPopup<ModalWithClosePopup>(CheatsPopup.PopupName)!;
-        popup.SetOnAccept(stack.PopNavigationItem);
-        popup.SetonClose(stack.PopNavigationItem);
-        stack.PushNavigationItem(popup);
+        Ostra.CheatsManager!.OpenCheatsMenu();
         Host.RunFrames(2);
-        return Controller = popup.GetComponent<CheatsController>()!;
+        return Controller = SceneObject.FindFirst<CheatsController>()!;
     }
 
     /// <summary>Closes the popup with its close button and lets the copy go.</summary>
@@ -72,6 +76,7 @@ public sealed class CheatsPopupFixture : IDisposable
         Framework.Dispose();
         App.Clipboard = new MemoryClipboard();
         FrameworkFixture.ForgetApp();
+        if (Directory.Exists(DataFolder)) Directory.Delete(DataFolder, recursive: true);
     }
 
     static void ResetTools()
@@ -79,5 +84,8 @@ public sealed class CheatsPopupFixture : IDisposable
         GodModeVarsCheatsUISection.ClearStaged();
         VariableUIElement.LastPressed = null;
         CheatsController.ResetStatic();
+        CheatsManager.ResetStatic();
+        SnapshotCheatsUISection.ResetStatic();
+        SnapshotUIElement.LastPressed = null;
     }
 }

@@ -42,13 +42,13 @@ public sealed class CheatsPopupTests : IDisposable
     public void A_result_the_cheats_system_announces_reaches_the_open_popup_and_not_a_closed_one()
     {
         var controller = tools.Open();
-        CheatsResultNotice.Announce("Coins added");
+        Ostra.CheatsManager!.TriggerResultNotification("Coins added");
         Assert.Equal("Cheat Result: Coins added", controller.resultText!.Text);
 
         tools.Close();
         Assert.True(controller.IsDestroyed);
         var log = Log.Capture();
-        CheatsResultNotice.Announce("late");
+        Ostra.CheatsManager!.TriggerResultNotification("late");
         Assert.DoesNotContain(log.Lines, line => line.Level == LogLevel.Error);
     }
 
