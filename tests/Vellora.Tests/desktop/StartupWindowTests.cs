@@ -11,10 +11,10 @@ public sealed class StartupWindowTests : IDisposable
     const int Frames = 900;
     const int MinDistinctColours = 40;
     // The first screen is the maker's animation; the notice and the age pad wait for the player; the taps
-    // answer them in turn (OK on the notice; 1, 2 and OK on the pad); the intro is playing at the last frame.
+    // answer them in turn (OK beside the policy link on the notice; 1, 2 and OK on the pad); the intro is playing at the last frame.
     static readonly string[] Script =
     {
-        "--tap", "450:540,1280",
+        "--tap", "450:740,1280",
         "--tap", "600:310,820", "--tap", "620:540,820", "--tap", "640:770,1360",
     };
     static readonly (int frame, string name)[] Shots = { (120, "animation"), (440, "notice"), (610, "age"), (880, "intro") };
