@@ -43,6 +43,7 @@ static int Run(RunOptions options)
         if (ScriptedInput.From(options.Taps, options.Drags, options.BackKeys) is { } script) host.AddSystem(script);
         if (options.Demo) Vellora.Desktop.Demo.DemoScene.Build();
         else StartGame(host, options.SkipSplash);
+        if (options.CrossPromo) CrossPromoPreview.Start(host);
         window.Run();
         return 0;
     }
@@ -59,7 +60,10 @@ static int Run(RunOptions options)
 static void StartGame(Host host, bool skipSplash)
 {
     FrameworkPopups.Register();
+    CheatsPopup.Register();
+    CrossPromoTemplates.Register();
     FrameworkRoot.Build();
+    OutOfAppPopup.GuardFrameworkLinks();
     VelloraScenes.Register(host.World);
     Scenes.Load(skipSplash ? VelloraScenes.Main : VelloraScenes.Splash);
 }
