@@ -65,6 +65,7 @@ static void StartGame(Host host, bool skipSplash)
     CheatsPopup.Register();
     CrossPromoTemplates.Register();
     FrameworkRoot.Build();
+    OutOfAppPopup.GuardFrameworkLinks();
     VelloraScenes.Register(host.World);
     Scenes.Load(skipSplash ? VelloraScenes.Main : VelloraScenes.Splash);
 }

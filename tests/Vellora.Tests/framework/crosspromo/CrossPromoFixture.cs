@@ -48,12 +48,15 @@ public sealed class CrossPromoFixture : IDisposable
     public CrossPromoManager Build() => CrossPromoManager.Build(new SceneObject("Ostra"));
 
     /// <summary>A configuration reply promoting the apps, with the images under the fixture's "/cdn/".</summary>
-    public string Reply(int spacing, params Promoted[] apps) => JsonSerializer.Serialize(new
+    public string Reply(int spacing, params Promoted[] apps) => Reply(Server.Url("/cdn/"), spacing, apps);
+
+    /// <summary>A configuration reply promoting the apps, with the images under the given address.</summary>
+    public static string Reply(string cdnUrl, int spacing, params Promoted[] apps) => JsonSerializer.Serialize(new
     {
         data = new
         {
             application = new { id = "self", name = "Vellora", googleId = StoreId, spacingLength = spacing, crossSale = apps.Select(app => app.Json()) },
-            cdnUrl = Server.Url("/cdn/"),
+            cdnUrl,
         },
     });
 
