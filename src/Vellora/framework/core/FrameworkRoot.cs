@@ -37,6 +37,9 @@ public static class FrameworkRoot
         // Web requests and promo-code claims live here, so a scene load does not cut an exchange short.
         root.AddComponent<HttpRequestCore>();
         root.AddComponent<OstraNetPromo>();
+
+        // The frame-rate overlay registers on its first frame and hides until a cheat or a code shows it.
+        PointerInputOverlay.Build(root);
         return ostra;
     }
 }
