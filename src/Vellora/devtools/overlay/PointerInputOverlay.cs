@@ -39,6 +39,9 @@ public static class PointerInputOverlay
         var text = new SceneObject("Text", strip, isUi: true);
         text.RectTransform!.Stretch();
         var label = text.AddComponent<Label>();
+        // The developer tools' own plain font, the cheats popup's.
+        label.Font = Resources.Load<FontAsset>(CheatsPopupLayout.FontPath);
+        label.FontMaterial = FontMaterial.Plain;
         label.FontSize = FontSize;
         label.Color = TextColour;
         label.Alignment = TextAnchor.MiddleCenter;
