@@ -22,7 +22,8 @@ sealed record RunOptions(
     IReadOnlyList<long>? BackKeys = null,
     IReadOnlyList<ScriptedScreenshot>? Screenshots = null,
     bool SkipSplash = false,
-    bool CrossPromo = false)
+    bool CrossPromo = false,
+    IReadOnlyList<ScriptedText>? Typed = null)
 {
     public IReadOnlyList<ScriptedScreenshot> ScreenshotsAt => Screenshots ?? Array.Empty<ScriptedScreenshot>();
 }
@@ -101,6 +102,12 @@ static class CommandLine
             AllowMultipleArgumentsPerToken = false,
             CustomParser = result => Each(result, (string text, out long frame) => ScriptedInput.TryParseFrame(text, out frame), "expects a frame number such as 30"),
         };
+        var typed = new Option<ScriptedText[]>("--type")
+        {
+            Description = "Type text into the focused field at a frame: FRAME:TEXT (repeatable)",
+            AllowMultipleArgumentsPerToken = false,
+            CustomParser = result => Each(result, (string text, out ScriptedText typing) => ScriptedText.TryParse(text, out typing), "expects FRAME:TEXT such as 30:hello"),
+        };
         language.Validators.Add(result =>
         {
             if (Text(result) is { } text && LanguageArgument.Parse(text) == null)
@@ -127,7 +134,7 @@ static class CommandLine
 
         var root = new RootCommand("Vellora: brew two ingredients into something new.")
         {
-            dataDir, windowed, fullScreen, language, seed, frames, screenshot, screenshotsAt, demo, taps, drags, backKeys, skipSplash,
+            dataDir, windowed, fullScreen, language, seed, frames, screenshot, screenshotsAt, demo, taps, drags, backKeys, skipSplash, typed,
         };
         root.Options.Add(crossPromo);
         if (root.Options.OfType<VersionOption>().FirstOrDefault() is { } version) version.Action = new PrintGameVersion();
@@ -139,7 +146,7 @@ static class CommandLine
                 result.GetValue(seed), result.GetValue(frames), result.GetValue(screenshot), result.GetValue(demo),
                 result.GetValue(taps) ?? Array.Empty<ScriptedTap>(), result.GetValue(drags) ?? Array.Empty<ScriptedDrag>(),
                 result.GetValue(backKeys) ?? Array.Empty<long>(), result.GetValue(screenshotsAt) ?? Array.Empty<ScriptedScreenshot>(),
-                result.GetValue(skipSplash), result.GetValue(crossPromo)));
+                result.GetValue(skipSplash), result.GetValue(crossPromo), result.GetValue(typed) ?? Array.Empty<ScriptedText>()));
         });
         return root;
     }

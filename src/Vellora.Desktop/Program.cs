@@ -40,7 +40,7 @@ static int Run(RunOptions options)
         if (!opened) return 1;
         if (options.Language != null) LanguageArgument.Apply(options.Language);
         SaveNotice.ShowWhenNotKept(store, SdkStandIns.Install(host));
-        if (ScriptedInput.From(options.Taps, options.Drags, options.BackKeys) is { } script) host.AddSystem(script);
+        if (ScriptedInput.From(options.Taps, options.Drags, options.BackKeys, options.Typed) is { } script) host.AddSystem(script);
         if (options.Demo) Vellora.Desktop.Demo.DemoScene.Build();
         else StartGame(host, options.SkipSplash);
         if (options.CrossPromo) CrossPromoPreview.Start(host);

@@ -40,6 +40,9 @@ public static class FrameworkRoot
         root.AddComponent<OstraNetPromo>();
         // The cross-promotion only where the game carries a store id: without one it could only log its errors.
         if (CrossPromoManager.StoreIdIsSet()) CrossPromoManager.Build(root);
+
+        // The frame-rate overlay registers on its first frame and hides until a cheat or a code shows it.
+        PointerInputOverlay.Build(root);
         return ostra;
     }
 }
