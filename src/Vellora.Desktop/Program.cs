@@ -42,7 +42,7 @@ static int Run(RunOptions options)
         SaveNotice.ShowWhenNotKept(store, SdkStandIns.Install(host));
         if (ScriptedInput.From(options.Taps, options.Drags, options.BackKeys, options.Typed) is { } script) host.AddSystem(script);
         if (options.Demo) Vellora.Desktop.Demo.DemoScene.Build();
-        else StartGame(host, options.SkipSplash);
+        else GameStart.Start(host.World, options.SkipSplash);
         if (options.CrossPromo) CrossPromoPreview.Start(host);
         window.Run();
         return 0;
@@ -55,17 +55,4 @@ static int Run(RunOptions options)
         Prefs.Store.Dispose();
         Log.CloseFile();
     }
-}
-
-// The framework's kept-alive object comes first; then the splash, which leads to the intro or the room.
-// A scripted run may open on the room at once.
-static void StartGame(Host host, bool skipSplash)
-{
-    FrameworkPopups.Register();
-    CheatsPopup.Register();
-    CrossPromoTemplates.Register();
-    FrameworkRoot.Build();
-    OutOfAppPopup.GuardFrameworkLinks();
-    VelloraScenes.Register(host.World);
-    Scenes.Load(skipSplash ? VelloraScenes.Main : VelloraScenes.Splash);
 }

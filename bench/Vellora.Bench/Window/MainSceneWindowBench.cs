@@ -23,14 +23,24 @@ public static class MainSceneWindowBench
     const int IdleFramesPerBlock = 30;
 
     /// <summary>Runs the whole part; with startupOnly, only up to the first frame, for the repeated start-up figures.</summary>
-    public static void Run(string scriptPath, TextWriter output, bool startupOnly = false)
+    public static void Run(string scriptPath, TextWriter output, bool startupOnly = false) =>
+        Run(scriptPath, output, startupOnly, throughSplash: false);
+
+    /// <summary>
+    /// The program's own start up to its first frame, which is the splash's: the player's first sight of
+    /// the game, while the room is built behind it.
+    /// </summary>
+    public static void RunProgramStartup(string scriptPath, TextWriter output) =>
+        Run(scriptPath, output, startupOnly: true, throughSplash: true);
+
+    static void Run(string scriptPath, TextWriter output, bool startupOnly, bool throughSplash)
     {
         var started = new StartupMarks(Process.GetCurrentProcess().StartTime, DateTime.Now);
         Log.EchoToConsole = false;
         var data = Directory.CreateTempSubdirectory("vellora-bench-").FullName;
         try
         {
-            RunIn(data, started, scriptPath, output, startupOnly);
+            RunIn(data, started, scriptPath, output, startupOnly, throughSplash);
         }
         finally
         {
@@ -38,7 +48,7 @@ public static class MainSceneWindowBench
         }
     }
 
-    static void RunIn(string data, StartupMarks marks, string scriptPath, TextWriter output, bool startupOnly)
+    static void RunIn(string data, StartupMarks marks, string scriptPath, TextWriter output, bool startupOnly, bool throughSplash)
     {
         ProcessCulture.Install();
         App.UseDataFolder(data);
@@ -46,7 +56,7 @@ public static class MainSceneWindowBench
         Log.Info($"Vellora {App.Version} starting; data in {App.DataPath}");
         // The start-up compile profile is kept across the run's starts, as the program keeps it in
         // the data folder across a player's starts; the first start of a run has none yet.
-        var profile = ProfileFolder(scriptPath);
+        var profile = throughSplash ? SplashProfileFolder(scriptPath) : ProfileFolder(scriptPath);
         bool profiled = File.Exists(Path.Combine(profile, StartupJitProfile.FileName));
         StartupJitProfile.Start(profile);
         Rng.Seed(BrewSeed);
@@ -77,16 +87,15 @@ public static class MainSceneWindowBench
             var recorder = new RecordingRenderer(renderer);
             Graphics.Use(recorder);
             SdkStandIns.Install(host);
-            // As the desktop program starts the game: the framework's popups and root, then the main scene.
-            FrameworkPopups.Register();
-            FrameworkRoot.Build();
-            VelloraScenes.Register(host.World);
-            Scenes.Load(VelloraScenes.Main);
+            // As the desktop program starts the game: through the splash, or (as scripted runs do) on
+            // the room at once.
+            GameStart.Start(host.World, skipSplash: !throughSplash);
             var frames = new TimedWindowFrames(renderer, host, clock);
             double firstFrame = frames.Run();
             marks.FirstFrameShown = DateTime.Now;
             long compiled = System.Runtime.JitInfo.GetCompiledMethodCount();
-            output.WriteLine(BenchFigures.Line(profiled ? "game.startup" : "game.startup.first", marks.SinceStart(marks.FirstFrameShown)));
+            string figure = throughSplash ? "program.startup" : "game.startup";
+            output.WriteLine(BenchFigures.Line(profiled ? figure : figure + ".first", marks.SinceStart(marks.FirstFrameShown)));
             if (startupOnly)
             {
                 BenchWindow.Close(host);
@@ -111,6 +120,9 @@ public static class MainSceneWindowBench
 
     /// <summary>The folder of the start-up compile profile shared by the main scene's starts of one run.</summary>
     public static string ProfileFolder(string scriptPath) => Path.ChangeExtension(scriptPath, ".jit");
+
+    /// <summary>The folder of the compile profile shared by the program's starts through the splash.</summary>
+    public static string SplashProfileFolder(string scriptPath) => Path.ChangeExtension(scriptPath, ".splash.jit");
 
     // Idle frames in blocks, taking turns with the bare draw of one of them, so that a busy machine
     // weighs on both alike; returns the recorded idle frame.

@@ -1,9 +1,9 @@
 using System.Globalization;
 
 /// <summary>
-/// The goals of the main scene against the bare window measured in the same run: start to first
-/// frame within 1.3 times the bare window's (the starts after the first, which have the compile
-/// profile an earlier start wrote; the first start is shown beside them), resident memory within
+/// The goals of the game against the bare window measured in the same run: start to first frame
+/// within 1.3 times the bare window's (the program's start, whose first frame is the splash's, with and
+/// without the compile profile an earlier start wrote; the room opened at once is shown beside it), resident memory within
 /// 1.1 times, the idle frame within 1.1 times the same frame drawn bare in the same window, and no
 /// allocation in an idle frame.
 /// </summary>
@@ -18,8 +18,10 @@ public static class StartupGoals
         var figures = runs.ToDictionary(entry => entry.Key, entry => Median(entry.Value));
         int rounds = runs.TryGetValue("game.startup", out var startups) ? startups.Count : 0;
         output.WriteLine($"goals, the main scene beside the bare window of this run (medians; start-up of {rounds} fresh processes of each, taking turns):");
-        Ratio(output, figures, "start to first frame", "game.startup", "bare.startup", "ms", StartupRatio);
-        Ratio(output, figures, "start to first frame, the first start (no compile profile yet)", "game.startup.first", "bare.startup", "ms", StartupRatio);
+        Ratio(output, figures, "start to first frame (the program's start: the splash)", "program.startup", "bare.startup", "ms", StartupRatio);
+        Ratio(output, figures, "start to first frame, the program's first start (no compile profile yet)", "program.startup.first", "bare.startup", "ms", StartupRatio);
+        Ratio(output, figures, "start to the room's first frame, opened at once as scripted runs do", "game.startup", "bare.startup", "ms", StartupRatio);
+        Ratio(output, figures, "start to the room's first frame, opened at once, the first start", "game.startup.first", "bare.startup", "ms", StartupRatio);
         Ratio(output, figures, "resident memory", "game.rss", "bare.rss", "MiB", MemoryRatio);
         Ratio(output, figures, "idle frame time (median)", "game.frame", "game.bareframe", "ms", FrameRatio);
         if (figures.TryGetValue("game.alloc", out var bytes))

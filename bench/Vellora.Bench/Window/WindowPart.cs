@@ -10,11 +10,13 @@ public static class WindowPart
     public const string Demo = "demo";
     /// <summary>The main scene up to its first frame only, for the start-up figure's further rounds.</summary>
     public const string MainSceneStartup = "main-scene-startup";
+    /// <summary>The program's start through the splash up to its first frame, for the start-up goal.</summary>
+    public const string ProgramStartup = "program-startup";
 
     // Each goes first in its process, so the main scene's and the bare window's startup times are
     // those of a fresh process. The bare window draws what the main scene's process wrote down.
     public static readonly string[] Names = { MainScene, BareWindow, Demo };
-    static readonly string[] Known = { MainScene, BareWindow, Demo, MainSceneStartup };
+    static readonly string[] Known = { MainScene, BareWindow, Demo, MainSceneStartup, ProgramStartup };
 
     /// <summary>The part this process was started to run with its script file, or null for the whole benchmark.</summary>
     public static (string Name, string Script)? Requested(string[] args) =>
@@ -31,6 +33,9 @@ public static class WindowPart
                 break;
             case MainSceneStartup:
                 MainSceneWindowBench.Run(part.Script, lines, startupOnly: true);
+                break;
+            case ProgramStartup:
+                MainSceneWindowBench.RunProgramStartup(part.Script, lines);
                 break;
             case BareWindow:
                 BareWindowBench.Run(part.Script, lines);

@@ -38,8 +38,8 @@ public static class WindowPartLauncher
         finally
         {
             File.Delete(script);
-            var profile = MainSceneWindowBench.ProfileFolder(script);
-            if (Directory.Exists(profile)) Directory.Delete(profile, recursive: true);
+            foreach (var profile in new[] { MainSceneWindowBench.ProfileFolder(script), MainSceneWindowBench.SplashProfileFolder(script) })
+                if (Directory.Exists(profile)) Directory.Delete(profile, recursive: true);
         }
         StartupGoals.Print(figures, output);
     }
@@ -62,6 +62,7 @@ public static class WindowPartLauncher
         for (int round = 0; round < StartupRounds; round++)
         {
             RunPart(prefix, WindowPart.MainSceneStartup, script, TextWriter.Null, figures);
+            RunPart(prefix, WindowPart.ProgramStartup, script, TextWriter.Null, figures);
             if (round > 0) RunPart(prefix, WindowPart.BareWindow, script, TextWriter.Null, figures);
         }
     }

@@ -18,7 +18,7 @@ sealed class MainSceneRun : IDisposable
     /// played the tutorial, so the run starts in the room as a returning player.
     /// </summary>
     public MainSceneRun(IPreferenceStore? store = null, FakeClock? clock = null, bool tutorialDone = true, LocalNotifications? notifications = null, bool withSdks = false,
-        int firstScene = VelloraScenes.Main, TimeSpan? utcOffset = null)
+        int firstScene = VelloraScenes.Main, TimeSpan? utcOffset = null, bool asTheProgram = false)
     {
         Log.EchoToConsole = false;
         ProcessCulture.Install();
@@ -36,8 +36,13 @@ sealed class MainSceneRun : IDisposable
         Lines = Log.Capture();
         // The desktop stand-ins of the advert and dialog SDKs, as the program installs them.
         if (withSdks) Sdks = SdkStandIns.Install(Host);
-        VelloraScenes.Register(Host.World);
-        Scenes.Load(firstScene);
+        // As the program starts the game (templates and the framework's kept-alive object first), or the scene alone.
+        if (asTheProgram) GameStart.Start(Host.World, skipSplash: firstScene == VelloraScenes.Main);
+        else
+        {
+            VelloraScenes.Register(Host.World);
+            Scenes.Load(firstScene);
+        }
         Host.RunFrames(5);
     }
 

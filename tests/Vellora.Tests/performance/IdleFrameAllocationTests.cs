@@ -6,7 +6,7 @@ namespace Vellora.Tests.Performance;
 /// <summary>
 /// Idle frames of the real main scene (nothing touched, the pot empty, the clocks running, the canvases painted)
 /// allocate nothing on the collector's heap: the loop, drawing system, canvases, cameras, layout,
-/// animators, tweens, platform stand-ins and event system reuse what they hold, so a long session
+/// animators, tweens, platform stand-ins, event system and the framework's kept-alive services reuse what they hold, so a long session
 /// never makes the collector run. The frames measured include the shelf slots' periodic wobbles.
 /// </summary>
 public sealed class IdleFrameAllocationTests
@@ -19,7 +19,7 @@ public sealed class IdleFrameAllocationTests
     [Fact]
     public void Idle_main_scene_frames_allocate_nothing()
     {
-        using var run = new MainSceneRun();
+        using var run = new MainSceneRun(asTheProgram: true);
         // The platform's stand-ins run each frame too, as in the desktop program.
         SdkStandIns.Install(run.Host);
         run.Host.GetSystem<DrawingSystem>()!.PaintUiWhenHeadless = true;

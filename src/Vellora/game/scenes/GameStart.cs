@@ -1,0 +1,21 @@
+using Engine;
+using Ostrafell.OstraFramework;
+
+/// <summary>
+/// How the game starts once the window and the store are open: the templates and the framework's
+/// kept-alive object first, then the splash, which leads to the intro or the room. A scripted run may
+/// open on the room at once.
+/// </summary>
+public static class GameStart
+{
+    public static void Start(SceneManager world, bool skipSplash)
+    {
+        FrameworkPopups.Register();
+        CheatsPopup.Register();
+        CrossPromoTemplates.Register();
+        FrameworkRoot.Build();
+        OutOfAppPopup.GuardFrameworkLinks();
+        VelloraScenes.Register(world);
+        Scenes.Load(skipSplash ? VelloraScenes.Main : VelloraScenes.Splash);
+    }
+}
