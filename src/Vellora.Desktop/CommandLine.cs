@@ -22,6 +22,7 @@ sealed record RunOptions(
     IReadOnlyList<long>? BackKeys = null,
     IReadOnlyList<ScriptedScreenshot>? Screenshots = null,
     bool SkipSplash = false,
+    bool CrossPromo = false,
     IReadOnlyList<ScriptedText>? Typed = null)
 {
     public IReadOnlyList<ScriptedScreenshot> ScreenshotsAt => Screenshots ?? Array.Empty<ScriptedScreenshot>();
@@ -77,6 +78,10 @@ static class CommandLine
             AllowMultipleArgumentsPerToken = false,
             CustomParser = result => Each(result, (string text, out ScriptedScreenshot shot) => ScriptedScreenshot.TryParse(text, out shot), "expects FRAME:PATH such as 60:settings.png"),
         };
+        var crossPromo = new Option<bool>("--cross-promo")
+        {
+            Description = "Show the full-screen cross-promotion over the game as soon as it can be shown (needs the store id asset resources/CrossPromo/CrossPromoID.json)",
+        };
         var demo = new Option<bool>("--demo") { Description = "Show the engine's widget demo scene instead of the game" };
         var skipSplash = new Option<bool>("--skip-splash") { Description = "Open on the room at once, without the splash, the privacy notice, the age question or the intro (for scripted runs)" };
         var taps = new Option<ScriptedTap[]>("--tap")
@@ -131,6 +136,7 @@ static class CommandLine
         {
             dataDir, windowed, fullScreen, language, seed, frames, screenshot, screenshotsAt, demo, taps, drags, backKeys, skipSplash, typed,
         };
+        root.Options.Add(crossPromo);
         if (root.Options.OfType<VersionOption>().FirstOrDefault() is { } version) version.Action = new PrintGameVersion();
         root.SetAction(result =>
         {
@@ -140,7 +146,7 @@ static class CommandLine
                 result.GetValue(seed), result.GetValue(frames), result.GetValue(screenshot), result.GetValue(demo),
                 result.GetValue(taps) ?? Array.Empty<ScriptedTap>(), result.GetValue(drags) ?? Array.Empty<ScriptedDrag>(),
                 result.GetValue(backKeys) ?? Array.Empty<long>(), result.GetValue(screenshotsAt) ?? Array.Empty<ScriptedScreenshot>(),
-                result.GetValue(skipSplash), result.GetValue(typed) ?? Array.Empty<ScriptedText>()));
+                result.GetValue(skipSplash), result.GetValue(crossPromo), result.GetValue(typed) ?? Array.Empty<ScriptedText>()));
         });
         return root;
     }

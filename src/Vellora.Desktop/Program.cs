@@ -43,11 +43,14 @@ static int Run(RunOptions options)
         if (ScriptedInput.From(options.Taps, options.Drags, options.BackKeys, options.Typed) is { } script) host.AddSystem(script);
         if (options.Demo) Vellora.Desktop.Demo.DemoScene.Build();
         else StartGame(host, options.SkipSplash);
+        if (options.CrossPromo) CrossPromoPreview.Start(host);
         window.Run();
         return 0;
     }
     finally
     {
+        // Objects destroyed with the world may still store values, so the world goes before the store closes.
+        host.Dispose();
         Prefs.Store.Save();
         Prefs.Store.Dispose();
         Log.CloseFile();
@@ -60,7 +63,9 @@ static void StartGame(Host host, bool skipSplash)
 {
     FrameworkPopups.Register();
     CheatsPopup.Register();
+    CrossPromoTemplates.Register();
     FrameworkRoot.Build();
+    OutOfAppPopup.GuardFrameworkLinks();
     VelloraScenes.Register(host.World);
     Scenes.Load(skipSplash ? VelloraScenes.Main : VelloraScenes.Splash);
 }

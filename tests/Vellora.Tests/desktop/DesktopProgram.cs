@@ -7,13 +7,21 @@ static class DesktopProgram
 {
     static readonly TimeSpan RunLimit = TimeSpan.FromMinutes(2);
 
-    public static (int exitCode, string output) Run(params string[] arguments)
+    public static (int exitCode, string output) Run(params string[] arguments) => RunIn(new Dictionary<string, string?>(), arguments);
+
+    /// <summary>Runs the program in a virtual display with the environment changed as given (a null value removes the variable).</summary>
+    public static (int exitCode, string output) RunIn(IReadOnlyDictionary<string, string?> environment, params string[] arguments)
     {
         var start = new ProcessStartInfo(NeedsDisplayFactAttribute.VirtualDisplay)
         {
             RedirectStandardOutput = true,
             RedirectStandardError = true,
         };
+        foreach (var (name, value) in environment)
+        {
+            if (value == null) start.Environment.Remove(name);
+            else start.Environment[name] = value;
+        }
         foreach (var argument in new[] { "-a", "-s", "-screen 0 1280x1024x24", DotnetHost(), ProgramPath() }.Concat(arguments))
             start.ArgumentList.Add(argument);
         return Finish(start);
@@ -85,6 +93,21 @@ static class DesktopProgram
             colours.Add(r << 16 | g << 8 | b);
         }
         return colours.Count;
+    }
+
+    /// <summary>The share of an area (reference pixels: left, top, right, bottom) whose colour is within the tolerance of the given one.</summary>
+    public static double ShareNear(PngPixels picture, (int left, int top, int right, int bottom) area, Engine.Color colour, int tolerance = 60)
+    {
+        var scale = picture.Width / 1080.0;
+        int all = 0, near = 0;
+        for (int y = (int)(area.top * scale); y < (int)(area.bottom * scale); y++)
+            for (int x = (int)(area.left * scale); x < (int)(area.right * scale); x++)
+            {
+                var (r, g, b, _) = picture.At(x, y);
+                all++;
+                if (Math.Abs(r - colour.R * 255) + Math.Abs(g - colour.G * 255) + Math.Abs(b - colour.B * 255) < tolerance) near++;
+            }
+        return near / (double)all;
     }
 
     static string DotnetHost() => Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet";
