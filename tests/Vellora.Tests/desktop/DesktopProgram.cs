@@ -95,6 +95,21 @@ static class DesktopProgram
         return colours.Count;
     }
 
+    /// <summary>The share of an area (reference pixels: left, top, right, bottom) whose colour is within the tolerance of the given one.</summary>
+    public static double ShareNear(PngPixels picture, (int left, int top, int right, int bottom) area, Engine.Color colour, int tolerance = 60)
+    {
+        var scale = picture.Width / 1080.0;
+        int all = 0, near = 0;
+        for (int y = (int)(area.top * scale); y < (int)(area.bottom * scale); y++)
+            for (int x = (int)(area.left * scale); x < (int)(area.right * scale); x++)
+            {
+                var (r, g, b, _) = picture.At(x, y);
+                all++;
+                if (Math.Abs(r - colour.R * 255) + Math.Abs(g - colour.G * 255) + Math.Abs(b - colour.B * 255) < tolerance) near++;
+            }
+        return near / (double)all;
+    }
+
     static string DotnetHost() => Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet";
 
     /// <summary>The repository's folder, above this test's output folder.</summary>

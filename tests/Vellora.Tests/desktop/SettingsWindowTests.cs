@@ -49,19 +49,19 @@ public sealed class SettingsWindowTests : IDisposable
             var settings = run.Picture("settings");
             for (int column = 0; column < MainSceneLayout.LanguageNames.Length; column++)
             {
-                var face = ShareNear(settings, LanguageNameArea(column), Color.White);
+                var face = DesktopProgram.ShareNear(settings, LanguageNameArea(column), Color.White);
                 Assert.True(face > 0.05, $"{run.Name}: {MainSceneLayout.LanguageNames[column]} is not drawn on its button ({face:0.000} of its area is white)");
             }
         }
 
         var panel = english.Picture("panel");
-        double back = ShareNear(panel, PanelBack, BackRed), ok = ShareNear(panel, PanelOk, OkGreen);
+        double back = DesktopProgram.ShareNear(panel, PanelBack, BackRed), ok = DesktopProgram.ShareNear(panel, PanelOk, OkGreen);
         Assert.True(back > 0.5, $"the leaving-the-app panel shows no back button ({back:0.00} of its area is red)");
         Assert.True(ok > 0.5, $"the leaving-the-app panel shows no OK button ({ok:0.00} of its area is green)");
 
         var ad = await chinese;
-        Assert.True(ShareNear(ad.Picture("advert"), AdvertMiddle, RewardedVideo.PanelColor) > 0.5, "the advert overlay is not drawn");
-        Assert.True(ShareNear(ad.Picture("closed"), AdvertMiddle, RewardedVideo.PanelColor) < 0.1, "the advert overlay did not close");
+        Assert.True(DesktopProgram.ShareNear(ad.Picture("advert"), AdvertMiddle, RewardedVideo.PanelColor) > 0.5, "the advert overlay is not drawn");
+        Assert.True(DesktopProgram.ShareNear(ad.Picture("closed"), AdvertMiddle, RewardedVideo.PanelColor) < 0.1, "the advert overlay did not close");
         using var store = SqlitePreferenceStore.Open(Path.Combine(ad.Data, "preferences.db"));
         Assert.False(store.HasKey(AdMediationManager.ShowingAdKey), "the advert's reward was not paid");
         Assert.Equal(AdvertCoins, store.GetInt(Inventory.CoinsKey));
@@ -91,19 +91,5 @@ public sealed class SettingsWindowTests : IDisposable
         var x = 540 + (int)MainSceneLayout.LanguageColumnsX[column % 2];
         var y = 960 - (int)MainSceneLayout.LanguageRowsY[column / 2];
         return (x - 150, y - 25, x + 150, y + 25);
-    }
-
-    static double ShareNear(PngPixels picture, (int left, int top, int right, int bottom) area, Color colour)
-    {
-        var scale = picture.Width / 1080.0;
-        int all = 0, near = 0;
-        for (int y = (int)(area.top * scale); y < (int)(area.bottom * scale); y++)
-            for (int x = (int)(area.left * scale); x < (int)(area.right * scale); x++)
-            {
-                var (r, g, b, _) = picture.At(x, y);
-                all++;
-                if (Math.Abs(r - colour.R * 255) + Math.Abs(g - colour.G * 255) + Math.Abs(b - colour.B * 255) < 60) near++;
-            }
-        return near / (double)all;
     }
 }

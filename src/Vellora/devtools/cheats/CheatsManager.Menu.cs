@@ -40,7 +40,7 @@ public sealed partial class CheatsManager
         var parent = SceneObject.AllObjects(includeInactive: true).FirstOrDefault(o => o.Name == MenuToShow && !o.IsDestroyed);
         if (parent == null)
         {
-            Log.Warning($"The menu \"{MenuToShow}\" for the cheats button is not in the loaded scenes; the button is not shown");
+            Log.Info($"The menu \"{MenuToShow}\" for the cheats button is not in the loaded scenes; the button is not shown");
             return;
         }
         menu = Templates.Instantiate(buttonTemplate, parent);

@@ -21,14 +21,9 @@ static partial class MainScene
         box.PreserveAspect = false;
         box.Type = ImageType.Sliced;
         var field = box.Object.AddComponent<InputField>();
-        var typed = MainSceneWidgets.Text(box.Object, "Code", Vector2.Zero, L.CodeFieldSize, L.CodeTextSize, null);
-        typed.Color = L.WindowTitleText;
-        typed.WordWrap = false;
-        typed.GetComponent<OnEnableUpdateFont>()!.hasOutline = false;
-        var hint = MainSceneWidgets.Text(box.Object, "Placeholder", Vector2.Zero, L.CodeFieldSize, L.CodeTextSize, null);
+        var typed = CodeText(box.Object, "Code", L.WindowTitleText);
+        var hint = CodeText(box.Object, "Placeholder", L.WindowTitleText.WithAlpha(0.5f));
         hint.Text = L.CodePlaceholder;
-        hint.Color = L.WindowTitleText.WithAlpha(0.5f);
-        hint.GetComponent<OnEnableUpdateFont>()!.hasOutline = false;
         field.TextComponent = typed;
         field.Placeholder = hint;
         field.CharacterLimit = L.CodeCharacterLimit;
@@ -40,6 +35,21 @@ static partial class MainScene
         controller._acceptButton = accept;
         controller._inputFieldUI = field;
         row.SetActive(true);
+    }
+
+    /// <summary>
+    /// A text of the code field in the developer tools' plain font, in every language: codes are typed in
+    /// Latin letters (with ñ), which the Chinese fonts do not all hold.
+    /// </summary>
+    static Label CodeText(SceneObject field, string name, Color colour)
+    {
+        var label = MainSceneWidgets.Text(field, name, Vector2.Zero, L.CodeFieldSize, L.CodeTextSize, null);
+        if (label.GetComponent<OnEnableUpdateFont>() is { } follower) follower.Enabled = false;
+        label.Font = Resources.Load<FontAsset>(CheatsPopupLayout.FontPath);
+        label.FontMaterial = FontMaterial.Plain;
+        label.Color = colour;
+        label.WordWrap = false;
+        return label;
     }
 
     /// <summary>The cheats button: a round button whose first child carries the click.</summary>
