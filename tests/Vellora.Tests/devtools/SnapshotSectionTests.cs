@@ -52,6 +52,8 @@ public sealed class SnapshotSectionTests : IDisposable
         Assert.Equal(new[] { "Local one", "event" }, Names);
         section.OnChangeSort();
         Assert.Equal(new[] { "event", "Local one" }, Names);
+        // The order's chevron turns about the button's centre; the button itself is never flipped.
+        Assert.Equal((1f, 1f), (section.sort!.Transform.LocalScale.Y, section.sort.GetComponentInChildren<LineGraphic>(includeInactive: true)!.Transform.LocalScale.Y));
         section.important!.IsOn = true;
         Assert.Equal(new[] { "Local one" }, Names);
         section.important.IsOn = false;

@@ -62,6 +62,10 @@ public static class CheatsPopupLayout
     public const float SnapshotKindWidth = 220;
     public const float SnapshotFieldCaptionWidth = 330;
     public const float KindCaptionWidth = 170;
+    public const float DownloadButtonWidth = 260;
+    public const float ArrowHalfWidth = 18;
+    public const float ArrowHalfHeight = 10;
+    public const float ArrowThickness = 6;
     public const float WarningWidth = 800;
     public const float WarningHeight = 420;
 }

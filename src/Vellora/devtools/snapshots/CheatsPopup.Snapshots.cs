@@ -8,7 +8,6 @@ using L = CheatsPopupLayout;
 public static partial class CheatsPopup
 {
     public const string SnapshotNowCaption = "Snapshot now";
-    public const string ArrowCaption = "^";
     public const string SettingsCaption = "Settings";
     public const string FiltersCaption = "Filters";
     public const string SortCaption = "Order";
@@ -21,6 +20,9 @@ public static partial class CheatsPopup
     public const string CompareCaption = "Compare";
     public const string RestoreOriginalCaption = "Restore the state before the first restore";
     public const string EditCaption = "Edit";
+    public const string UploadCaption = "Upload";
+    public const string DownloadCaption = "Download";
+    public const string ServerIdPlaceholder = "Server id";
 
     static SnapshotCheatsUISection Snapshots(SceneObject sections)
     {
@@ -32,9 +34,9 @@ public static partial class CheatsPopup
         section.totalSnapshots = TextCell(top, "Count", SnapshotCheatsUISection.CountPrefix, flexibleWidth: 1);
         section.snapshotNow = Button(top, "SnapshotNow", SnapshotNowCaption, 260, color: L.SaveColor);
         TextCell(top, "SettingsCaption", SettingsCaption, 140, alignment: TextAnchor.MiddleRight);
-        section.unfoldSettings = Button(top, "UnfoldSettings", ArrowCaption, L.RowHeight);
+        section.unfoldSettings = ArrowButton(top, "UnfoldSettings");
         TextCell(top, "FiltersCaption", FiltersCaption, 120, alignment: TextAnchor.MiddleRight);
-        section.unfoldFilters = Button(top, "UnfoldFilters", ArrowCaption, L.RowHeight);
+        section.unfoldFilters = ArrowButton(top, "UnfoldFilters");
 
         var settings = Row(area, "AutoSnapshots");
         TextCell(settings, "Caption", AutoSnapshotCaption, L.SnapshotFieldCaptionWidth);
@@ -49,7 +51,7 @@ public static partial class CheatsPopup
         section.filter = Field(filters, "Name", NameFilterPlaceholder, flexibleWidth: 1);
         section.important = CaptionedCheck(filters, "Important", ImportantCaption, 160);
         TextCell(filters, "SortCaption", SortCaption, 100, alignment: TextAnchor.MiddleRight);
-        section.sort = Button(filters, "Sort", ArrowCaption, L.RowHeight);
+        section.sort = ArrowButton(filters, "Sort");
         section.filtersSection = filters;
 
         var checks = Row(area, "Checks");
@@ -70,9 +72,14 @@ public static partial class CheatsPopup
         section.delete = Button(selection, "Delete", DeleteCaption, flexibleWidth: 1, color: L.CancelColor);
         section.load = Button(selection, "Restore", RestoreCaption, flexibleWidth: 1);
         section.copyToClipboard = Button(selection, "Compare", CompareCaption, flexibleWidth: 1);
+        section.upload = Button(selection, "Upload", UploadCaption, flexibleWidth: 1, color: L.SaveColor);
         section.ElementButtons = selection;
-        var none = Row(area, "UploadButtons");
-        section.reset = Button(none, "RestoreOriginal", RestoreOriginalCaption, flexibleWidth: 1);
+        var none = Cell(area, "UploadButtons", flexibleWidth: 1);
+        Column(none);
+        var fetch = Row(none, "Download");
+        section.idToDownload = Field(fetch, "ServerId", ServerIdPlaceholder, flexibleWidth: 1, type: InputContentType.IntegerNumber);
+        section.download = Button(fetch, "Download", DownloadCaption, L.DownloadButtonWidth, color: L.SaveColor);
+        section.reset = Button(Row(none, "Reset"), "RestoreOriginal", RestoreOriginalCaption, flexibleWidth: 1);
         section.UploadButtons = none;
 
         section.Warning = WarningBox(area);
@@ -80,9 +87,20 @@ public static partial class CheatsPopup
         return section;
     }
 
+    /// <summary>A square button with a chevron pointing up; the section flips the chevron, never the button, so it stays centred.</summary>
+    static Button ArrowButton(SceneObject row, string name)
+    {
+        var button = Button(row, name, "", L.RowHeight);
+        var arrow = Filling(button.Object, "Arrow").AddComponent<LineGraphic>();
+        arrow.Points = new List<Vector2> { new(-L.ArrowHalfWidth, -L.ArrowHalfHeight), new(0, L.ArrowHalfHeight), new(L.ArrowHalfWidth, -L.ArrowHalfHeight) };
+        arrow.Thickness = L.ArrowThickness;
+        arrow.Color = L.ButtonInk;
+        return button;
+    }
+
     static Toggle KindCheck(SceneObject row, int kind)
     {
-        var toggle = CaptionedCheck(row, SnapshotUIElement.Kinds[kind].label, SnapshotUIElement.Kinds[kind].label, L.KindCaptionWidth - L.RowHeight + 40);
+        var toggle = CaptionedCheck(row, SnapshotUIElement.Kinds[kind].label, SnapshotUIElement.Kinds[kind].label, L.KindCaptionWidth - L.RowHeight + 20);
         toggle.SetIsOnWithoutNotify(true);
         return toggle;
     }

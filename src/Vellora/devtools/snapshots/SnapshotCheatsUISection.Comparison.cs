@@ -29,10 +29,7 @@ public sealed partial class SnapshotCheatsUISection
         State2 = second;
         PartialSnapshot = Compare(State1, State2);
         App.Clipboard.Text = ToJson(PartialSnapshot);
-        if (Warning == null) return;
-        Warning.CloseWarning();
-        Warning.SetTexts(CopiedText, OkLabel, null);
-        Warning.ShowWarning();
+        Show(CopiedText, OkLabel);
     }
 
     static bool TryRead(string? text, out List<UserVariableBase> state)

@@ -112,6 +112,8 @@ public sealed partial class SnapshotCheatsUISection : CheatsUISection
         }
         Click(delete, OnDeleteButtonClick);
         Click(load, OnRestoreButtonClick);
+        Click(upload, OnUploadButtonClick);
+        Click(download, OnDownloadButtonClick);
         Click(copyToClipboard, OnCopyToClipboardButtonClick);
         Click(sort, OnChangeSort);
         Click(unfoldFilters, UnfoldFilters);
@@ -199,10 +201,10 @@ public sealed partial class SnapshotCheatsUISection : CheatsUISection
         foreach (var separator in separatorsForSettings) separator.SetActive(shown);
     }
 
-    // An arrow points up (1) or down (-1) by flipping the button vertically.
+    // An arrow points up (1) or down (-1) by flipping its chevron vertically about the button's centre.
     static void Arrow(Button? button, bool up)
     {
-        if (button != null) button.Transform.LocalScale = new Vector3(1, up ? 1 : -1, 1);
+        if (button?.GetComponentInChildren<LineGraphic>(includeInactive: true) is { } arrow) arrow.Transform.LocalScale = new Vector3(1, up ? 1 : -1, 1);
     }
 
     public void OnMakeSnapshot()

@@ -67,7 +67,8 @@ public sealed class SnapshotTransferTests : IDisposable
         Assert.Empty(server.Requests);
     }
 
-    static string Download(string creationTime, int success = 1)
+    /// <summary>The server's answer to a download of snapshot 42, "Shared".</summary>
+    internal static string Download(string creationTime, int success = 1)
     {
         var body = System.Text.Json.JsonSerializer.Serialize(CheatsFixture.Body(8));
         return "{\"success\":" + success + ",\"bundle\":{\"idSnapshot\":42,\"name\":\"Shared\",\"description\":\"from QA\","
