@@ -38,8 +38,12 @@ public sealed partial class CheatsManager
         if (!request.IsDone) return;
         var body = request.Text;
         bool update = body.Contains(UpdateReplyMark, StringComparison.Ordinal);
-        if (!TryReadReply<Response>(request, out var reply)) return;
-        if (reply == null) Log.Info(body);
+        // No reply, or one that does not read, fails the upload: whoever waits on it is told.
+        if (Unanswered(request) || !TryReadReply<Response>(request, out var reply) || reply == null)
+        {
+            Log.Info(body);
+            OnUploadSetFail.Invoke();
+        }
         else if (update && reply.success != 0) OnUpdateSetSuccess.Invoke();
         else if (update) OnUpdateSetFail.Invoke();
         else if (reply.success != 0) OnUploadSetSuccess.Invoke(reply.insertId);
@@ -66,10 +70,11 @@ public sealed partial class CheatsManager
     {
         if (!request.IsDone) return;
         var body = request.Text;
-        if (!TryReadReply<SnapshotData>(request, out var reply)) return;
-        if (reply == null)
+        // No reply, or one that does not read, fails the download as a refusal does.
+        if (Unanswered(request) || !TryReadReply<SnapshotData>(request, out var reply) || reply == null)
         {
             Log.Info(body);
+            OnDownloadSetFail.Invoke();
             return;
         }
         if (reply.success != 1 || reply.bundle is not { } snapshot)
@@ -91,6 +96,14 @@ public sealed partial class CheatsManager
             dialogs.ShowDialog(DownloadTitle, "Snapshot " + snapshot.idSnapshot + " downloaded successfully", null, () => ApplySnap(json), DownloadOk, DownloadApply);
         else Log.Warning("No native dialogs to offer the downloaded snapshot");
         OnDownloadSetSuccess.Invoke();
+    }
+
+    // The host was not reached or the exchange broke off: there is no answer to read.
+    static bool Unanswered(WebRequest request)
+    {
+        if (request.Result is not (WebRequestResult.ConnectionError or WebRequestResult.DataProcessingError)) return false;
+        Log.Warning($"Cheats server: no answer from {request.Url}: {request.Error}");
+        return true;
     }
 
     /// <summary>Stores a downloaded snapshot; while the store is locked it is only reported.</summary>

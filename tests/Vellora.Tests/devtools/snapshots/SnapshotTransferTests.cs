@@ -55,6 +55,29 @@ public sealed class SnapshotTransferTests : IDisposable
         Assert.Equal((CheatsFixture.Body(3), record.name, record.Timestamp.ToString(ProcessCulture.Culture)), (form[0].Value, form[1].Value, form[6].Value));
     }
 
+    // The section's waiting box closes on the failure event: a transfer left without an answer must raise it.
+    [Theory]
+    [InlineData("unreachable")]
+    [InlineData("not json")]
+    [InlineData("empty")]
+    public void A_transfer_without_a_readable_answer_fails_rather_than_waiting_for_ever(string answer)
+    {
+        var record = Taken();
+        if (answer == "unreachable")
+            ServiceSettings.Current = new ServiceSettings { Domain = LoopbackServer.UnreachableUrl("").TrimEnd('/') };
+        var reply = answer == "not json" ? "<html>busy</html>" : "";
+        server.Reply(CheatsManager.SnapshotsPath, reply, status: answer == "not json" ? 503 : 200);
+        server.Reply(CheatsManager.SnapshotsPath + "/42", reply, status: answer == "not json" ? 503 : 200);
+
+        CheatsManager.UploadSnapshot(record);
+        cheats.Await(() => events.Count == 1);
+        CheatsManager.DownloadSnapshot("42");
+        cheats.Await(() => events.Count == 2);
+
+        Assert.Equal(new[] { "upload failed", "download failed" }, events);
+        Assert.Equal(-1, record.idServer);
+    }
+
     [Fact]
     public void A_record_already_on_the_server_is_not_sent_again()
     {
