@@ -32,6 +32,8 @@ public static class FrameworkRoot
         ostra.cheatsManager = root.AddComponent<CheatsManager>();
         new SceneObject(nameof(OstraManager), root).AddComponent<OstraManager>();
         new SceneObject(nameof(SaveManagerInitializator), root).AddComponent<SaveManagerInitializator>();
+        // The touch-macro tool: reader and recorder for the replay cheats, its panel hidden until asked for.
+        ReplayInputsSystem.ReplayTool.Build(root);
         return ostra;
     }
 }

@@ -68,14 +68,14 @@ sealed class ReplayStage : IDisposable
     }
 
     /// <summary>Starts a recording and waits out its one-second start.</summary>
-    public void StartRecording(float delta = 0.5f)
+    public void StartRecording(float delta = 0.25f)
     {
         Recorder.StartRecording();
         Host.RunUntil(() => Recorder.isWriting, maxFrames: 10, delta: delta);
     }
 
     /// <summary>A finger pressed and released at screen points, each in a frame of the given length.</summary>
-    public void Finger(Vector2 from, Vector2 to, float delta = 0.5f, int id = HeadlessHost.TapPointerId)
+    public void Finger(Vector2 from, Vector2 to, float delta = 0.25f, int id = HeadlessHost.TapPointerId)
     {
         Input.InjectPress(id, from);
         Host.RunFrames(1, delta);
