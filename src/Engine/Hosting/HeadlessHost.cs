@@ -40,6 +40,23 @@ public sealed class HeadlessHost : Host
         return condition();
     }
 
+    /// <summary>
+    /// Runs frames until the condition holds or the real-time guard has passed, sleeping about a
+    /// millisecond per frame so work off the main thread (a loopback exchange) can finish. A guard, not a timing.
+    /// </summary>
+    public bool RunUntilReal(Func<bool> condition, TimeSpan? guard = null, float delta = DefaultFrameDelta)
+    {
+        var limit = System.Diagnostics.Stopwatch.StartNew();
+        var patience = guard ?? TimeSpan.FromSeconds(20);
+        while (!condition())
+        {
+            if (limit.Elapsed > patience) return false;
+            RunFrame(delta);
+            Thread.Sleep(1);
+        }
+        return true;
+    }
+
     public void Press(Vector2 screenPoint, int pointerId = TapPointerId)
     {
         Input.InjectPress(pointerId, screenPoint);

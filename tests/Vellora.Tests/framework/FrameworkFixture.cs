@@ -65,5 +65,7 @@ public sealed class FrameworkFixture : IDisposable
         NTimeManager.ResetStatic();
         CastleTime.Reset();
         ServiceSettings.Reset();
+        OstraNetPromo.ResetStatic();
+        InstalledPackages.Reset();
     }
 }

@@ -1,4 +1,5 @@
 using Engine;
+using Ostrafell.Http;
 using Ostrafell.CentrilizedManager;
 using Ostrafell.TimeManager;
 using OstraFramework.Cheats;
@@ -32,6 +33,10 @@ public static class FrameworkRoot
         ostra.cheatsManager = root.AddComponent<CheatsManager>();
         new SceneObject(nameof(OstraManager), root).AddComponent<OstraManager>();
         new SceneObject(nameof(SaveManagerInitializator), root).AddComponent<SaveManagerInitializator>();
+
+        // Web requests and promo-code claims live here, so a scene load does not cut an exchange short.
+        root.AddComponent<HttpRequestCore>();
+        root.AddComponent<OstraNetPromo>();
         // The touch-macro tool: reader and recorder for the replay cheats, its panel hidden until asked for.
         ReplayInputsSystem.ReplayTool.Build(root);
         return ostra;

@@ -1,0 +1,31 @@
+namespace Vellora.Tests.Web;
+
+/// <summary>One request as the loopback server received it.</summary>
+public sealed class RecordedRequest
+{
+    public required string Method { get; init; }
+    public required string Path { get; init; }
+    /// <summary>The query exactly as sent, with its "?"; empty without one.</summary>
+    public required string RawQuery { get; init; }
+    public required IReadOnlyDictionary<string, string> Headers { get; init; }
+    public required byte[] Body { get; init; }
+    /// <summary>The fields of a form or multipart body, in the order sent.</summary>
+    public required IReadOnlyList<KeyValuePair<string, string>> Form { get; init; }
+    /// <summary>The file sections of a multipart body, in the order sent.</summary>
+    public required IReadOnlyList<RecordedFile> Files { get; init; }
+
+    public string BodyText => System.Text.Encoding.UTF8.GetString(Body);
+
+    public string? Header(string name) => Headers.TryGetValue(name, out var value) ? value : null;
+}
+
+public sealed record RecordedFile(string Name, string FileName, string ContentType, byte[] Data);
+
+/// <summary>What the server answers: a status, a body, and optionally a delay or a gate to hold the reply until a test opens it.</summary>
+public sealed record ScriptedReply(int Status = 200, byte[]? Body = null, string ContentType = "application/json")
+{
+    public TimeSpan Delay { get; init; }
+    public Task? Gate { get; init; }
+
+    public static ScriptedReply Text(string body, int status = 200) => new(status, System.Text.Encoding.UTF8.GetBytes(body));
+}
