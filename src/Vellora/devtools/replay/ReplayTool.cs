@@ -15,12 +15,15 @@ public static class ReplayTool
     public static SceneObject Build(SceneObject parent)
     {
         var tool = new SceneObject(L.ObjectName, parent);
+        // The keyboard wakes first, so it is the one keyboard; the rest wakes with its references set.
         var keyboard = Keyboard(tool);
+        tool.SetActive(false);
         tool.AddComponent<ReadReplayInputs>();
         tool.AddComponent<WriteReplayInputs>().virtualKeyboard = keyboard;
         tool.AddComponent<SaveReplayInputs>().virtualKeyBoard = keyboard;
         var root = Root(tool);
         tool.AddComponent<ReplaySystemView>().replaySystemGO = root;
+        tool.SetActive(true);
         return tool;
     }
 
