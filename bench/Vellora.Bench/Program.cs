@@ -13,6 +13,7 @@ static int RunAll()
     PreferenceStoreBench.Run(Console.Out);
     FrameworkSaveBench.Run(Console.Out);
     PopupStackBench.Run(Console.Out);
+    CheatsBench.Run(Console.Out);
     ReplayBench.Run(Console.Out);
     WindowPartLauncher.Run(Console.Out);
     return 0;

@@ -20,7 +20,8 @@ sealed record RunOptions(
     IReadOnlyList<ScriptedTap> Taps,
     IReadOnlyList<ScriptedDrag> Drags,
     IReadOnlyList<long>? BackKeys = null,
-    IReadOnlyList<ScriptedScreenshot>? Screenshots = null)
+    IReadOnlyList<ScriptedScreenshot>? Screenshots = null,
+    bool SkipSplash = false)
 {
     public IReadOnlyList<ScriptedScreenshot> ScreenshotsAt => Screenshots ?? Array.Empty<ScriptedScreenshot>();
 }
@@ -76,6 +77,7 @@ static class CommandLine
             CustomParser = result => Each(result, (string text, out ScriptedScreenshot shot) => ScriptedScreenshot.TryParse(text, out shot), "expects FRAME:PATH such as 60:settings.png"),
         };
         var demo = new Option<bool>("--demo") { Description = "Show the engine's widget demo scene instead of the game" };
+        var skipSplash = new Option<bool>("--skip-splash") { Description = "Open on the room at once, without the splash, the privacy notice, the age question or the intro (for scripted runs)" };
         var taps = new Option<ScriptedTap[]>("--tap")
         {
             Description = "Tap at a frame: FRAME:X,Y in pixels of the 1080x1920 screen (repeatable)",
@@ -120,7 +122,7 @@ static class CommandLine
 
         var root = new RootCommand("Vellora: brew two ingredients into something new.")
         {
-            dataDir, windowed, fullScreen, language, seed, frames, screenshot, screenshotsAt, demo, taps, drags, backKeys,
+            dataDir, windowed, fullScreen, language, seed, frames, screenshot, screenshotsAt, demo, taps, drags, backKeys, skipSplash,
         };
         if (root.Options.OfType<VersionOption>().FirstOrDefault() is { } version) version.Action = new PrintGameVersion();
         root.SetAction(result =>
@@ -130,7 +132,8 @@ static class CommandLine
                 result.GetValue(dataDir), width, height, result.GetValue(fullScreen), result.GetValue(language),
                 result.GetValue(seed), result.GetValue(frames), result.GetValue(screenshot), result.GetValue(demo),
                 result.GetValue(taps) ?? Array.Empty<ScriptedTap>(), result.GetValue(drags) ?? Array.Empty<ScriptedDrag>(),
-                result.GetValue(backKeys) ?? Array.Empty<long>(), result.GetValue(screenshotsAt) ?? Array.Empty<ScriptedScreenshot>()));
+                result.GetValue(backKeys) ?? Array.Empty<long>(), result.GetValue(screenshotsAt) ?? Array.Empty<ScriptedScreenshot>(),
+                result.GetValue(skipSplash)));
         });
         return root;
     }

@@ -42,7 +42,7 @@ static int Run(RunOptions options)
         SaveNotice.ShowWhenNotKept(store, SdkStandIns.Install(host));
         if (ScriptedInput.From(options.Taps, options.Drags, options.BackKeys) is { } script) host.AddSystem(script);
         if (options.Demo) Vellora.Desktop.Demo.DemoScene.Build();
-        else StartGame(host);
+        else StartGame(host, options.SkipSplash);
         window.Run();
         return 0;
     }
@@ -54,11 +54,13 @@ static int Run(RunOptions options)
     }
 }
 
-// The splash and intro come later; until then the game opens on the main scene.
-static void StartGame(Host host)
+// The framework's kept-alive object comes first; then the splash, which leads to the intro or the room.
+// A scripted run may open on the room at once.
+static void StartGame(Host host, bool skipSplash)
 {
     FrameworkPopups.Register();
+    CheatsPopup.Register();
     FrameworkRoot.Build();
     VelloraScenes.Register(host.World);
-    Scenes.Load(VelloraScenes.Main);
+    Scenes.Load(skipSplash ? VelloraScenes.Main : VelloraScenes.Splash);
 }

@@ -1,5 +1,5 @@
 #!/bin/sh
-# Cuts the game's fonts to the characters its text sheets use.
+# Cuts the game's fonts to the characters its text sheets and start-up texts use.
 # Re-run whenever src/Vellora/content/sheets/*.tsv change:
 #   sh tools/fonts/subset-fonts.sh
 # Needs Debian's python3-fonttools (for /usr/bin/python3), fonts-mplus,
@@ -25,13 +25,16 @@ for s in "$ROOT"/src/Vellora/content/sheets/*.tsv; do
   [ -f "$s" ] && SHEETS="$SHEETS $s"
 done
 
+# The start-up screens' own texts need their characters too (the coverage report reads sheets only).
+TEXTS="$SHEETS $ROOT/src/Vellora/resources/Splash/StartupTexts.json"
+
 mkdir -p "$OUT"
 # shellcheck disable=SC2086
-"$PY" "$HERE/codepoints.py" latin $SHEETS > "$TMP/latin.txt"
+"$PY" "$HERE/codepoints.py" latin $TEXTS > "$TMP/latin.txt"
 # shellcheck disable=SC2086
-"$PY" "$HERE/codepoints.py" cyrillic $SHEETS > "$TMP/cyr.txt"
+"$PY" "$HERE/codepoints.py" cyrillic $TEXTS > "$TMP/cyr.txt"
 # shellcheck disable=SC2086
-"$PY" "$HERE/codepoints.py" chinese $SHEETS > "$TMP/cjk.txt"
+"$PY" "$HERE/codepoints.py" chinese $TEXTS > "$TMP/cjk.txt"
 
 # Take the Simplified Chinese face out of the collection.
 "$PY" "$HERE/extract-face.py" "$CJK" "Noto Sans CJK SC" "$TMP/cjk-sc.otf"

@@ -160,6 +160,8 @@ public sealed class SceneManager
                 break;
             case SceneLoadKind.Additive:
                 load.Scene = Build(load.BuildIndex, makeActive: false);
+                // The scene the player now sees starts its clock here, as after a single load.
+                Time.MarkSceneLoaded();
                 break;
             case SceneLoadKind.Unload:
                 if (GetByBuildIndex(load.BuildIndex) is { } loaded) DestroyScene(loaded);

@@ -30,7 +30,7 @@ public static class Time
     public static float FixedElapsed { get; private set; }
     /// <summary>Real time since start, in seconds, whatever the time scale.</summary>
     public static float UnscaledElapsed { get; private set; }
-    /// <summary>Game time since the last single scene load.</summary>
+    /// <summary>Game time since the last scene load took effect (a single load, or an additive one activated).</summary>
     public static float SinceSceneLoad => Elapsed - sceneLoadedAt;
     public static long FrameCount { get; private set; }
     public static bool InFixedStep { get; private set; }

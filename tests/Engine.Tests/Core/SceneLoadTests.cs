@@ -16,13 +16,14 @@ public class SceneLoadTests : IDisposable
     public void Dispose() => host.Dispose();
 
     [Fact]
-    public void Additive_load_held_back_stops_at_point_nine_until_allowed()
+    public void Additive_load_held_back_stops_at_point_nine_until_allowed_and_starts_the_scene_clock()
     {
         Scenes.Load(0);
         host.RunFrames(1);
         var load = Scenes.LoadAdditive(1, allowActivation: false);
-        host.RunFrames(10);
+        host.Advance(2f);
         Assert.Equal(0.9f, load.Progress, 3);
+        Assert.True(Time.SinceSceneLoad > 1.9f);
         Assert.False(load.IsDone);
         Assert.Null(SceneObject.Find("intro-root"));
 
@@ -33,6 +34,8 @@ public class SceneLoadTests : IDisposable
         Assert.Equal(2, Scenes.Count);
         Assert.NotNull(SceneObject.Find("intro-root"));
         Assert.Equal(0, Scenes.Active.BuildIndex);
+        // The scene that arrived is the one the player sees: its clock starts at its activation.
+        Assert.True(Time.SinceSceneLoad < 0.1f);
     }
 
     [Fact]

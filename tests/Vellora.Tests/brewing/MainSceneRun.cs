@@ -17,7 +17,8 @@ sealed class MainSceneRun : IDisposable
     /// A run on the store; unless asked for a first launch, a store without "TUTORIAL" is marked as having
     /// played the tutorial, so the run starts in the room as a returning player.
     /// </summary>
-    public MainSceneRun(IPreferenceStore? store = null, FakeClock? clock = null, bool tutorialDone = true, LocalNotifications? notifications = null, bool withSdks = false)
+    public MainSceneRun(IPreferenceStore? store = null, FakeClock? clock = null, bool tutorialDone = true, LocalNotifications? notifications = null, bool withSdks = false,
+        int firstScene = VelloraScenes.Main, TimeSpan? utcOffset = null)
     {
         Log.EchoToConsole = false;
         ProcessCulture.Install();
@@ -25,6 +26,7 @@ sealed class MainSceneRun : IDisposable
         Clock = clock ?? new FakeClock(Start);
         Clocks.Secure = Clock;
         Clocks.Local = Clock;
+        if (utcOffset is { } offset) Clocks.UtcOffset = offset;
         store ??= new MemoryPreferenceStore();
         if (tutorialDone && !store.HasKey(TutorialManager.TutorialKey)) store.SetInt(TutorialManager.TutorialKey, 1);
         Host = new HeadlessHost(store);
@@ -35,7 +37,7 @@ sealed class MainSceneRun : IDisposable
         // The desktop stand-ins of the advert and dialog SDKs, as the program installs them.
         if (withSdks) Sdks = SdkStandIns.Install(Host);
         VelloraScenes.Register(Host.World);
-        Scenes.Load(VelloraScenes.Main);
+        Scenes.Load(firstScene);
         Host.RunFrames(5);
     }
 
@@ -147,6 +149,7 @@ sealed class MainSceneRun : IDisposable
         TutorialManager.onTutorial = false;
         TutorialManager.wasTrash = false;
         AlchemistMood.moodLevel = 0;
+        Ostrafell.OstraFramework.SplashScreenController.OnStartLoading = null;
         Rng.Seed(11);
     }
 }

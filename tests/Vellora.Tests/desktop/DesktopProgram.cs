@@ -19,6 +19,10 @@ static class DesktopProgram
         return Finish(start);
     }
 
+    /// <summary>Runs the program opening on the room at once, as scripted runs of the room do.</summary>
+    public static (int exitCode, string output) RunRoom(params string[] arguments) =>
+        Run(new[] { "--skip-splash" }.Concat(arguments).ToArray());
+
     /// <summary>
     /// Runs the program with no display, with the environment changed as given (a null value removes
     /// the variable): for what it does before any window opens.

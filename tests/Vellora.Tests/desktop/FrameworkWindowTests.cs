@@ -13,7 +13,7 @@ public sealed class FrameworkWindowTests : IDisposable
     [NeedsDisplayFact]
     public void A_first_run_leaves_an_empty_stored_list_and_no_pending_changes()
     {
-        var (exitCode, output) = DesktopProgram.Run("--frames", "20", "--data-dir", DesktopProgram.PlayedTutorial(folder));
+        var (exitCode, output) = DesktopProgram.RunRoom("--frames", "20", "--data-dir", DesktopProgram.PlayedTutorial(folder));
         Assert.True(exitCode == 0, $"the program ended with {exitCode}:\n{output}");
 
         using var store = SqlitePreferenceStore.Open(Path.Combine(folder, "preferences.db"));

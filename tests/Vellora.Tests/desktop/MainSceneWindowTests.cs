@@ -117,7 +117,7 @@ public sealed class MainSceneWindowTests : IDisposable
     PngPixels Screenshot(string name, int frames, string[] script)
     {
         var screenshot = Path.Combine(folder, name + ".png");
-        var (exitCode, output) = DesktopProgram.Run(
+        var (exitCode, output) = DesktopProgram.RunRoom(
             new[] { "--data-dir", DesktopProgram.PlayedTutorial(Path.Combine(folder, name)), "--frames", frames.ToString(), "--screenshot", screenshot }.Concat(script).ToArray());
         Assert.True(exitCode == 0, $"{name}: the program ended with {exitCode}:\n{output}");
         return PngPixels.Read(screenshot);
@@ -131,7 +131,7 @@ public sealed class MainSceneWindowTests : IDisposable
     {
         var data = DesktopProgram.PlayedTutorial(Path.Combine(folder, language));
         var screenshot = Path.Combine(folder, $"reveal-{language}.png");
-        var (exitCode, output) = DesktopProgram.Run(
+        var (exitCode, output) = DesktopProgram.RunRoom(
             new[] { "--data-dir", data, "--frames", RevealFrames.ToString(), "--screenshot", screenshot, "--language", language }.Concat(Script).ToArray());
         Assert.True(exitCode == 0, $"{language}: the program ended with {exitCode}:\n{output}");
         var log = File.ReadAllText(Path.Combine(data, "logs", "vellora.log"));

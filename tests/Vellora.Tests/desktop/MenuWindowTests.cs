@@ -60,7 +60,7 @@ public sealed class MenuWindowTests : IDisposable
             store.SetInt(TutorialManager.TutorialKey, 1);
         }
         var screenshot = Path.Combine(folder, name + ".png");
-        var (exitCode, output) = DesktopProgram.Run(
+        var (exitCode, output) = DesktopProgram.RunRoom(
             new[] { "--data-dir", data, "--language", language, "--frames", frames.ToString(), "--screenshot", screenshot }.Concat(script).ToArray());
         Assert.True(exitCode == 0, $"{name}: the program ended with {exitCode}:\n{output}");
         return PngPixels.Read(screenshot);

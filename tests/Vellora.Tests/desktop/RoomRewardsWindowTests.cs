@@ -58,7 +58,7 @@ public sealed class RoomRewardsWindowTests : IDisposable
         Seed(Path.Combine(data, "preferences.db"), travels, rewards);
         var screenshot = Path.Combine(folder, name + ".png");
         var arguments = new[] { "--data-dir", data, "--frames", frames.ToString(), "--screenshot", screenshot, "--language", language };
-        var (exitCode, output) = DesktopProgram.Run(arguments.Concat(Brew).ToArray());
+        var (exitCode, output) = DesktopProgram.RunRoom(arguments.Concat(Brew).ToArray());
         Assert.True(exitCode == 0, $"{name}: the program ended with {exitCode}:\n{output}");
         return PngPixels.Read(screenshot);
     }

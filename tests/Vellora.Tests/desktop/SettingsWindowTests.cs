@@ -78,7 +78,7 @@ public sealed class SettingsWindowTests : IDisposable
         var data = DesktopProgram.PlayedTutorial(Path.Combine(folder, name));
         if (age is { } stored)
             using (var store = SqlitePreferenceStore.Open(Path.Combine(data, "preferences.db"))) store.SetInt(CCPA.PlayerAgeKey, stored);
-        var (exitCode, output) = DesktopProgram.Run(
+        var (exitCode, output) = DesktopProgram.RunRoom(
             new[] { "--data-dir", data, "--language", language, "--frames", frames.ToString() }
                 .Concat(script.Select(argument => argument.Replace("{dir}", data))).ToArray());
         Assert.True(exitCode == 0, $"{name}: the program ended with {exitCode}:\n{output}");

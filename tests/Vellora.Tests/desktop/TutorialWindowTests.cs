@@ -24,7 +24,7 @@ public sealed class TutorialWindowTests : IDisposable
     {
         var data = Path.Combine(folder, language);
         var screenshot = Path.Combine(folder, $"tutorial-{language}.png");
-        var (exitCode, output) = DesktopProgram.Run("--data-dir", data, "--frames", Frames.ToString(), "--screenshot", screenshot, "--language", language, "--tap", "30:540,960");
+        var (exitCode, output) = DesktopProgram.RunRoom("--data-dir", data, "--frames", Frames.ToString(), "--screenshot", screenshot, "--language", language, "--tap", "30:540,960");
         Assert.True(exitCode == 0, $"{language}: the program ended with {exitCode}:\n{output}");
 
         var log = File.ReadAllText(Path.Combine(data, "logs", "vellora.log"));

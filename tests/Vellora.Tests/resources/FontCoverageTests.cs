@@ -57,6 +57,22 @@ public class FontCoverageTests
     }
 
     [Fact]
+    public void Every_character_of_the_start_up_texts_is_in_its_language_font()
+    {
+        var texts = Engine.Resources.LoadJson<StartupTexts>(StartupTexts.AssetPath)!;
+        string[] fonts = { "FinkHeavy SDF.otf", "FinkHeavy SDF.otf", "FinkHeavy SDF.otf", "CHSimp.otf", "CHSimp.otf", "Cyr.ttf" };
+        var missing = new SortedSet<string>();
+        foreach (var column in new[] { texts.ageQuestion, texts.privacyNotice })
+        {
+            Assert.Equal(fonts.Length, column.Length);
+            for (int language = 0; language < fonts.Length; language++)
+                foreach (var rune in column[language].EnumerateRunes())
+                    if (!Font(fonts[language]).Contains(rune.Value)) missing.Add($"{fonts[language]}: '{rune}' in column {language}");
+        }
+        Assert.Empty(missing);
+    }
+
+    [Fact]
     public void Typed_text_characters_are_in_every_font()
     {
         foreach (var font in new[] { "FinkHeavy SDF.otf", "CHSimp.otf", "Cyr.ttf" })

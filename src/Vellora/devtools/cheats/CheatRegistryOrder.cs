@@ -14,6 +14,7 @@ static class CheatRegistryOrder
     {
         typeof(ReplaySystemCheats),
         typeof(OstraframeworkCheats),
+        typeof(InGameCheatDefinitions),
         typeof(TestCheatsDefinition),
     };
 

@@ -325,6 +325,7 @@ static partial class MainScene
         AddBadges(holder, canvas, cover, catalogues);
         canvas.questionBox = AddQuestionBox(holder);
         AddServices(holder, canvas, pot);
+        AddPromoCodes(holder, canvas);
         var menuDialog = new SceneObject(Ostrafell.CentrilizedManager.PopupNavigationController.MenuDialogName, holder);
         menuDialog.SetActive(false);
         var mark = holder.AddComponent<MenuDialogMark>();

@@ -3,7 +3,7 @@ using Engine;
 namespace Ostrafell.OstraFramework.ReplayInputsSystem.UI;
 
 /// <summary>The cheats popup's replay section: two buttons that show and hide the replay tool.</summary>
-public sealed class ReplayToolCheatView : Component
+public sealed class ReplayToolCheatView : CheatsUISection
 {
     public Button? showReplayUI;
     public Button? hideReplayUI;
@@ -13,6 +13,7 @@ public sealed class ReplayToolCheatView : Component
 
     protected override void Start()
     {
+        base.Start();
         showReplayUI?.OnClick.AddListener(ShowCanvas);
         hideReplayUI?.OnClick.AddListener(HideCanvas);
     }

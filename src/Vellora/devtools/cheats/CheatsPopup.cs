@@ -1,0 +1,55 @@
+using System.Numerics;
+using Engine;
+using Ostrafell.CentrilizedManager;
+using static CheatsWidgets;
+using L = CheatsPopupLayout;
+
+/// <summary>
+/// The cheats popup template "Popups/CheatsPopup": a shaded window with the section dropdown, the
+/// show-on-menu toggle and the close button on top, the result line under them, and the sections below,
+/// the first one shown. The popup stack builds a fresh copy at each opening and destroys it at closing.
+/// </summary>
+public static partial class CheatsPopup
+{
+    public const string PopupName = "CheatsPopup";
+    public const string MenuToggleCaption = "Show on menu";
+    public const string CloseCaption = "X";
+
+    public static void Register() => Templates.Register(PopupNavigationController.PopupPath + PopupName, Build);
+
+    static SceneObject Build(SceneObject? parent)
+    {
+        var window = new SceneObject(PopupName, parent, isUi: true);
+        window.SetActive(false);
+        window.RectTransform!.Stretch();
+        Background(window, L.Shade);
+        window.AddComponent<CanvasGroup>();
+        var popup = window.AddComponent<ModalWithClosePopup>();
+        var controller = window.AddComponent<CheatsController>();
+
+        var panel = Node(window, "Panel");
+        panel.RectTransform!.Place(new Vector2(0.5f, 0.5f), L.PanelSize, Vector2.Zero);
+        Background(panel, L.PanelColor);
+        Column(panel, L.Spacing, L.Padding);
+
+        var header = Row(panel, "Header", L.HeaderHeight);
+        controller.sectionsDropdown = Choice(header, "Sections", flexibleWidth: 1);
+        controller.ShowOnMenu = CaptionedCheck(header, "ShowOnMenu", MenuToggleCaption, L.MenuToggleCaptionWidth);
+        popup._closeButton = Button(header, "Close", CloseCaption, L.CloseWidth, color: L.CancelColor);
+
+        controller.resultText = TextCell(panel, "Result", CheatsController.ResultPrefix, height: L.ResultHeight);
+
+        var sections = Cell(panel, "Sections", flexibleHeight: 1, flexibleWidth: 1);
+        Time(sections).Object.SetActive(true);
+        Replay(sections);
+        return window;
+    }
+
+    /// <summary>A section's own area: it fills the sections' box and stacks its controls from the top.</summary>
+    static SceneObject SectionArea(SceneObject sections, string name)
+    {
+        var area = Filling(sections, name);
+        Column(area);
+        return area;
+    }
+}

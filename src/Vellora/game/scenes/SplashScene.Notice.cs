@@ -1,0 +1,57 @@
+using System.Numerics;
+using ContentTables;
+using Engine;
+using L = SplashSceneLayout;
+
+/// <summary>The privacy notice of the splash scene, laid out for a portrait and for a landscape screen.</summary>
+static partial class SplashScene
+{
+    static GDPRPopUp AddNotice(SceneObject layer)
+    {
+        var holder = Stretched(layer, "Privacy notice");
+        var notice = holder.AddComponent<GDPRPopUp>();
+        notice.GDPRChildPortrait = NoticeVariant(holder, notice, "Portrait", L.NoticePortraitSize);
+        notice.GDPRChildLandscape = NoticeVariant(holder, notice, "Landscape", L.NoticeLandscapeSize);
+        return notice;
+    }
+
+    static SceneObject NoticeVariant(SceneObject holder, GDPRPopUp notice, string name, Vector2 size)
+    {
+        var window = Shade(holder, name);
+        var panel = Paper(window, size);
+        var textSize = new Vector2(size.X - 2 * L.NoticeButtonMargin, size.Y - L.NoticeButtonSize.Y - 2 * L.NoticeButtonMargin);
+        var text = StartupText(panel, "Message", new Vector2(0, L.NoticeButtonSize.Y / 2), textSize, L.NoticeTextSize, texts => texts.privacyNotice);
+        text.Color = MainSceneLayout.WindowTitleText;
+        var accept = MainSceneWidgets.TextButton(panel, "Accept", new Vector2(0, -size.Y / 2 + L.NoticeButtonMargin), L.NoticeButtonSize, "UI/button-green", Game.rowIds.general_ok);
+        accept.OnClick.AddListener(notice.AcceptAndKill);
+        window.SetActive(false);
+        return window;
+    }
+
+    static SceneObject Shade(SceneObject parent, string name)
+    {
+        var window = Stretched(parent, name);
+        window.AddComponent<Image>().Color = MainSceneLayout.PanelShade;
+        return window;
+    }
+
+    static SceneObject Paper(SceneObject window, Vector2 size)
+    {
+        var paper = MainSceneWidgets.Picture(window, "Panel", Vector2.Zero, size, "UI/panel-paper");
+        paper.PreserveAspect = false;
+        paper.Type = ImageType.Sliced;
+        return paper.Object;
+    }
+
+    /// <summary>A dark-ink label showing one of the start-up texts in the current language.</summary>
+    static Label StartupText(SceneObject parent, string name, Vector2 position, Vector2 size, float fontSize, Func<StartupTexts, string[]> text)
+    {
+        var label = MainSceneWidgets.Text(parent, name, position, size, fontSize, null);
+        // Dark ink on paper goes without outline, in the current language's font.
+        if (label.GetComponent<OnEnableUpdateFont>() is { } follower) follower.Enabled = false;
+        var localized = label.Object.AddComponent<LocalizedStartupText>();
+        localized.label = label;
+        localized.text = text;
+        return label;
+    }
+}

@@ -1,0 +1,79 @@
+using System.Numerics;
+using Engine;
+using Ostrafell.OstraFramework;
+using L = SplashSceneLayout;
+
+/// <summary>
+/// Builds the splash scene. Every object hangs under the controller's object, which the start-up routine
+/// destroys at its end, so nothing of the splash stays over the loaded scene; it has no camera of its own.
+/// From the back: the splash layer (background picture, the maker's still logo, the bar, the privacy notice,
+/// the age gate and the place of the cross-promotion), then the maker's animation over it all.
+/// </summary>
+static partial class SplashScene
+{
+    public static void Build(Scene scene)
+    {
+        var root = new SceneObject("Splash");
+        root.SetActive(false);
+        var controller = root.AddComponent<VelloraSplashScreenController>();
+        controller.eventSystem = new SceneObject("EventSystem", root).AddComponent<EventSystem>();
+
+        var canvasHolder = new SceneObject("Splash canvas", root, isUi: true);
+        var canvas = canvasHolder.AddComponent<Canvas>();
+        canvas.RenderMode = CanvasRenderMode.ScreenSpace;
+        canvas.SortingOrder = L.CanvasOrder;
+
+        var layer = Stretched(canvasHolder, "Splash layer");
+        controller.gameSplashImage = layer.AddComponent<CanvasGroup>();
+        var background = Stretched(layer, "Background").AddComponent<Image>();
+        background.Color = L.Background;
+        controller.gameSplashBackground = background;
+        controller.OFLogo = MakerName(layer, "Maker logo", L.MakerLogoPosition, L.MakerLogoSize, L.MakerLogoFontSize).Object.Parent;
+        controller.progressBar = AddBar(layer);
+        controller.GDPR = AddNotice(layer);
+        controller.ageGate = AddAgeGate(layer);
+        controller.fullscreenpopup = Stretched(layer, "Cross promotion").Transform;
+
+        var animationCanvas = Stretched(canvasHolder, "Animation canvas");
+        animationCanvas.AddComponent<Image>().Color = L.AnimationBackground;
+        controller.canvasAnimation = animationCanvas;
+        var animation = Stretched(animationCanvas, "Animation");
+        var maker = MakerName(animation, "Maker animation", Vector2.Zero, L.MakerAnimationSize, L.MakerAnimationFontSize).Object.Parent!;
+        MainSceneWidgets.Pulse(maker, L.MakerAnimationPulseSeconds);
+        controller.splashAnimation = maker;
+
+        root.SetActive(true);
+    }
+
+    static SceneObject Stretched(SceneObject parent, string name)
+    {
+        var holder = new SceneObject(name, parent, isUi: true);
+        holder.RectTransform!.Stretch();
+        return holder;
+    }
+
+    static Label MakerName(SceneObject parent, string name, Vector2 position, Vector2 size, float fontSize)
+    {
+        var label = MainSceneWidgets.Text(parent, name, position, size, fontSize, null);
+        label.Text = L.MakerName;
+        label.Color = L.MakerColour;
+        // The maker's name is its logo: always in the Latin face, whatever the language.
+        if (label.GetComponent<OnEnableUpdateFont>() is { } follower) follower.Enabled = false;
+        LanguageWizard.SetGenericOutline(label);
+        return label;
+    }
+
+    static Image AddBar(SceneObject layer)
+    {
+        var bar = MainSceneWidgets.Picture(layer, "Progress", L.BarPosition, L.BarSize, "UI/progress-bg");
+        bar.PreserveAspect = false;
+        bar.Type = ImageType.Sliced;
+        var fill = MainSceneWidgets.Picture(bar.Object, "Fill", Vector2.Zero, L.BarSize, "UI/progress-fill");
+        fill.PreserveAspect = false;
+        fill.Type = ImageType.Filled;
+        fill.FillMethod = FillMethod.Horizontal;
+        fill.FillAmount = 0f;
+        fill.RaycastTarget = false;
+        return fill;
+    }
+}
