@@ -15,7 +15,7 @@ public static class ReplayToolLayout
 
     public static readonly Vector2 PanelPosition = new(0, 520);
     public static readonly Vector2 PanelSize = new(760, 820);
-    public static readonly Color PanelColor = new(0.1f, 0.12f, 0.16f, 0.92f);
+    public static readonly Color PanelColor = new(0.1f, 0.12f, 0.16f, 0.98f);
     public static readonly Color BarColor = new(0.2f, 0.24f, 0.32f, 1f);
     public static readonly Color FieldColor = new(0.95f, 0.95f, 0.95f, 1f);
     public static readonly Color FieldText = new(0.1f, 0.1f, 0.1f, 1f);
