@@ -14,6 +14,7 @@ static int RunAll()
     FrameworkSaveBench.Run(Console.Out);
     PopupStackBench.Run(Console.Out);
     CheatsBench.Run(Console.Out);
+    CrossPromoBench.Run(Console.Out);
     ReplayBench.Run(Console.Out);
     WindowPartLauncher.Run(Console.Out);
     return 0;

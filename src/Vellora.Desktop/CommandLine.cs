@@ -21,7 +21,9 @@ sealed record RunOptions(
     IReadOnlyList<ScriptedDrag> Drags,
     IReadOnlyList<long>? BackKeys = null,
     IReadOnlyList<ScriptedScreenshot>? Screenshots = null,
-    bool SkipSplash = false)
+    bool SkipSplash = false,
+    bool CrossPromo = false,
+    IReadOnlyList<ScriptedText>? Typed = null)
 {
     public IReadOnlyList<ScriptedScreenshot> ScreenshotsAt => Screenshots ?? Array.Empty<ScriptedScreenshot>();
 }
@@ -76,6 +78,10 @@ static class CommandLine
             AllowMultipleArgumentsPerToken = false,
             CustomParser = result => Each(result, (string text, out ScriptedScreenshot shot) => ScriptedScreenshot.TryParse(text, out shot), "expects FRAME:PATH such as 60:settings.png"),
         };
+        var crossPromo = new Option<bool>("--cross-promo")
+        {
+            Description = "Show the full-screen cross-promotion over the game as soon as it can be shown (needs the store id asset resources/CrossPromo/CrossPromoID.json)",
+        };
         var demo = new Option<bool>("--demo") { Description = "Show the engine's widget demo scene instead of the game" };
         var skipSplash = new Option<bool>("--skip-splash") { Description = "Open on the room at once, without the splash, the privacy notice, the age question or the intro (for scripted runs)" };
         var taps = new Option<ScriptedTap[]>("--tap")
@@ -95,6 +101,12 @@ static class CommandLine
             Description = "Press the back key (Escape) at a frame (repeatable)",
             AllowMultipleArgumentsPerToken = false,
             CustomParser = result => Each(result, (string text, out long frame) => ScriptedInput.TryParseFrame(text, out frame), "expects a frame number such as 30"),
+        };
+        var typed = new Option<ScriptedText[]>("--type")
+        {
+            Description = "Type text into the focused field at a frame: FRAME:TEXT (repeatable)",
+            AllowMultipleArgumentsPerToken = false,
+            CustomParser = result => Each(result, (string text, out ScriptedText typing) => ScriptedText.TryParse(text, out typing), "expects FRAME:TEXT such as 30:hello"),
         };
         language.Validators.Add(result =>
         {
@@ -122,8 +134,9 @@ static class CommandLine
 
         var root = new RootCommand("Vellora: brew two ingredients into something new.")
         {
-            dataDir, windowed, fullScreen, language, seed, frames, screenshot, screenshotsAt, demo, taps, drags, backKeys, skipSplash,
+            dataDir, windowed, fullScreen, language, seed, frames, screenshot, screenshotsAt, demo, taps, drags, backKeys, skipSplash, typed,
         };
+        root.Options.Add(crossPromo);
         if (root.Options.OfType<VersionOption>().FirstOrDefault() is { } version) version.Action = new PrintGameVersion();
         root.SetAction(result =>
         {
@@ -133,7 +146,7 @@ static class CommandLine
                 result.GetValue(seed), result.GetValue(frames), result.GetValue(screenshot), result.GetValue(demo),
                 result.GetValue(taps) ?? Array.Empty<ScriptedTap>(), result.GetValue(drags) ?? Array.Empty<ScriptedDrag>(),
                 result.GetValue(backKeys) ?? Array.Empty<long>(), result.GetValue(screenshotsAt) ?? Array.Empty<ScriptedScreenshot>(),
-                result.GetValue(skipSplash)));
+                result.GetValue(skipSplash), result.GetValue(crossPromo), result.GetValue(typed) ?? Array.Empty<ScriptedText>()));
         });
         return root;
     }

@@ -40,14 +40,17 @@ static int Run(RunOptions options)
         if (!opened) return 1;
         if (options.Language != null) LanguageArgument.Apply(options.Language);
         SaveNotice.ShowWhenNotKept(store, SdkStandIns.Install(host));
-        if (ScriptedInput.From(options.Taps, options.Drags, options.BackKeys) is { } script) host.AddSystem(script);
+        if (ScriptedInput.From(options.Taps, options.Drags, options.BackKeys, options.Typed) is { } script) host.AddSystem(script);
         if (options.Demo) Vellora.Desktop.Demo.DemoScene.Build();
         else StartGame(host, options.SkipSplash);
+        if (options.CrossPromo) CrossPromoPreview.Start(host);
         window.Run();
         return 0;
     }
     finally
     {
+        // Objects destroyed with the world may still store values, so the world goes before the store closes.
+        host.Dispose();
         Prefs.Store.Save();
         Prefs.Store.Dispose();
         Log.CloseFile();
@@ -60,7 +63,9 @@ static void StartGame(Host host, bool skipSplash)
 {
     FrameworkPopups.Register();
     CheatsPopup.Register();
+    CrossPromoTemplates.Register();
     FrameworkRoot.Build();
+    OutOfAppPopup.GuardFrameworkLinks();
     VelloraScenes.Register(host.World);
     Scenes.Load(skipSplash ? VelloraScenes.Main : VelloraScenes.Splash);
 }

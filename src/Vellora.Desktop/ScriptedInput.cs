@@ -24,6 +24,20 @@ readonly record struct ScriptedScreenshot(int Frame, string Path)
     }
 }
 
+/// <summary>Text typed into the focused field at a frame.</summary>
+readonly record struct ScriptedText(long Frame, string Text)
+{
+    /// <summary>Reads "FRAME:TEXT"; the text is everything after the first colon.</summary>
+    public static bool TryParse(string text, out ScriptedText typing)
+    {
+        typing = default;
+        var colon = text.IndexOf(':');
+        if (colon < 0 || !long.TryParse(text[..colon], NumberStyles.None, CultureInfo.InvariantCulture, out var frame) || frame <= 0) return false;
+        typing = new ScriptedText(frame, text[(colon + 1)..]);
+        return true;
+    }
+}
+
 /// <summary>
 /// Taps and drags given on the command line, played at their frames as a finger would: for
 /// screenshots of a brew's stages and for trying the game without a mouse. Points are reference
@@ -38,14 +52,17 @@ sealed class ScriptedInput : IFrameSystem
     readonly SortedDictionary<long, List<Action>> steps = new();
 
     /// <summary>The script of the given taps and drags; null when there are none.</summary>
-    public static ScriptedInput? From(IReadOnlyList<ScriptedTap> taps, IReadOnlyList<ScriptedDrag> drags, IReadOnlyList<long>? backKeys = null)
+    public static ScriptedInput? From(IReadOnlyList<ScriptedTap> taps, IReadOnlyList<ScriptedDrag> drags, IReadOnlyList<long>? backKeys = null,
+        IReadOnlyList<ScriptedText>? typed = null)
     {
         backKeys ??= Array.Empty<long>();
-        if (taps.Count == 0 && drags.Count == 0 && backKeys.Count == 0) return null;
+        typed ??= Array.Empty<ScriptedText>();
+        if (taps.Count == 0 && drags.Count == 0 && backKeys.Count == 0 && typed.Count == 0) return null;
         var script = new ScriptedInput();
         foreach (var tap in taps) script.AddTap(tap.Frame, tap.Point);
         foreach (var drag in drags) script.AddDrag(drag.Frame, drag.From, drag.To);
         foreach (var frame in backKeys) script.At(frame, () => Input.InjectKey(Key.Escape));
+        foreach (var typing in typed) script.At(typing.Frame, () => Input.InjectText(typing.Text));
         return script;
     }
 

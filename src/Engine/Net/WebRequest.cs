@@ -45,6 +45,14 @@ public sealed partial class WebRequest : IWait
 
     public static WebRequest PostText(string url, string text) => PostRaw(url, Encoding.UTF8.GetBytes(text));
 
+    /// <summary>A request that is never sent and has already failed: an address refused before sending.</summary>
+    public static WebRequest Refused(string url, string reason)
+    {
+        var refused = new WebRequest("GET", url, () => null) { exchange = Task.CompletedTask };
+        refused.Finish(WebRequestResult.ConnectionError, reason);
+        return refused;
+    }
+
     /// <summary>The HTTP method; may be changed (to "PATCH", say) until the request is sent.</summary>
     public string Method { get; set; }
 

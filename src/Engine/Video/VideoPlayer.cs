@@ -5,7 +5,7 @@ namespace Engine;
 /// while the frames change, and sends the clip's sound to the target audio source. Only the frame
 /// shown is held by the renderer: each new frame is loaded when it is due and the one before it
 /// freed. A clip that cannot be prepared leaves the player unprepared (the clip warns once) and
-/// playing does nothing. Disabling stops it.
+/// playing does nothing. Disabling stops it where it stands.
 /// </summary>
 public sealed class VideoPlayer : Component
 {
@@ -111,7 +111,14 @@ public sealed class VideoPlayer : Component
         if (PlayOnAwake) Play();
     }
 
-    protected override void OnDisable() => Stop();
+    // Switched off (a scene torn down at quit, say), it stops without loading its first frame again: the
+    // next play starts from the first frame anyway.
+    protected override void OnDisable()
+    {
+        if (IsPlaying) SoundTarget()?.Stop();
+        IsPlaying = false;
+        time = 0f;
+    }
 
     protected override void OnDestroy() => ReleaseFrame();
 

@@ -17,6 +17,8 @@ public sealed class RecordingRenderer : IRenderer, IFrameSystem
     public List<(Color tint, Vector2[] corners)> Quads { get; } = new();
     public List<(int x, int y, int width, int height, bool afterDrawing)> Reads { get; } = new();
     public int LiveTextures => live.Count;
+    /// <summary>Every texture loaded from a file so far.</summary>
+    public int TexturesLoaded { get; private set; }
     public int ScreenWidth => 4;
     public int ScreenHeight => 4;
 
@@ -40,6 +42,7 @@ public sealed class RecordingRenderer : IRenderer, IFrameSystem
     public Texture? LoadTexture(string filePath, string name)
     {
         var texture = inner.LoadTexture(filePath, name);
+        TexturesLoaded++;
         if (texture != null) live.Add(texture);
         return texture;
     }

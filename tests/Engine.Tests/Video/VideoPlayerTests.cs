@@ -104,8 +104,12 @@ public sealed class VideoPlayerTests : IDisposable
         Assert.False(speaker.IsPlaying);
 
         player.Play();
+        host.RunFrames(3, 0.1f);
+        int loads = renderer.TexturesLoaded;
         player.Object.SetActive(false);
         Assert.False(player.IsPlaying);
+        Assert.Equal(0f, player.Time);
+        Assert.Equal(loads, renderer.TexturesLoaded);
         Assert.Equal(1, renderer.LiveTextures);
         SceneObject.Destroy(player.Object);
         host.RunFrames(1);

@@ -7,13 +7,21 @@ static class DesktopProgram
 {
     static readonly TimeSpan RunLimit = TimeSpan.FromMinutes(2);
 
-    public static (int exitCode, string output) Run(params string[] arguments)
+    public static (int exitCode, string output) Run(params string[] arguments) => RunIn(new Dictionary<string, string?>(), arguments);
+
+    /// <summary>Runs the program in a virtual display with the environment changed as given (a null value removes the variable).</summary>
+    public static (int exitCode, string output) RunIn(IReadOnlyDictionary<string, string?> environment, params string[] arguments)
     {
         var start = new ProcessStartInfo(NeedsDisplayFactAttribute.VirtualDisplay)
         {
             RedirectStandardOutput = true,
             RedirectStandardError = true,
         };
+        foreach (var (name, value) in environment)
+        {
+            if (value == null) start.Environment.Remove(name);
+            else start.Environment[name] = value;
+        }
         foreach (var argument in new[] { "-a", "-s", "-screen 0 1280x1024x24", DotnetHost(), ProgramPath() }.Concat(arguments))
             start.ArgumentList.Add(argument);
         return Finish(start);

@@ -33,6 +33,8 @@ public sealed class TutorialWindowTests : IDisposable
         Assert.DoesNotContain("Tutorial step 1 ended", log);
         Assert.DoesNotContain("has no glyph", log);
         Assert.DoesNotContain("more than its", log);
+        // The objects destroyed at the end store their last values before the store closes.
+        Assert.DoesNotContain("could not be written", output);
 
         var picture = PngPixels.Read(screenshot);
         int ink = 0, paper = 0;

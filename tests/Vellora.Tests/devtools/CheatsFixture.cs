@@ -2,6 +2,7 @@ using Engine;
 using Ostrafell.OstraFramework;
 using OstraFramework.Cheats;
 using Vellora.Tests.Framework;
+using Vellora.Tests.Web;
 
 namespace Vellora.Tests.Devtools;
 
@@ -24,6 +25,20 @@ public sealed class CheatsFixture : IDisposable
         App.UseDataFolder(DataFolder);
         Log = Engine.Log.Capture();
     }
+
+    /// <summary>The cheats server and the claim service, once <see cref="UseServer"/> started them.</summary>
+    public LoopbackServer? Server { get; private set; }
+
+    /// <summary>Starts a loopback server standing in for the cheats server and the claim service.</summary>
+    public LoopbackServer UseServer()
+    {
+        Server = new LoopbackServer();
+        ServiceSettings.Current = new ServiceSettings { Domain = Server.BaseUrl, ClaimBase = Server.BaseUrl };
+        return Server;
+    }
+
+    /// <summary>Runs frames until the reply's effect shows (the loopback exchange runs off the main thread).</summary>
+    public void Await(Func<bool> handled) => Assert.True(Host.RunUntilReal(handled));
 
     public HeadlessHost Host => Framework.Host;
     public CheatsManager Manager => Ostra.CheatsManager!;
@@ -49,7 +64,9 @@ public sealed class CheatsFixture : IDisposable
     public void Dispose()
     {
         Log.Dispose();
+        Server?.Dispose();
         Framework.Dispose();
+        PasswordController.ResetStatic();
         CheatsManager.ResetStatic();
         FrameworkFixture.ForgetApp();
         if (Directory.Exists(DataFolder)) Directory.Delete(DataFolder, recursive: true);

@@ -67,5 +67,6 @@ public sealed class FrameworkFixture : IDisposable
         ServiceSettings.Reset();
         OstraNetPromo.ResetStatic();
         InstalledPackages.Reset();
+        OstrafellCrossPromo.CrossPromoManager.ResetStatic();
     }
 }

@@ -90,6 +90,14 @@ public sealed class LoopbackServer : IDisposable
             if (reply.Gate != null) await reply.Gate;
             context.Response.StatusCode = reply.Status;
             context.Response.ContentType = reply.ContentType;
+            if (reply.DeclaredLength is { } declared)
+            {
+                context.Response.ContentLength = declared;
+                await context.Response.Body.WriteAsync(reply.Body ?? []);
+                await context.Response.Body.FlushAsync();
+                context.Abort();
+                return;
+            }
             if (reply.Body is { Length: > 0 } body) await context.Response.Body.WriteAsync(body);
             await context.Response.CompleteAsync();
             Interlocked.Increment(ref answered);

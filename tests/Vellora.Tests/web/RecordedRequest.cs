@@ -26,6 +26,8 @@ public sealed record ScriptedReply(int Status = 200, byte[]? Body = null, string
 {
     public TimeSpan Delay { get; init; }
     public Task? Gate { get; init; }
+    /// <summary>When set, the reply announces this many body bytes, sends its body and breaks the connection: a download cut midway.</summary>
+    public int? DeclaredLength { get; init; }
 
     public static ScriptedReply Text(string body, int status = 200) => new(status, System.Text.Encoding.UTF8.GetBytes(body));
 }

@@ -18,7 +18,7 @@ public sealed partial class CheatsManager
     public static Dictionary<string, int> cheats = new();
 
     /// <summary>The server cheat whose redemption unlocks the snapshot store.</summary>
-    public static string GateCheat => GateCheatName;
+    public static string GateCheat => Ostrafell.OstraFramework.ServiceSettings.Current.GateCheatName;
 
     /// <summary>True while the counters hold the gate cheat.</summary>
     public static bool IsUnlockedByCounters => cheats.ContainsKey(GateCheat);

@@ -10,11 +10,10 @@ public sealed partial class CheatsManager
 {
     public const string QaMenuKey = "QA_MENU";
     public const string DuiToServerKey = "dUIToServer";
-    const string GateCheatName = "ñbriskmolds";
 
     public override void Init()
     {
-        if (Prefs.HasKey(QaMenuKey) && Prefs.GetString(QaMenuKey) == App.DeviceUniqueIdentifier) ShowButtonInMenu();
+        ShowPinnedButton();
         bool readable = !Prefs.HasKey(CountersKey) || LoadCounters();
         bool dropFolderExisted = Directory.Exists(SnapshotFiles.DropPath);
         if (IsUnlockedByCounters)

@@ -10,12 +10,25 @@ namespace OstraFramework.Cheats;
 public sealed partial class CheatsManager
 {
     public const string CheatsPopupName = "CheatsPopup";
+    /// <summary>The name of the game's object that holds the cheats button.</summary>
+    public const string MenuName = "CheatsMenu";
+    /// <summary>The template the game registers for the cheats button.</summary>
+    public const string ButtonTemplatePath = "Cheats/CheatsButton";
 
     /// <summary>The name of the game menu the cheats button goes into.</summary>
-    public string MenuToShow = "";
+    public string MenuToShow = MenuName;
 
     /// <summary>The template path of the cheats button; its first child carries the clickable button.</summary>
-    public string buttonTemplate = "";
+    public string buttonTemplate = ButtonTemplatePath;
+
+    /// <summary>True when this device pinned the cheats button.</summary>
+    public static bool IsButtonPinned => Prefs.HasKey(QaMenuKey) && Prefs.GetString(QaMenuKey) == App.DeviceUniqueIdentifier;
+
+    /// <summary>Shows the cheats button when this device pinned it; the game's menu asks for it each time it is built.</summary>
+    public void ShowPinnedButton()
+    {
+        if (IsButtonPinned) ShowButtonInMenu();
+    }
 
     /// <summary>The shown cheats button.</summary>
     public SceneObject? menu;

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine;
 using Ostrafell.CentrilizedManager;
+using OstraFramework.Cheats;
 using static CheatsWidgets;
 using L = CheatsPopupLayout;
 
@@ -11,7 +12,7 @@ using L = CheatsPopupLayout;
 /// </summary>
 public static partial class CheatsPopup
 {
-    public const string PopupName = "CheatsPopup";
+    public const string PopupName = CheatsManager.CheatsPopupName;
     public const string MenuToggleCaption = "Show on menu";
     public const string CloseCaption = "X";
 
@@ -40,7 +41,10 @@ public static partial class CheatsPopup
         controller.resultText = TextCell(panel, "Result", CheatsController.ResultPrefix, height: L.ResultHeight);
 
         var sections = Cell(panel, "Sections", flexibleHeight: 1, flexibleWidth: 1);
-        Time(sections).Object.SetActive(true);
+        Methods(sections).Object.SetActive(true);
+        Variables(sections).Object.SetActive(false);
+        Snapshots(sections).Object.SetActive(false);
+        Time(sections).Object.SetActive(false);
         Replay(sections);
         return window;
     }

@@ -21,9 +21,9 @@ public static class CheatsPopupLayout
 
     public static readonly Color Shade = new(0, 0, 0, 0.6f);
     public static readonly Color PanelColor = new(0.93f, 0.93f, 0.95f);
-    public static readonly Color ListColor = new(0.86f, 0.87f, 0.9f);
-    public static readonly Color RowColor = new(1, 1, 1);
-    public static readonly Color RowPanelColor = new(0.95f, 0.96f, 1f);
+    public static readonly Color ListColor = new(0.72f, 0.74f, 0.8f);
+    public static readonly Color RowColor = new(0.88f, 0.9f, 0.95f);
+    public static readonly Color RowPanelColor = new(0.8f, 0.83f, 0.9f);
     public static readonly Color FieldColor = new(1, 1, 1);
     public static readonly Color SelectedColor = new(0.8f, 0.86f, 1f);
     public static readonly Color ButtonColor = new(0.26f, 0.42f, 0.7f);
@@ -48,12 +48,13 @@ public static class CheatsPopupLayout
     public const float ParameterNameWidth = 300;
     public const float VariableTitleHeight = 56;
     public const float VariableDescriptionHeight = 44;
-    public const float DefaultValueWidth = 300;
+    public const float DefaultValueWidth = 260;
+    public const float DefaultCaptionWidth = 140;
     public const float CopyButtonWidth = 110;
-    public const float DateButtonWidth = 260;
-    public const float TimeButtonWidth = 150;
-    public const float SecondsWidth = 110;
-    public const float MillisecondsWidth = 130;
+    public const float DateButtonWidth = 220;
+    public const float TimeButtonWidth = 130;
+    public const float SecondsWidth = 90;
+    public const float MillisecondsWidth = 110;
     public const float TimeLabelWidth = 150;
     public const float MarkerSide = 28;
     public const float SnapshotTitleHeight = 56;

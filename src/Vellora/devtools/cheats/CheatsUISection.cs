@@ -1,4 +1,5 @@
 using Engine;
+using OstraFramework.Cheats;
 
 /// <summary>
 /// One section of the cheats popup, shown alone when it is chosen in the popup's dropdown. While it exists it
@@ -17,9 +18,9 @@ public abstract class CheatsUISection : Component
 
     public virtual void Disable() => Object.SetActive(false);
 
-    protected override void Awake() => CheatsResultNotice.OnResultNotifyCheatSystem += NotifyResult;
+    protected override void Awake() => CheatsManager.OnResultNotifyCheatSystem += NotifyResult;
 
     protected override void Start() { }
 
-    protected override void OnDestroy() => CheatsResultNotice.OnResultNotifyCheatSystem -= NotifyResult;
+    protected override void OnDestroy() => CheatsManager.OnResultNotifyCheatSystem -= NotifyResult;
 }

@@ -206,11 +206,8 @@ public sealed partial class ReadReplayInputs : Component
         next();
     }
 
-    /// <summary>Shows or hides the touch-pointer overlay, as the framework's pointer cheat does.</summary>
-    public void Test() => ShowPointersToggle?.Invoke(false);
-
-    /// <summary>The framework's pointer cheat, given by the tool's builder.</summary>
-    public static Action<bool>? ShowPointersToggle;
+    /// <summary>Shows or hides the touch-pointer overlay through the framework's pointer cheat.</summary>
+    public void Test() => global::OstraFramework.Cheats.OstraframeworkCheats.ShowPointers(false);
 
     static void Toast(string text) => Host.Current?.GetSystem<NativeDialogs>()?.ShowToast(text);
 

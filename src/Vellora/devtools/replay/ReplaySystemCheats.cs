@@ -12,10 +12,14 @@ public sealed class ReplaySystemCheats : CheatDefinition
     [CheatMethod("6DFD97FE-C2CF-4DFB-9D6D-D72707B4BE42", "ExecuteMacro: Execute macro from Text File", true)]
     public static void ExecuteMacro(string macro) => Reader().StartReadingFile(macro);
 
+    /// <summary>Downloads the macro from the cheats server and, once it arrived, plays it.</summary>
     [CheatMethod("CBD7ADBA-6FBA-435E-ABA7-11B40752F233", "DownloadAndExecuteMacro: Execute macro from Text File", true)]
-    public static void DownloadAndExecuteMacro(int idMacro)
-    {
-    }
+    public static void DownloadAndExecuteMacro(int idMacro) =>
+        CheatsManager.DownloadMacro(idMacro, macro =>
+        {
+            Host.Current?.GetSystem<NativeDialogs>()?.ShowToast(string.Format(ProcessCulture.Culture, PlayingToast, macro.idMacro));
+            Reader().StartReadingFile(macro.macro);
+        });
 
     [CheatMethod("00D14622-AEF0-4316-97C3-564EC40B1314", "StartRecordingInputs: Start Record and Write inputs to Text File", true)]
     public static void StartRecordingInputs() => Recorder().StartRecording();

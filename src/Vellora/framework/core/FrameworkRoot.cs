@@ -1,5 +1,6 @@
 using Engine;
 using Ostrafell.Http;
+using OstrafellCrossPromo;
 using Ostrafell.CentrilizedManager;
 using Ostrafell.TimeManager;
 using OstraFramework.Cheats;
@@ -37,6 +38,12 @@ public static class FrameworkRoot
         // Web requests and promo-code claims live here, so a scene load does not cut an exchange short.
         root.AddComponent<HttpRequestCore>();
         root.AddComponent<OstraNetPromo>();
+        // The cross-promotion only where the game carries a store id: without one it could only log its errors.
+        if (CrossPromoManager.StoreIdIsSet()) CrossPromoManager.Build(root);
+
+        // The frame-rate overlay registers on its first frame and hides until a cheat or a code shows it.
+        PointerInputOverlay.Build(root);
+
         // The touch-macro tool: reader and recorder for the replay cheats, its panel hidden until asked for.
         ReplayInputsSystem.ReplayTool.Build(root);
         return ostra;

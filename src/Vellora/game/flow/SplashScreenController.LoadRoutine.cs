@@ -1,5 +1,6 @@
 using System.Collections;
 using Engine;
+using OstrafellCrossPromo;
 
 namespace Ostrafell.OstraFramework;
 
@@ -151,5 +152,6 @@ public partial class SplashScreenController
     /// Asks for the full-screen cross-promotion under <see cref="fullscreenpopup"/>; true when one was shown.
     /// Without a live cross-promotion manager nothing is shown.
     /// </summary>
-    bool ShowCrossPromotion() => false;
+    bool ShowCrossPromotion() =>
+        CrossPromoManager.Instance is { IsDestroyed: false } manager && manager.ShowFullscreen(fullscreenpopup?.Object);
 }

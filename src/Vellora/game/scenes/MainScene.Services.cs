@@ -62,7 +62,7 @@ static partial class MainScene
     }
 
     /// <summary>The leaving-the-app panel: the warning, a confirm and a back button.</summary>
-    static SceneObject AddOutOfAppPanel(SceneObject canvasHolder)
+    internal static SceneObject AddOutOfAppPanel(SceneObject canvasHolder)
     {
         var (window, panel) = MainSceneWidgets.MessagePanel(canvasHolder, "Out of app", Game.rowIds.OutOfAppMessage);
         var popup = window.AddComponent<OutOfAppPopup>();

@@ -326,6 +326,7 @@ static partial class MainScene
         canvas.questionBox = AddQuestionBox(holder);
         AddServices(holder, canvas, pot);
         AddPromoCodes(holder, canvas);
+        AddCodeEntry(canvas);
         var menuDialog = new SceneObject(Ostrafell.CentrilizedManager.PopupNavigationController.MenuDialogName, holder);
         menuDialog.SetActive(false);
         var mark = holder.AddComponent<MenuDialogMark>();

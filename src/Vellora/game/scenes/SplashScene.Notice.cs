@@ -22,11 +22,17 @@ static partial class SplashScene
         var textSize = new Vector2(size.X - 2 * L.NoticeButtonMargin, size.Y - L.NoticeButtonSize.Y - 2 * L.NoticeButtonMargin);
         var text = StartupText(panel, "Message", new Vector2(0, L.NoticeButtonSize.Y / 2), textSize, L.NoticeTextSize, texts => texts.privacyNotice);
         text.Color = MainSceneLayout.WindowTitleText;
-        var accept = MainSceneWidgets.TextButton(panel, "Accept", new Vector2(0, -size.Y / 2 + L.NoticeButtonMargin), L.NoticeButtonSize, "UI/button-green", Game.rowIds.general_ok);
+        float buttonsY = -size.Y / 2 + L.NoticeButtonMargin, buttonX = L.NoticeButtonSize.X / 2 + L.NoticeButtonGap / 2;
+        var policy = MainSceneWidgets.TextButton(panel, "Privacy Policy", new Vector2(-buttonX, buttonsY), L.NoticeButtonSize, "UI/button-teal", Game.rowIds.UI_PrivacyPolicy);
+        policy.OnClick.AddListener(OpenPrivacyPolicy);
+        var accept = MainSceneWidgets.TextButton(panel, "Accept", new Vector2(buttonX, buttonsY), L.NoticeButtonSize, "UI/button-green", Game.rowIds.general_ok);
         accept.OnClick.AddListener(notice.AcceptAndKill);
         window.SetActive(false);
         return window;
     }
+
+    /// <summary>The maker's site, where the policy is; a minor is asked first, as for every outside link.</summary>
+    static void OpenPrivacyPolicy() => OutOfAppPopup.OpenForPlayer(GameSettings.Current.makerWebsite, "The privacy policy");
 
     static SceneObject Shade(SceneObject parent, string name)
     {

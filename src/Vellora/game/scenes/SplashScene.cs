@@ -33,6 +33,8 @@ static partial class SplashScene
         controller.GDPR = AddNotice(layer);
         controller.ageGate = AddAgeGate(layer);
         controller.fullscreenpopup = Stretched(layer, "Cross promotion").Transform;
+        // A minor asked before the notice's policy link leaves the game.
+        MainScene.AddOutOfAppPanel(layer);
 
         var animationCanvas = Stretched(canvasHolder, "Animation canvas");
         animationCanvas.AddComponent<Image>().Color = L.AnimationBackground;

@@ -30,6 +30,7 @@ static class SplashSceneLayout
     public const float NoticeTextSize = 60;
     public static readonly Vector2 NoticeButtonSize = new(360, 120);
     public const float NoticeButtonMargin = 110;
+    public const float NoticeButtonGap = 40;
 
     // The age pad: the question, the typed age, then three columns of keys in four rows.
     public static readonly Vector2 AgePanelSize = new(860, 1300);

@@ -29,6 +29,14 @@ public class OutOfAppPopup : Component
     /// <summary>The first panel among all loaded objects, inactive ones included.</summary>
     public static OutOfAppPopup? Find() => SceneObject.FindFirst<OutOfAppPopup>(includeInactive: true);
 
+    /// <summary>Puts the framework's store links (the cross-promotion's) behind the same gate as every other outside link.</summary>
+    public static void GuardFrameworkLinks() =>
+        OstrafellCrossPromo.CrossPromoManager.LinkOpener = url =>
+        {
+            OpenForPlayer(url, $"The promoted app's page {url}");
+            return true;
+        };
+
     /// <summary>
     /// Opens a link for the current player: at once for a player who is not a minor; for a minor only once
     /// the panel is accepted. With no panel loaded a minor's link is refused (logged), never opened.

@@ -90,7 +90,7 @@ sealed class ReplayStage : IDisposable
         ResetStatics();
     }
 
-    static void ResetStatics()
+    public static void ResetStatics()
     {
         ReadReplayInputs.ResetStatic();
         WriteReplayInputs.ResetStatic();

@@ -104,6 +104,31 @@ public class SplashScreenControllerTests
         Assert.NotNull(PotManager.instance);
     }
 
+    [Theory]
+    [InlineData(30, true)]
+    [InlineData(12, false)]
+    public void The_notice_links_to_the_policy_at_once_for_an_adult_and_through_the_leaving_panel_for_a_minor(int age, bool atOnce)
+    {
+        var opened = new List<string>();
+        var systemOpener = App.UrlOpener;
+        App.UrlOpener = opened.Add;
+        try
+        {
+            using var run = Launch(Save(age: age), TimeSpan.Zero);
+            run.Host.Advance(SplashScreenController.AnimationSeconds + 0.5f);
+            run.Tap(Controller!.GDPR!.GDPRChildPortrait!.FindChild("Panel/Privacy Policy")!);
+            var panel = SceneObject.FindFirst<OutOfAppPopup>(includeInactive: true)!.panel!;
+            Assert.Equal((atOnce ? 1 : 0, !atOnce), (opened.Count, panel.ActiveSelf));
+            if (!atOnce) run.Tap(panel.FindChild("Panel/Accept")!);
+            Assert.Equal(GameSettings.Current.makerWebsite, Assert.Single(opened));
+            Assert.True(Controller.GDPR.IsGDPROn(), "reading the policy does not accept the notice");
+        }
+        finally
+        {
+            App.UrlOpener = systemOpener;
+        }
+    }
+
     [Fact]
     public void A_player_never_asked_gets_the_age_pad_a_second_later_and_the_typed_age_lets_the_start_go_on()
     {

@@ -1,4 +1,6 @@
+using System.Globalization;
 using Engine;
+using OstraFramework.Cheats;
 
 namespace Ostrafell.OstraFramework.ReplayInputsSystem.UI;
 
@@ -8,16 +10,27 @@ public sealed partial class RecordInputsView
     public const string ServerMessageTitle = "Server Message";
     public const string UploadedMessage = "The Uploaded Macro ID is: {0}";
     public const string OkLabel = "Ok";
-    public const string PlayingToast = "The Macro {0} is Playing...";
 
     /// <summary>Uploads the macro in memory with the form's name and description; "Macro is Empty" reaches the click when there is none.</summary>
     public void SendAndUploadMacro()
     {
+        var memory = SaveReplayInputs.Instance ?? throw new InvalidOperationException(SaveReplayInputs.EmptyMacro);
+        CheatsManager.UploadMacro(userName?.Text ?? "", descriptionFile?.Text ?? "", memory.GetCurrentMacro(), memory.dateTimeNow, GetIdOnUpload);
     }
 
     /// <summary>Downloads the macro whose id the field holds and plays it; an id that is no integer requests nothing.</summary>
     public void DownloadMacro()
     {
+        int id = int.Parse(macroId?.Text ?? "", NumberStyles.Integer, CultureInfo.InvariantCulture);
+        CheatsManager.DownloadMacro(id, GetMacro);
+    }
+
+    /// <summary>Plays a downloaded macro and gets the panel out of the way.</summary>
+    public void GetMacro(CheatsManager.Macro macro)
+    {
+        Host.Current?.GetSystem<NativeDialogs>()?.ShowToast(string.Format(ProcessCulture.Culture, ReplaySystemCheats.PlayingToast, macro.idMacro));
+        ReadReplayInputs.Instance?.StartReadingFile(macro.macro);
+        Object.SetActive(false);
     }
 
     public void GetIdOnUpload(int id) =>

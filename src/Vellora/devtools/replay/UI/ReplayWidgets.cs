@@ -46,7 +46,10 @@ static class ReplayWidgets
         field.TargetGraphic = image;
         field.TextComponent = Write(Inside(image.Object, "Text", TextInset * 2), "", L.FontSize, L.FieldText, TextAnchor.MiddleLeft);
         field.TextComponent.WordWrap = false;
-        field.Placeholder = Write(Inside(image.Object, "Placeholder", TextInset * 2), placeholder, L.FontSize, L.PlaceholderText, TextAnchor.MiddleLeft);
+        var shown = Write(Inside(image.Object, "Placeholder", TextInset * 2), placeholder, L.FontSize, L.PlaceholderText, TextAnchor.MiddleLeft);
+        // Dark text on the light field reads best without the captions' outline.
+        field.TextComponent.FontMaterial = shown.FontMaterial = FontMaterial.Plain;
+        field.Placeholder = shown;
         return field;
     }
 

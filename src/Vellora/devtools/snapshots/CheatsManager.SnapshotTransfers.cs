@@ -1,0 +1,108 @@
+using System.Globalization;
+using Engine;
+using Ostrafell.Http;
+using Ostrafell.OstraFramework;
+using static OstraFramework.Cheats.CheatsManager.SnapShotDB;
+
+namespace OstraFramework.Cheats;
+
+/// <summary>Uploading a snapshot of the store to the cheats server, and downloading one by its server id into the store.</summary>
+public sealed partial class CheatsManager
+{
+    public const string SnapshotsPath = "/api/v2/cheats/game/snapshots";
+    public const string UpdateReplyMark = "Update";
+    public const string DownloadTitle = "Snapshot download";
+    public const string DownloadOk = "Ok";
+    public const string DownloadApply = "Apply snapshot";
+
+    /// <summary>Uploads a record not yet on the server, with its body (read from its file when none is given).</summary>
+    public static void UploadSnapshot(SnapShot? record, string? body = null)
+    {
+        if (HttpRequestCore.Instance is not { } http || record == null || record.idServer != -1) return;
+        body ??= record.GetJSON() ?? "";
+        var form = new List<KeyValuePair<string, string>>
+        {
+            new("json", body),
+            new("name", record.name ?? ""),
+            new("description", record.description ?? ""),
+            new("deviceUniqueIdentifier", App.DeviceUniqueIdentifier),
+            new("version", App.Version),
+            new("bundleName", BundleName),
+            new("creationTime", record.Timestamp.ToString(ProcessCulture.Culture)),
+        };
+        http.HTTPPOST(Domain + SnapshotsPath, form, OnUploadSuccess);
+    }
+
+    static void OnUploadSuccess(WebRequest request)
+    {
+        if (!request.IsDone) return;
+        var body = request.Text;
+        bool update = body.Contains(UpdateReplyMark, StringComparison.Ordinal);
+        if (!TryReadReply<Response>(request, out var reply)) return;
+        if (reply == null) Log.Info(body);
+        else if (update && reply.success != 0) OnUpdateSetSuccess.Invoke();
+        else if (update) OnUpdateSetFail.Invoke();
+        else if (reply.success != 0) OnUploadSetSuccess.Invoke(reply.insertId);
+        else OnUploadSetFail.Invoke();
+    }
+
+    /// <summary>Downloads the snapshot of that server id ("0042" asks for 42).</summary>
+    public static void DownloadSnapshot(string idText)
+    {
+        Log.Info(idText ?? "");
+        if (HttpRequestCore.Instance is not { } http || string.IsNullOrEmpty(idText)) return;
+        if (!int.TryParse(idText, NumberStyles.Integer, CultureInfo.InvariantCulture, out var id)) return;
+        Log.Info(id.ToString(CultureInfo.InvariantCulture));
+        var query = new List<KeyValuePair<string, string>>
+        {
+            new("bundleName", BundleName),
+            new("version", App.Version),
+            new("dui", App.DeviceUniqueIdentifier),
+        };
+        http.HTTPGET(Domain + SnapshotsPath + "/" + id.ToString(CultureInfo.InvariantCulture), query, OnDownloadSuccess);
+    }
+
+    static void OnDownloadSuccess(WebRequest request)
+    {
+        if (!request.IsDone) return;
+        var body = request.Text;
+        if (!TryReadReply<SnapshotData>(request, out var reply)) return;
+        if (reply == null)
+        {
+            Log.Info(body);
+            return;
+        }
+        if (reply.success != 1 || reply.bundle is not { } snapshot)
+        {
+            OnDownloadSetFail.Invoke();
+            return;
+        }
+        if (!DateTime.TryParse(snapshot.creationTime, ProcessCulture.Culture, DateTimeStyles.None, out var created))
+        {
+            Log.Error($"The downloaded snapshot's creation time \"{snapshot.creationTime}\" is not a date");
+            Log.Info(body);
+            return;
+        }
+        var record = new SnapShot(created, SnapShot.FileNameFor(created), TypeSH.online, snapshot.device?.description, "", "",
+            snapshot.name ?? "", snapshot.description ?? "", true, snapshot.version ?? "", snapshot.device?.OS ?? "", snapshot.idSnapshot);
+        ReciveSnapshot(snapshot.json ?? "", record);
+        var json = snapshot.json ?? "";
+        if (Host.Current?.GetSystem<NativeDialogs>() is { } dialogs)
+            dialogs.ShowDialog(DownloadTitle, "Snapshot " + snapshot.idSnapshot + " downloaded successfully", null, () => ApplySnap(json), DownloadOk, DownloadApply);
+        else Log.Warning("No native dialogs to offer the downloaded snapshot");
+        OnDownloadSetSuccess.Invoke();
+    }
+
+    /// <summary>Stores a downloaded snapshot; while the store is locked it is only reported.</summary>
+    static void ReciveSnapshot(string body, SnapShot record)
+    {
+        if (SHDB == null)
+        {
+            ShowToast(LockedSnapshotsText, ToastDuration.Short);
+            Log.Info(LockedSnapshotsText);
+            return;
+        }
+        SHDB.AddExternalSnapshot(body, record);
+        SaveDB();
+    }
+}

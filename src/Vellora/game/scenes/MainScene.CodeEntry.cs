@@ -1,0 +1,53 @@
+using System.Numerics;
+using Engine;
+using OstraFramework.Cheats;
+using L = MainSceneLayout;
+
+/// <summary>
+/// The developer row of the settings window: the place of the pinned cheats button and the code field
+/// whose codes are claimed, then redeemed as cheats, or handled on the device.
+/// </summary>
+static partial class MainScene
+{
+    static void AddCodeEntry(CanvasManager canvas)
+    {
+        var panel = canvas.settingsView!.FindChild("Panel")!;
+        var row = MainSceneWidgets.Place(panel, "Developer codes", new Vector2(0, L.CodeRowY), L.CodeRowSize);
+
+        Templates.Register(CheatsManager.ButtonTemplatePath, CheatsButton);
+        MainSceneWidgets.Place(row, CheatsManager.MenuName, L.CheatsMenuPosition, L.CheatsButtonSize).AddComponent<CheatsMenu>();
+
+        var box = MainSceneWidgets.Picture(row, "Field", L.CodeFieldPosition, L.CodeFieldSize, "UI/cell");
+        box.PreserveAspect = false;
+        box.Type = ImageType.Sliced;
+        var field = box.Object.AddComponent<InputField>();
+        var typed = MainSceneWidgets.Text(box.Object, "Code", Vector2.Zero, L.CodeFieldSize, L.CodeTextSize, null);
+        typed.Color = L.WindowTitleText;
+        typed.WordWrap = false;
+        typed.GetComponent<OnEnableUpdateFont>()!.hasOutline = false;
+        var hint = MainSceneWidgets.Text(box.Object, "Placeholder", Vector2.Zero, L.CodeFieldSize, L.CodeTextSize, null);
+        hint.Text = L.CodePlaceholder;
+        hint.Color = L.WindowTitleText.WithAlpha(0.5f);
+        hint.GetComponent<OnEnableUpdateFont>()!.hasOutline = false;
+        field.TextComponent = typed;
+        field.Placeholder = hint;
+        field.CharacterLimit = L.CodeCharacterLimit;
+
+        var accept = MainSceneWidgets.IconButton(row, "Accept", L.CodeAcceptPosition, L.CodeAcceptSize, "UI/button-round", "UI/icon-check");
+        // The field's wiring happens when it wakes, so it is built inactive and shown once set.
+        row.SetActive(false);
+        var controller = row.AddComponent<VelloraPasswordController>();
+        controller._acceptButton = accept;
+        controller._inputFieldUI = field;
+        row.SetActive(true);
+    }
+
+    /// <summary>The cheats button: a round button whose first child carries the click.</summary>
+    static SceneObject CheatsButton(SceneObject? parent)
+    {
+        var holder = new SceneObject("Cheats button", parent, isUi: true);
+        holder.RectTransform!.Stretch();
+        MainSceneWidgets.IconButton(holder, "Button", Vector2.Zero, L.CheatsButtonSize, "UI/button-purple", "UI/icon-settings");
+        return holder;
+    }
+}
