@@ -16,6 +16,7 @@ static int RunAll()
     CheatsBench.Run(Console.Out);
     CheatsPopupBench.Run(Console.Out);
     CrossPromoBench.Run(Console.Out);
+    ReplayBench.Run(Console.Out);
     WindowPartLauncher.Run(Console.Out);
     return 0;
 }

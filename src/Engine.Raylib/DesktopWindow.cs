@@ -50,8 +50,11 @@ public sealed class DesktopWindow
         App.Clipboard = new RaylibClipboard();
         Screen.ResolutionRequested = (width, height, fullScreen) =>
         {
+            // A phone's size asked for on a desktop is kept within the monitor the window is on.
+            int monitor = Raylib_cs.Raylib.GetCurrentMonitor();
+            var (fitWidth, fitHeight) = Screen.FitWithin(width, height, Raylib_cs.Raylib.GetMonitorWidth(monitor), Raylib_cs.Raylib.GetMonitorHeight(monitor));
             if (!fullScreen) SetFullScreen(false);
-            Raylib_cs.Raylib.SetWindowSize(width, height);
+            Raylib_cs.Raylib.SetWindowSize(fitWidth, fitHeight);
             if (fullScreen) SetFullScreen(true);
         };
         ApplyScreenSize();

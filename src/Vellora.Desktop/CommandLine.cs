@@ -57,7 +57,7 @@ static class CommandLine
         var windowed = new Option<(int width, int height)?>("--windowed")
         {
             Description = $"Window size as WIDTHxHEIGHT (default {DefaultWidth}x{DefaultHeight})",
-            CustomParser = result => Single(result, ParseSize, $"expects WIDTHxHEIGHT from 100 to 8192, such as {DefaultWidth}x{DefaultHeight}"),
+            CustomParser = result => Single(result, ParseSize, $"expects WIDTHxHEIGHT from {Screen.MinRequestedSize} to {Screen.MaxRequestedSize}, such as {DefaultWidth}x{DefaultHeight}"),
         };
         var fullScreen = new Option<bool>("--fullscreen") { Description = "Start in full screen" };
         var language = new Option<string?>("--language") { Description = "Game language for this run: en, es, pt, zh-Hans, zh-Hant or ru" };
@@ -199,7 +199,7 @@ static class CommandLine
         var parts = text.Split('x', 'X');
         if (parts.Length != 2) return null;
         if (ParseInt(parts[0], NumberStyles.None) is not { } width || ParseInt(parts[1], NumberStyles.None) is not { } height) return null;
-        return width is >= 100 and <= 8192 && height is >= 100 and <= 8192 ? (width, height) : null;
+        return Screen.IsRequestable(width, height) ? (width, height) : null;
     }
 
     // The picture is written after the last frame; a path it cannot be written to is refused now.

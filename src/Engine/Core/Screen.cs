@@ -7,6 +7,9 @@ public static class Screen
 {
     public const int DefaultWidth = 1080;
     public const int DefaultHeight = 1920;
+    /// <summary>The range of a requested width or height: anything else is no screen size.</summary>
+    public const int MinRequestedSize = 100;
+    public const int MaxRequestedSize = 8192;
 
     public static int Width { get; set; } = DefaultWidth;
     public static int Height { get; set; } = DefaultHeight;
@@ -23,6 +26,17 @@ public static class Screen
         Height = height;
         FullScreen = fullScreen;
         ResolutionRequested?.Invoke(width, height, fullScreen);
+    }
+
+    public static bool IsRequestable(int width, int height) =>
+        width is >= MinRequestedSize and <= MaxRequestedSize && height is >= MinRequestedSize and <= MaxRequestedSize;
+
+    /// <summary>A size scaled down, keeping its shape, until it fits within a bound (a monitor); one that fits is kept.</summary>
+    public static (int Width, int Height) FitWithin(int width, int height, int maxWidth, int maxHeight)
+    {
+        if (width <= maxWidth && height <= maxHeight) return (width, height);
+        double scale = Math.Min(maxWidth / (double)width, maxHeight / (double)height);
+        return (Math.Max(1, (int)(width * scale)), Math.Max(1, (int)(height * scale)));
     }
 
     internal static void Reset()

@@ -7,7 +7,8 @@ namespace Engine;
 /// and enter/exit as they move; up, click (when released on the receiver of the press), drop and
 /// end-drag on release. Each frame it reads the engine's pointers; a replay tool may instead feed
 /// pointers itself through <see cref="GetPointer"/>, <see cref="Press"/>, <see cref="Move"/> and
-/// <see cref="Release"/>, which act at once.
+/// <see cref="Release"/>, which act at once. A pointer fed that way is never among the engine's
+/// pointers, so it stays pressed across frames until the tool releases it.
 /// </summary>
 public sealed class PointerInputModule
 {
@@ -16,6 +17,8 @@ public sealed class PointerInputModule
     // Kept from frame to frame, so that a frame without pointers allocates nothing.
     readonly HashSet<int> seen = new();
     readonly List<PointerEventData> vanished = new();
+    // Pointers asked for through the hook; the frame's own pointers never release them.
+    readonly HashSet<int> fed = new();
 
     internal PointerInputModule(EventSystem system) => this.system = system;
 
@@ -23,8 +26,17 @@ public sealed class PointerInputModule
 
     public bool TryGetPointer(int pointerId, out PointerEventData data) => pointers.TryGetValue(pointerId, out data!);
 
-    /// <summary>The record of a pointer, made on first use, moved to a position (its delta is the move).</summary>
+    /// <summary>
+    /// The record of a pointer fed through the hook, made on first use, moved to a position (its delta
+    /// is the move). Use ids of your own: the mouse is 0.
+    /// </summary>
     public PointerEventData GetPointer(int pointerId, Vector2 position)
+    {
+        fed.Add(pointerId);
+        return Follow(pointerId, position);
+    }
+
+    PointerEventData Follow(int pointerId, Vector2 position)
     {
         if (!pointers.TryGetValue(pointerId, out var data))
         {
@@ -121,6 +133,7 @@ public sealed class PointerInputModule
             data.PointerPress = data.RawPointerPress = data.PointerDrag = data.PointerEnter = null;
         }
         pointers.Clear();
+        fed.Clear();
     }
 
     /// <summary>One frame of the engine's pointers, and the mouse wheel over whatever is under the mouse.</summary>
@@ -132,7 +145,7 @@ public sealed class PointerInputModule
         {
             var pointer = frame[i];
             seen.Add(pointer.Id);
-            var data = GetPointer(pointer.Id, pointer.Position);
+            var data = Follow(pointer.Id, pointer.Position);
             switch (pointer.Phase)
             {
                 case PointerPhase.Began:
@@ -147,9 +160,9 @@ public sealed class PointerInputModule
                     break;
             }
         }
-        // A pointer that vanished without an end is released where it was last seen.
+        // A pointer that vanished without an end is released where it was last seen; a fed one is the feeder's to end.
         foreach (var data in pointers.Values)
-            if (data.IsPressed && !seen.Contains(data.PointerId)) vanished.Add(data);
+            if (data.IsPressed && !seen.Contains(data.PointerId) && !fed.Contains(data.PointerId)) vanished.Add(data);
         foreach (var data in vanished) Release(data);
         vanished.Clear();
         if (Input.ScrollDelta != 0) Scroll(Input.PointerPosition, Input.ScrollDelta);

@@ -9,7 +9,8 @@ namespace Engine;
 public sealed class HeadlessHost : Host
 {
     public const float DefaultFrameDelta = 1f / 60f;
-    const int TapPointerId = 100;
+    /// <summary>The id of the pointer that taps and drags press unless told another.</summary>
+    public const int TapPointerId = 100;
 
     public HeadlessHost(IPreferenceStore? preferences = null)
     {

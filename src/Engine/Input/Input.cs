@@ -8,7 +8,8 @@ namespace Engine;
 /// </summary>
 public static class Input
 {
-    const int MousePointerId = 0;
+    /// <summary>The id of the mouse's pointer; virtual pointers take others.</summary>
+    public const int MousePointerId = 0;
 
     static readonly HashSet<Key> held = new();
     static readonly HashSet<Key> pressedThisFrame = new();

@@ -133,6 +133,10 @@ public sealed class EventSystemTests : IDisposable
         module.Press(data);
         Assert.Same(slot.Object, data.PointerPress);
         PointerEvents.BeginDrag(data.PointerPress, data);
+        // Frames in between, with and without the engine's own pointers, leave a fed pointer pressed.
+        ui.Host.RunFrames(3);
+        ui.Tap(new Vector2(400, 400));
+        Assert.True(data.IsPressed);
         module.GetPointer(7, UiScene.ScreenOf(new Vector2(50, 0)));
         PointerEvents.Drag(data.PointerPress, data);
         module.Release(data);

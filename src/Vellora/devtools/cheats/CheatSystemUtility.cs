@@ -23,7 +23,7 @@ public static class CheatSystemUtility
             foreach (var type in TypesOf(assembly))
                 if (type.IsClass && !type.IsAbstract && type.IsSubclassOf(typeof(CheatDefinition))) classes.Add(type);
         }
-        return classes.ToArray();
+        return CheatRegistryOrder.Apply(classes).ToArray();
     }
 
     public static CheatClassAttribute? GetAttributteFromClass(Type cheatClass) =>

@@ -45,6 +45,7 @@ public static partial class CheatsPopup
         Variables(sections).Object.SetActive(false);
         Snapshots(sections).Object.SetActive(false);
         Time(sections).Object.SetActive(false);
+        Replay(sections);
         return window;
     }
 

@@ -43,6 +43,9 @@ public static class FrameworkRoot
 
         // The frame-rate overlay registers on its first frame and hides until a cheat or a code shows it.
         PointerInputOverlay.Build(root);
+
+        // The touch-macro tool: reader and recorder for the replay cheats, its panel hidden until asked for.
+        ReplayInputsSystem.ReplayTool.Build(root);
         return ostra;
     }
 }
