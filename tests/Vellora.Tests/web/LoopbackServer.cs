@@ -24,6 +24,7 @@ public sealed class LoopbackServer : IDisposable
     int inFlight;
     int maxInFlight;
     int answered;
+    int handled;
 
     public LoopbackServer()
     {
@@ -54,6 +55,9 @@ public sealed class LoopbackServer : IDisposable
 
     /// <summary>How many requests have had their whole reply written.</summary>
     public int Answered => Volatile.Read(ref answered);
+
+    /// <summary>How many requests the server is done with, answered or not (a client that went away is not answered).</summary>
+    public int Handled => Volatile.Read(ref handled);
 
     public void Reply(string path, ScriptedReply reply) => Reply(path, _ => reply);
 
@@ -105,6 +109,7 @@ public sealed class LoopbackServer : IDisposable
         finally
         {
             Interlocked.Decrement(ref inFlight);
+            Interlocked.Increment(ref handled);
         }
     }
 

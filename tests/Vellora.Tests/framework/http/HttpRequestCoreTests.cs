@@ -128,7 +128,8 @@ public sealed class HttpRequestCoreTests : IDisposable
 
         SceneObject.Destroy(owner.Object);
         release.SetResult();
-        Assert.True(framework.Host.RunUntilReal(() => server.Answered == 1));
+        // The server is done with it, whether or not the client had already let the connection go.
+        Assert.True(framework.Host.RunUntilReal(() => server.Handled == 1));
         framework.Host.RunFrames(10);
 
         Assert.Empty(finished);
