@@ -38,11 +38,16 @@ public sealed class RaylibRenderer : IRenderer
         return DecodeNow(filePath) is { } texture ? new Texture(name, texture.Width, texture.Height) { Handle = texture } : null;
     }
 
-    /// <summary>A picture's file, waiting for its first draw; failed once its decoding has failed.</summary>
+    /// <summary>
+    /// A picture's file, waiting for its first draw; then its decoded texture, kept here rather than
+    /// boxed into the texture's handle so that a picture first drawn in a later frame allocates nothing.
+    /// Failed once its decoding has failed.
+    /// </summary>
     sealed class PendingPicture(string file)
     {
         public string File { get; } = file;
         public bool Failed { get; set; }
+        public Texture2D? Decoded { get; set; }
     }
 
     Texture2D? DecodeNow(string filePath)
@@ -59,10 +64,13 @@ public sealed class RaylibRenderer : IRenderer
     }
 
     /// <summary>The texture's GPU handle, decoding its picture now when it waits; null when it has none or its picture fails.</summary>
+    public Texture2D? GpuTexture(Texture texture) => Handle(texture);
+
     Texture2D? Handle(Texture texture)
     {
         if (texture.Handle is Texture2D handle) return handle;
         if (texture.Handle is not PendingPicture { Failed: false } pending) return null;
+        if (pending.Decoded is { } done) return done;
         if (DecodeNow(pending.File) is not { } decoded)
         {
             pending.Failed = true;
@@ -70,9 +78,12 @@ public sealed class RaylibRenderer : IRenderer
         }
         if (decoded.Width != texture.Width || decoded.Height != texture.Height)
             Log.Warning($"Picture {pending.File} decoded at {decoded.Width}x{decoded.Height}, its header said {texture.Width}x{texture.Height}");
-        texture.Handle = decoded;
+        pending.Decoded = decoded;
         return decoded;
     }
+
+    // The GPU texture to draw with; none is the default white one.
+    uint TextureId(Texture? texture) => texture != null && Handle(texture) is { } handle ? handle.Id : Rlgl.GetTextureIdDefault();
 
     // A picture that failed to decode draws nothing (as one that failed to load never had a sprite).
     bool Undrawable(Texture? texture) => texture is { Handle: PendingPicture } && Handle(texture) == null;
@@ -98,6 +109,11 @@ public sealed class RaylibRenderer : IRenderer
     public void ReleaseTexture(Texture texture)
     {
         if (texture.Handle is Texture2D handle) Raylib_cs.Raylib.UnloadTexture(handle);
+        else if (texture.Handle is PendingPicture { Decoded: { } decoded } pending)
+        {
+            Raylib_cs.Raylib.UnloadTexture(decoded);
+            pending.Decoded = null;
+        }
         texture.Handle = null;
     }
 
@@ -133,7 +149,7 @@ public sealed class RaylibRenderer : IRenderer
     public void DrawQuad(Texture? texture, Rect region, ReadOnlySpan<Vector2> corners, Color tint)
     {
         if (Undrawable(texture)) return;
-        uint id = texture?.Handle is Texture2D handle ? handle.Id : Rlgl.GetTextureIdDefault();
+        uint id = TextureId(texture);
         float width = texture?.Width ?? 1, height = texture?.Height ?? 1;
         float u0 = region.X / width, v0 = region.Y / height;
         float u1 = region.XMax / width, v1 = region.YMax / height;
@@ -156,7 +172,7 @@ public sealed class RaylibRenderer : IRenderer
     public void DrawTriangles(Texture? texture, ReadOnlySpan<Vector2> points, ReadOnlySpan<Vector2> texels, Color tint)
     {
         if (Undrawable(texture)) return;
-        uint id = texture?.Handle is Texture2D handle ? handle.Id : Rlgl.GetTextureIdDefault();
+        uint id = TextureId(texture);
         float width = texture?.Width ?? 1, height = texture?.Height ?? 1;
         var c = ToRaylib(tint);
         var o = ViewportOrigin;
@@ -208,7 +224,7 @@ public sealed class RaylibRenderer : IRenderer
     // Textures asked to repeat get the GPU's repeat wrap once.
     void ApplyWrap(Texture? texture)
     {
-        if (texture is not { RepeatWrap: true, Handle: Texture2D handle } || !wrapped.Add(handle.Id)) return;
+        if (texture is not { RepeatWrap: true } || Handle(texture) is not { } handle || !wrapped.Add(handle.Id)) return;
         Rlgl.DrawRenderBatchActive();
         Raylib_cs.Raylib.SetTextureWrap(handle, TextureWrap.Repeat);
     }

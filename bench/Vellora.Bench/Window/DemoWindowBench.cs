@@ -31,7 +31,7 @@ public static class DemoWindowBench
 
         for (int i = 0; i < WarmUpFrames; i++) frames.Run();
         var list = RecordOneFrame(recorder, frames);
-        var bareFrame = BareFrame.From(list, renderer.ViewportOrigin);
+        var bareFrame = BareFrame.From(list, renderer);
         for (int i = 0; i < WarmUpFrames; i++) frames.RunBare(bareFrame);
         var demo = new TimedPair();
         var bare = new TimedPair();

@@ -130,7 +130,7 @@ public static class MainSceneWindowBench
     {
         for (int i = 0; i < IdleWarmUpFrames; i++) frames.Run();
         var list = DemoWindowBench.RecordOneFrame(recorder, frames);
-        var bare = BareFrame.From(list, renderer.ViewportOrigin);
+        var bare = BareFrame.From(list, renderer);
         for (int i = 0; i < IdleWarmUpFrames; i++) frames.RunBare(bare);
 
         var game = new FrameTimes();
