@@ -64,9 +64,7 @@ public sealed class RaylibRenderer : IRenderer
     }
 
     /// <summary>The texture's GPU handle, decoding its picture now when it waits; null when it has none or its picture fails.</summary>
-    public Texture2D? GpuTexture(Texture texture) => Handle(texture);
-
-    Texture2D? Handle(Texture texture)
+    public Texture2D? GpuTexture(Texture texture)
     {
         if (texture.Handle is Texture2D handle) return handle;
         if (texture.Handle is not PendingPicture { Failed: false } pending) return null;
@@ -83,10 +81,10 @@ public sealed class RaylibRenderer : IRenderer
     }
 
     // The GPU texture to draw with; none is the default white one.
-    uint TextureId(Texture? texture) => texture != null && Handle(texture) is { } handle ? handle.Id : Rlgl.GetTextureIdDefault();
+    uint TextureId(Texture? texture) => texture != null && GpuTexture(texture) is { } handle ? handle.Id : Rlgl.GetTextureIdDefault();
 
     // A picture that failed to decode draws nothing (as one that failed to load never had a sprite).
-    bool Undrawable(Texture? texture) => texture is { Handle: PendingPicture } && Handle(texture) == null;
+    bool Undrawable(Texture? texture) => texture is { Handle: PendingPicture } && GpuTexture(texture) == null;
 
     public unsafe Texture CreateTexture(string name, int width, int height, byte[] rgba)
     {
@@ -103,7 +101,7 @@ public sealed class RaylibRenderer : IRenderer
     public void UpdateTexture(Texture texture, byte[] rgba)
     {
         texture.Pixels = rgba;
-        if (Handle(texture) is { } handle) Raylib_cs.Raylib.UpdateTexture(handle, rgba);
+        if (GpuTexture(texture) is { } handle) Raylib_cs.Raylib.UpdateTexture(handle, rgba);
     }
 
     public void ReleaseTexture(Texture texture)
@@ -200,7 +198,7 @@ public sealed class RaylibRenderer : IRenderer
     public unsafe Texture? CreateSilhouette(Texture texture)
     {
         if (texture.Pixels is { } pixels) return CreateTexture(texture.Name + " silhouette", texture.Width, texture.Height, Whiten((byte[])pixels.Clone()));
-        if (Handle(texture) is not { } handle) return null;
+        if (GpuTexture(texture) is not { } handle) return null;
         var image = Raylib_cs.Raylib.LoadImageFromTexture(handle);
         try
         {
@@ -224,7 +222,7 @@ public sealed class RaylibRenderer : IRenderer
     // Textures asked to repeat get the GPU's repeat wrap once.
     void ApplyWrap(Texture? texture)
     {
-        if (texture is not { RepeatWrap: true } || Handle(texture) is not { } handle || !wrapped.Add(handle.Id)) return;
+        if (texture is not { RepeatWrap: true } || GpuTexture(texture) is not { } handle || !wrapped.Add(handle.Id)) return;
         Rlgl.DrawRenderBatchActive();
         Raylib_cs.Raylib.SetTextureWrap(handle, TextureWrap.Repeat);
     }

@@ -1,5 +1,6 @@
 using Engine;
 using Ostrafell.OstraFramework;
+using OstraFramework.Cheats;
 
 namespace Vellora.Tests.Devtools;
 
@@ -55,15 +56,15 @@ public sealed class CheatsPopupTests : IDisposable
     [Fact]
     public void A_copied_save_pins_the_toggle_and_turning_it_off_and_on_stores_this_devices_identifier()
     {
-        Prefs.SetString(CheatsController.MenuKey, "another-device");
+        Prefs.SetString(CheatsManager.QaMenuKey, "another-device");
         var toggle = tools.Open().ShowOnMenu!;
         Assert.True(toggle.IsOn);
-        Assert.Equal("another-device", Prefs.GetString(CheatsController.MenuKey));
+        Assert.Equal("another-device", Prefs.GetString(CheatsManager.QaMenuKey));
 
         toggle.IsOn = false;
-        Assert.False(Prefs.HasKey(CheatsController.MenuKey));
+        Assert.False(Prefs.HasKey(CheatsManager.QaMenuKey));
         toggle.IsOn = true;
-        Assert.Equal(App.DeviceUniqueIdentifier, Prefs.GetString(CheatsController.MenuKey));
+        Assert.Equal(App.DeviceUniqueIdentifier, Prefs.GetString(CheatsManager.QaMenuKey));
     }
 
     [Fact]

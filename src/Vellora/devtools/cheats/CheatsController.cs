@@ -1,5 +1,6 @@
 using Engine;
 using Ostrafell.OstraFramework;
+using OstraFramework.Cheats;
 
 public delegate void OnShowCheatsPopupEvent();
 public delegate void OnCloseCheatsPopupEvent();
@@ -10,7 +11,6 @@ public delegate void OnCloseCheatsPopupEvent();
 /// </summary>
 public sealed class CheatsController : Component
 {
-    public const string MenuKey = "QA_MENU";
     public const string ResultPrefix = "Cheat Result: ";
     public const string OpenLog = "Open";
     public const string CloseLog = "Close";
@@ -36,7 +36,7 @@ public sealed class CheatsController : Component
         if (ShowOnMenu != null)
         {
             // Set before listening, so the initial state runs no handler.
-            ShowOnMenu.SetIsOnWithoutNotify(Prefs.HasKey(MenuKey));
+            ShowOnMenu.SetIsOnWithoutNotify(Prefs.HasKey(CheatsManager.QaMenuKey));
             ShowOnMenu.OnValueChanged.AddListener(OnMenuToggleChanged);
         }
         sections = Object.GetComponentsInChildren<CheatsUISection>(includeInactive: true).ToArray();
@@ -87,12 +87,12 @@ public sealed class CheatsController : Component
     {
         if (on)
         {
-            Prefs.SetString(MenuKey, App.DeviceUniqueIdentifier);
+            Prefs.SetString(CheatsManager.QaMenuKey, App.DeviceUniqueIdentifier);
             Ostra.CheatsManager?.ShowButtonInMenu();
         }
         else
         {
-            Prefs.DeleteKey(MenuKey);
+            Prefs.DeleteKey(CheatsManager.QaMenuKey);
             Ostra.CheatsManager?.HideButtonMenu();
         }
     }
