@@ -52,8 +52,9 @@ public static class WindowPartLauncher
     }
 
     // Start-up times of fresh processes vary from run to run on a busy machine: the main scene and the
-    // bare window start again in turns, and the goals take the medians. The main scene's first start
-    // (the main-scene part, with no compile profile yet) is reported on its own, so it starts once more.
+    // bare window start again in turns, and the goals take the medians. Each round starts each way
+    // twice: once as a first start (its compile profile removed) and once with the profile that start
+    // wrote.
     const int StartupRounds = 5;
 
     static void RepeatStartups(string[] prefix, string script, Dictionary<string, List<double>> figures)
@@ -61,8 +62,16 @@ public static class WindowPartLauncher
         if (!File.Exists(script)) return;
         for (int round = 0; round < StartupRounds; round++)
         {
-            RunPart(prefix, WindowPart.MainSceneStartup, script, TextWriter.Null, figures);
-            RunPart(prefix, WindowPart.ProgramStartup, script, TextWriter.Null, figures);
+            foreach (var (part, profile) in new[]
+                     {
+                         (WindowPart.MainSceneStartup, MainSceneWindowBench.ProfileFolder(script)),
+                         (WindowPart.ProgramStartup, MainSceneWindowBench.SplashProfileFolder(script)),
+                     })
+            {
+                if (Directory.Exists(profile)) Directory.Delete(profile, recursive: true);
+                RunPart(prefix, part, script, TextWriter.Null, figures);
+                RunPart(prefix, part, script, TextWriter.Null, figures);
+            }
             if (round > 0) RunPart(prefix, WindowPart.BareWindow, script, TextWriter.Null, figures);
         }
     }

@@ -10,7 +10,9 @@ public sealed partial class CheatsManager
 {
     public const string MissingParametersText = "Missing parameters: ";
 
-    static readonly Regex Placeholder = new(@"%%\d%%");
+    // Generated at build time: the manager is built at every start, and a regex built at run time costs that start.
+    [GeneratedRegex(@"%%\d%%")]
+    private static partial Regex Placeholder();
 
     /// <summary>
     /// Applies a bundle: its variable changes, then its cheat calls in order, then counts the redemption.
@@ -22,7 +24,7 @@ public sealed partial class CheatsManager
         if (!FieldJson.TryDeserialize<CheatDefinition.cheat?>(bundle ?? "", out var cheat) || cheat == null)
             throw new JsonException("The cheat bundle of " + name + " cannot be read: " + bundle);
         Log.Info("Success");
-        var placeholders = Placeholder.Matches(bundle!).Select(match => match.Value).ToArray();
+        var placeholders = Placeholder().Matches(bundle!).Select(match => match.Value).ToArray();
         if (placeholders.Length > 0)
         {
             var text = MissingParametersText + string.Join(",", placeholders) + " in the cheat " + name;

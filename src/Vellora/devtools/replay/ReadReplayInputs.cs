@@ -18,7 +18,7 @@ public sealed partial class ReadReplayInputs : Component
 
     static ReadReplayInputs? instance;
 
-    public readonly Dictionary<string, IActionState> statesWithId = new();
+    Dictionary<string, IActionState>? states;
     public string[] macroToArray = Array.Empty<string>();
     public string[] macroArrayToActions = Array.Empty<string>();
     public string currentAction = "";
@@ -38,13 +38,21 @@ public sealed partial class ReadReplayInputs : Component
     /// <summary>True when a replay starts, false when it stops.</summary>
     public static event Action<bool>? OnReading;
 
-    public ReadReplayInputs()
+    /// <summary>
+    /// The keyword handlers by keyword (a handler type's name without "State"), found in this assembly
+    /// when first needed: the reader is built at every start, and most runs never replay a macro.
+    /// </summary>
+    public Dictionary<string, IActionState> statesWithId => states ??= FindHandlers();
+
+    static Dictionary<string, IActionState> FindHandlers()
     {
+        var found = new Dictionary<string, IActionState>();
         var handlers = typeof(IActionState).Assembly.GetTypes()
             .Where(type => typeof(IActionState).IsAssignableFrom(type) && !type.IsInterface && !type.IsAbstract)
             .OrderBy(type => type.Name, StringComparer.Ordinal);
         foreach (var type in handlers)
-            statesWithId[type.Name.Replace("State", "")] = (IActionState)Activator.CreateInstance(type)!;
+            found[type.Name.Replace("State", "")] = (IActionState)Activator.CreateInstance(type)!;
+        return found;
     }
 
     public static ReadReplayInputs? Instance
