@@ -5,8 +5,9 @@ using Ostrafell.TimeManager;
 using OstrafellCrossPromo;
 
 /// <summary>
-/// The game's JSON types read while it starts, with their reading code generated at build time, so a
-/// start builds no reflection tables. Fields are read as well as properties, as every reader here does.
+/// The game's JSON types read while it starts (its settings, the save definitions, a legacy save, the cheat
+/// counters, the cross-promotion request and reply), with their reading code generated at build time, so a
+/// start builds no reflection tables. Each reader's own options still decide how the text is read.
 /// </summary>
 [JsonSourceGenerationOptions(IncludeFields = true)]
 [JsonSerializable(typeof(StartupTexts))]
@@ -15,6 +16,7 @@ using OstrafellCrossPromo;
 [JsonSerializable(typeof(AttributionKeysData))]
 [JsonSerializable(typeof(CharacterLayout))]
 [JsonSerializable(typeof(CrossPromoID))]
+[JsonSerializable(typeof(CrossPromoData))]
 [JsonSerializable(typeof(TimeConfiguration))]
 [JsonSerializable(typeof(ServiceSettings))]
 [JsonSerializable(typeof(GameNameData))]
@@ -22,6 +24,7 @@ using OstrafellCrossPromo;
 [JsonSerializable(typeof(OldSave))]
 [JsonSerializable(typeof(OldSave.Collection), TypeInfoPropertyName = "OldSaveCollection")]
 [JsonSerializable(typeof(Dictionary<string, int>))]
+[JsonSerializable(typeof(string))]
 sealed partial class VelloraJson : JsonSerializerContext
 {
     /// <summary>Lets the resource loader read these types; the first call does it, later ones change nothing.</summary>
