@@ -21,7 +21,7 @@ static class SpriteSlices
         return new Vector4(sides[0], sides[3], sides[2], sides[1]);
     }
 
-    sealed class SliceTable
+    internal sealed class SliceTable
     {
         public Dictionary<string, float[]>? Slices { get; set; }
     }

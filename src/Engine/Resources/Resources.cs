@@ -1,4 +1,5 @@
 using System.Text.Json;
+using System.Text.Json.Serialization.Metadata;
 
 namespace Engine;
 
@@ -14,13 +15,9 @@ public static class Resources
 
     const string JsonExtension = ".json";
 
-    static readonly JsonSerializerOptions JsonOptions = new()
-    {
-        IncludeFields = true,
-        PropertyNameCaseInsensitive = true,
-    };
-
     static readonly object Gate = new();
+    static readonly List<IJsonTypeInfoResolver> JsonContexts = new();
+    static JsonSerializerOptions jsonOptions = JsonOptions();
     static readonly Dictionary<Type, Func<string, object?>> Loaders = new() { [typeof(TextAsset)] = LoadText };
     static readonly Dictionary<(string Kind, Type Type, string Path), object?> Cache = new();
     static string root = Path.Combine(AppContext.BaseDirectory, "resources");
@@ -49,6 +46,21 @@ public static class Resources
     /// <summary>The JSON file "path.json" read as T (fields included, names in any case); null with an error when malformed.</summary>
     public static T? LoadJson<T>(string path) where T : class =>
         (T?)Cached("json", typeof(T), path, required: false, ReadJson<T>);
+
+    /// <summary>
+    /// Adds a source-generated context whose types <see cref="LoadJson{T}"/> reads without reflection, ahead of
+    /// the engine's own; adding one already added changes nothing. A type no context knows is read by reflection.
+    /// </summary>
+    public static void AddJsonTypes(IJsonTypeInfoResolver context)
+    {
+        lock (Gate)
+        {
+            if (JsonContexts.Contains(context)) return;
+            JsonContexts.Add(context);
+            // Options are fixed once used, so the reads go on with a new set.
+            jsonOptions = JsonOptions();
+        }
+    }
 
     /// <summary>Installs the loader for assets of type T, replacing any earlier one.</summary>
     public static void RegisterLoader<T>(Func<string, T?> loader) where T : class
@@ -126,13 +138,17 @@ public static class Resources
         return null;
     }
 
+    static JsonSerializerOptions JsonOptions() => JsonTypes.With(
+        new JsonSerializerOptions { IncludeFields = true, PropertyNameCaseInsensitive = true },
+        [.. JsonContexts, EngineJson.Default]);
+
     static object? ReadJson<T>(string pathWithoutExtension)
     {
         var file = pathWithoutExtension + JsonExtension;
         if (!File.Exists(file)) return null;
         try
         {
-            return JsonSerializer.Deserialize<T>(File.ReadAllText(file), JsonOptions);
+            return JsonSerializer.Deserialize<T>(File.ReadAllText(file), jsonOptions);
         }
         catch (JsonException e)
         {

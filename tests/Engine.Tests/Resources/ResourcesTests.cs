@@ -1,6 +1,8 @@
+using System.Text.Json.Serialization;
+
 namespace Engine.Tests.Resources;
 
-public sealed class ResourcesTests : IDisposable
+public sealed partial class ResourcesTests : IDisposable
 {
     readonly string previousRoot = Engine.Resources.Root;
     readonly string folder = Directory.CreateTempSubdirectory("resources-").FullName;
@@ -18,11 +20,27 @@ public sealed class ResourcesTests : IDisposable
         Directory.Delete(folder, recursive: true);
     }
 
+    /// <summary>In no JSON context: read by reflection.</summary>
     public sealed class Recipe
     {
         public string Name = "";
         public int Price { get; set; }
     }
+
+    public sealed class ListedRecipe
+    {
+        public string Name = "";
+        public int Price { get; set; }
+    }
+
+    public sealed class UnlistedNote
+    {
+        public string Text = "";
+    }
+
+    [JsonSourceGenerationOptions(IncludeFields = true)]
+    [JsonSerializable(typeof(ListedRecipe))]
+    sealed partial class FixtureJson : JsonSerializerContext;
 
     [Theory]
     [InlineData("GameVersion", "GameVersion.txt")]
@@ -98,6 +116,36 @@ public sealed class ResourcesTests : IDisposable
         Assert.Equal("Fire Blood", recipe.Name);
         Assert.Equal(40, recipe.Price);
         Assert.Null(Engine.Resources.LoadJson<Recipe>("TimeConfig/Missing"));
+    }
+
+    [Fact]
+    public void AnAddedContextReadsItsTypesAlikeWithoutReflection()
+    {
+        Engine.Resources.AddJsonTypes(FixtureJson.Default);
+        Engine.Resources.AddJsonTypes(FixtureJson.Default);
+        Write("TimeConfig/Listed.json", """{ "name": "Fire Blood", "PRICE": 40 }""");
+        int before = JsonTypes.ReadByReflection.Count;
+
+        var recipe = Engine.Resources.LoadJson<ListedRecipe>("TimeConfig/Listed");
+
+        Assert.Equal(("Fire Blood", 40), (recipe?.Name, recipe?.Price));
+        Assert.Equal(before, JsonTypes.ReadByReflection.Count);
+    }
+
+    [Fact]
+    public void ATypeInNoContextIsReadByReflectionAndNamedInOneWarning()
+    {
+        Write("Note.json", """{ "text": "stir twice" }""");
+        using var capture = Log.Capture();
+
+        Assert.Equal("stir twice", Engine.Resources.LoadJson<UnlistedNote>("Note")?.Text);
+        // A context added later gives the reader new options, which ask reflection for the type again.
+        Engine.Resources.AddJsonTypes(new FixtureJson());
+        Engine.Resources.Clear();
+        Assert.Equal("stir twice", Engine.Resources.LoadJson<UnlistedNote>("Note")?.Text);
+
+        Assert.Equal(2, JsonTypes.ReadByReflection.Count(type => type == typeof(UnlistedNote)));
+        Assert.Single(capture.Lines, line => line.Level == LogLevel.Warning && line.Text.Contains(nameof(UnlistedNote)) && line.Text.Contains("read by reflection"));
     }
 
     [Fact]

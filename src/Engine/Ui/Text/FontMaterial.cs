@@ -14,6 +14,8 @@ public sealed record FontMaterial(string Name, float OutlineWidth, Color Outline
     /// <summary>No outline, white face.</summary>
     public static readonly FontMaterial Plain = new("Plain", 0, Color.Black, Color.White);
 
+    static readonly JsonSerializerOptions FileJson = JsonTypes.With(new JsonSerializerOptions { PropertyNameCaseInsensitive = true }, EngineJson.Default);
+
     public bool HasOutline => OutlineWidth > 0;
 
     /// <summary>Reads a material file; null (logged) when it is malformed.</summary>
@@ -21,7 +23,7 @@ public sealed record FontMaterial(string Name, float OutlineWidth, Color Outline
     {
         try
         {
-            var data = JsonSerializer.Deserialize<MaterialFile>(File.ReadAllText(file), new JsonSerializerOptions { PropertyNameCaseInsensitive = true });
+            var data = JsonSerializer.Deserialize<MaterialFile>(File.ReadAllText(file), FileJson);
             if (data == null) return null;
             return new FontMaterial(Path.GetFileNameWithoutExtension(file), data.OutlineWidth, ToColor(data.OutlineColor, Color.Black), ToColor(data.FaceColor, Color.White));
         }
@@ -46,7 +48,7 @@ public sealed record FontMaterial(string Name, float OutlineWidth, Color Outline
         _ => fallback,
     };
 
-    sealed class MaterialFile
+    internal sealed class MaterialFile
     {
         public float OutlineWidth { get; set; }
         public float[]? OutlineColor { get; set; }

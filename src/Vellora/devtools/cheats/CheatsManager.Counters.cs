@@ -12,7 +12,7 @@ public sealed partial class CheatsManager
 {
     public const string CountersKey = "CEMS";
 
-    static readonly JsonSerializerOptions CountersJson = new() { Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping };
+    static readonly JsonSerializerOptions CountersJson = JsonTypes.With(new JsonSerializerOptions { Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping }, VelloraJson.Default);
 
     /// <summary>The cheat-use counters; names exactly as redeemed.</summary>
     public static Dictionary<string, int> cheats = new();
@@ -64,7 +64,7 @@ public sealed partial class CheatsManager
         var text = Prefs.GetString(CountersKey);
         try
         {
-            if (JsonSerializer.Deserialize<Dictionary<string, int>>(text) is { } read)
+            if (JsonSerializer.Deserialize<Dictionary<string, int>>(text, CountersJson) is { } read)
             {
                 cheats = read;
                 return true;

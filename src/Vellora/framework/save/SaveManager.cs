@@ -18,7 +18,7 @@ public static partial class SaveManager
     public const string OldSaveKey = "Collection";
     public const string OldSaveBackupKey = "OldCollection";
 
-    static readonly JsonSerializerOptions DefinitionsOptions = new() { IncludeFields = true };
+    static readonly JsonSerializerOptions DefinitionsOptions = JsonTypes.With(new JsonSerializerOptions { IncludeFields = true }, VelloraJson.Default);
 
     static SaveController? scritableSaveController;
 

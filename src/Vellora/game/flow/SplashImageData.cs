@@ -32,7 +32,7 @@ public sealed class SplashImageData
     }
 
     /// <summary>The asset as it is written: the picture by its resource path.</summary>
-    sealed class SplashImageFile
+    internal sealed class SplashImageFile
     {
         public string? gameSplashSprite { get; set; }
         public bool adjustImage { get; set; }

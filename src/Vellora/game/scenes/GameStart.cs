@@ -10,6 +10,7 @@ public static class GameStart
 {
     public static void Start(SceneManager world, bool skipSplash)
     {
+        VelloraJson.Register();
         FrameworkPopups.Register();
         CheatsPopup.Register();
         CrossPromoTemplates.Register();
