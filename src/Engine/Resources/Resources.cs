@@ -17,7 +17,8 @@ public static class Resources
 
     static readonly object Gate = new();
     static readonly List<IJsonTypeInfoResolver> JsonContexts = new();
-    static JsonSerializerOptions jsonOptions = JsonOptions();
+    // Built at the first JSON read, so that loading a text or a picture never pays for the JSON reader.
+    static JsonSerializerOptions? jsonOptions;
     static readonly Dictionary<Type, Func<string, object?>> Loaders = new() { [typeof(TextAsset)] = LoadText };
     static readonly Dictionary<(string Kind, Type Type, string Path), object?> Cache = new();
     static string root = Path.Combine(AppContext.BaseDirectory, "resources");
@@ -58,7 +59,7 @@ public static class Resources
             if (JsonContexts.Contains(context)) return;
             JsonContexts.Add(context);
             // Options are fixed once used, so the reads go on with a new set.
-            jsonOptions = JsonOptions();
+            jsonOptions = null;
         }
     }
 
@@ -138,6 +139,11 @@ public static class Resources
         return null;
     }
 
+    static JsonSerializerOptions CurrentJsonOptions()
+    {
+        lock (Gate) return jsonOptions ??= JsonOptions();
+    }
+
     static JsonSerializerOptions JsonOptions() => JsonTypes.With(
         new JsonSerializerOptions { IncludeFields = true, PropertyNameCaseInsensitive = true },
         [.. JsonContexts, EngineJson.Default]);
@@ -148,7 +154,7 @@ public static class Resources
         if (!File.Exists(file)) return null;
         try
         {
-            return JsonSerializer.Deserialize<T>(File.ReadAllText(file), jsonOptions);
+            return JsonSerializer.Deserialize<T>(File.ReadAllText(file), CurrentJsonOptions());
         }
         catch (JsonException e)
         {

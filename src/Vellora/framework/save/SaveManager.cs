@@ -22,6 +22,17 @@ public static partial class SaveManager
 
     static SaveController? scritableSaveController;
 
+    /// <summary>
+    /// Builds the definitions reader's tables ahead of <see cref="Initialize"/>, which then only reads the
+    /// file; safe on any thread, and a start calls it on a worker while the window opens.
+    /// </summary>
+    public static void PrepareDefinitionsReader()
+    {
+        // Reading one empty definition sets up the converters of every field a definition holds.
+        JsonSerializer.Deserialize<VariableBase>("{}", DefinitionsOptions);
+        DefinitionsOptions.GetTypeInfo(typeof(SaveController));
+    }
+
     /// <summary>True once the indexes are built.</summary>
     public static bool Initialized { get; private set; }
 

@@ -16,6 +16,8 @@ public class DailyRewardGemManager : Component
     public const string CurrentSaleKey = "CURRENTSALEID";
     /// <summary>The hour of the local day from which the next free reward opens.</summary>
     public const int TriggerHour = 10;
+    /// <summary>The invariant culture's general date and time pattern, as the trigger time is stored.</summary>
+    const string StoredTimeFormat = "MM/dd/yyyy HH:mm:ss";
     public const float FirstCheckSeconds = 3f;
     public const float CheckEverySeconds = 30f;
     const string CanShowLog = "CAN SHOW!";
@@ -37,9 +39,15 @@ public class DailyRewardGemManager : Component
     /// <summary>When the next free reward opens; absent or unreadable text reads as the earliest time.</summary>
     public static DateTime TriggerTime
     {
-        get => DateTime.TryParse(Prefs.GetString(TriggerTimeKey, ""), CultureInfo.InvariantCulture, DateTimeStyles.None, out var time)
-            ? time
-            : DateTime.MinValue;
+        get
+        {
+            var text = Prefs.GetString(TriggerTimeKey, "");
+            // The stored text is written in the invariant general format; reading that exact pattern first
+            // spares the room's first frame the free-form parser's start-up tables. Any other text still
+            // reads as before.
+            if (DateTime.TryParseExact(text, StoredTimeFormat, CultureInfo.InvariantCulture, DateTimeStyles.None, out var time)) return time;
+            return DateTime.TryParse(text, CultureInfo.InvariantCulture, DateTimeStyles.None, out time) ? time : DateTime.MinValue;
+        }
         set => Prefs.SetString(TriggerTimeKey, value.ToString(CultureInfo.InvariantCulture));
     }
 
