@@ -1,3 +1,4 @@
+using System.Text.Json;
 using System.Text.Json.Serialization;
 
 namespace Engine;
@@ -9,4 +10,8 @@ namespace Engine;
 [JsonSerializable(typeof(FontMaterial.MaterialFile))]
 [JsonSerializable(typeof(List<ScheduledNotification?>))]
 [JsonSerializable(typeof(IReadOnlyList<ScheduledNotification>))]
-partial class EngineJson : JsonSerializerContext;
+partial class EngineJson : JsonSerializerContext
+{
+    /// <summary>The options given, reading these types with their generated code and any other by reflection.</summary>
+    public static JsonSerializerOptions Reading(JsonSerializerOptions options) => JsonTypes.With(options, Default);
+}

@@ -11,11 +11,11 @@ static class NotificationStore
     public const string PreferenceKey = "Engine.LocalNotifications";
 
     // A list with a missing text or field is damaged as a whole rather than half read.
-    static readonly JsonSerializerOptions Options = JsonTypes.With(new JsonSerializerOptions
+    static readonly JsonSerializerOptions Options = EngineJson.Reading(new JsonSerializerOptions
     {
         RespectNullableAnnotations = true,
         RespectRequiredConstructorParameters = true,
-    }, EngineJson.Default);
+    });
 
     public static List<ScheduledNotification> Load()
     {

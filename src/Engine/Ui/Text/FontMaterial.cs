@@ -14,7 +14,7 @@ public sealed record FontMaterial(string Name, float OutlineWidth, Color Outline
     /// <summary>No outline, white face.</summary>
     public static readonly FontMaterial Plain = new("Plain", 0, Color.Black, Color.White);
 
-    static readonly JsonSerializerOptions FileJson = JsonTypes.With(new JsonSerializerOptions { PropertyNameCaseInsensitive = true }, EngineJson.Default);
+    static readonly JsonSerializerOptions FileJson = EngineJson.Reading(new JsonSerializerOptions { PropertyNameCaseInsensitive = true });
 
     public bool HasOutline => OutlineWidth > 0;
 

@@ -1,3 +1,4 @@
+using System.Text.Json;
 using System.Text.Json.Serialization;
 using Engine;
 using Ostrafell.OstraFramework;
@@ -29,4 +30,7 @@ sealed partial class VelloraJson : JsonSerializerContext
 {
     /// <summary>Lets the resource loader read these types; the first call does it, later ones change nothing.</summary>
     public static void Register() => Resources.AddJsonTypes(Default);
+
+    /// <summary>The options given, reading these types with their generated code and any other by reflection.</summary>
+    public static JsonSerializerOptions Reading(JsonSerializerOptions options) => JsonTypes.With(options, Default);
 }

@@ -18,7 +18,7 @@ public static partial class SaveManager
     public const string OldSaveKey = "Collection";
     public const string OldSaveBackupKey = "OldCollection";
 
-    static readonly JsonSerializerOptions DefinitionsOptions = JsonTypes.With(new JsonSerializerOptions { IncludeFields = true }, VelloraJson.Default);
+    static readonly JsonSerializerOptions DefinitionsOptions = VelloraJson.Reading(new JsonSerializerOptions { IncludeFields = true });
 
     static SaveController? scritableSaveController;
 

@@ -16,7 +16,7 @@ public class DailyRewardGemManager : Component
     public const string CurrentSaleKey = "CURRENTSALEID";
     /// <summary>The hour of the local day from which the next free reward opens.</summary>
     public const int TriggerHour = 10;
-    /// <summary>The invariant culture's general date and time pattern, as the trigger time is stored.</summary>
+    /// <summary>How the trigger time is stored: the invariant culture's general date and time pattern.</summary>
     const string StoredTimeFormat = "MM/dd/yyyy HH:mm:ss";
     public const float FirstCheckSeconds = 3f;
     public const float CheckEverySeconds = 30f;
@@ -48,7 +48,7 @@ public class DailyRewardGemManager : Component
             if (DateTime.TryParseExact(text, StoredTimeFormat, CultureInfo.InvariantCulture, DateTimeStyles.None, out var time)) return time;
             return DateTime.TryParse(text, CultureInfo.InvariantCulture, DateTimeStyles.None, out time) ? time : DateTime.MinValue;
         }
-        set => Prefs.SetString(TriggerTimeKey, value.ToString(CultureInfo.InvariantCulture));
+        set => Prefs.SetString(TriggerTimeKey, value.ToString(StoredTimeFormat, CultureInfo.InvariantCulture));
     }
 
     public static bool CanTrigger => TriggerTime < Clocks.Local.Now;

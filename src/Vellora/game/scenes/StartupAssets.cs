@@ -10,23 +10,20 @@ using Ostrafell.OstraFramework;
 /// </summary>
 public static class StartupAssets
 {
-    public static Task Preload()
+    public static Task Preload() => Task.Run(() =>
     {
-        return Task.Run(() =>
+        VelloraJson.Register();
+        // Reading ahead only saves time: whatever fails here is read again, and reported, where it is used.
+        try
         {
-            VelloraJson.Register();
-            // Reading ahead only saves time: whatever fails here is read again, and reported, where it is used.
-            try
-            {
-                Resources.LoadJson<CharacterLayout>(CharacterLayout.ResourcePath);
-                Resources.LoadJson<GameSettings>(GameSettings.AssetPath);
-                SaveManager.PrepareDefinitionsReader();
-                _ = ServiceSettings.Current;
-            }
-            catch (Exception e)
-            {
-                Log.Exception(e, "Reading the start-up assets ahead failed; the game reads them when it needs them");
-            }
-        });
-    }
+            Resources.LoadJson<CharacterLayout>(CharacterLayout.ResourcePath);
+            Resources.LoadJson<GameSettings>(GameSettings.AssetPath);
+            SaveManager.PrepareDefinitionsReader();
+            _ = ServiceSettings.Current;
+        }
+        catch (Exception e)
+        {
+            Log.Exception(e, "Reading the start-up assets ahead failed; the game reads them when it needs them");
+        }
+    });
 }
