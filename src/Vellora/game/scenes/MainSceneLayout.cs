@@ -219,8 +219,9 @@ static partial class MainSceneLayout
     public const byte TutorialBackdropAlpha = 120;
     public static readonly Vector2 TutorialStepPosition = new(0, 660);
     public static readonly Vector2 TutorialStepSize = new(960, 300);
+    /// <summary>A lesson's paper fits between the two columns of round buttons down the room's sides.</summary>
     public static readonly Vector2 TutorialLessonPosition = new(0, 420);
-    public static readonly Vector2 TutorialLessonSize = new(900, 300);
+    public static readonly Vector2 TutorialLessonSize = new(720, 330);
     public const float TutorialFontSize = 56;
     public static readonly Vector2 TutorialHintSize = new(80, 80);
     public static readonly Color TutorialText = Color.FromHex("#4a2a5e");

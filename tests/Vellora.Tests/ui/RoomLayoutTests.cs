@@ -1,0 +1,55 @@
+using System.Numerics;
+using Engine;
+using Vellora.Tests.Brewing;
+
+namespace Vellora.Tests.Ui;
+
+/// <summary>
+/// Where the real main scene puts things on the screen: what a player must read or tap is not drawn under
+/// the room's buttons or off the screen.
+/// </summary>
+public class RoomLayoutTests
+{
+    /// <summary>The screen rectangle of a canvas object, in pixels with y down.</summary>
+    internal static Rect ScreenRect(SceneObject ui)
+    {
+        var canvas = ui.GetComponentInParent<Canvas>()!;
+        var corners = ui.RectTransform!.GetWorldCorners().Select(corner => canvas.ToScreen(corner)).ToList();
+        var min = new Vector2(corners.Min(c => c.X), corners.Min(c => c.Y));
+        var max = new Vector2(corners.Max(c => c.X), corners.Max(c => c.Y));
+        return Rect.FromMinMax(min, max);
+    }
+
+    internal static bool Overlap(Rect a, Rect b) => a.X < b.XMax && b.X < a.XMax && a.Y < b.YMax && b.Y < a.YMax;
+
+    /// <summary>The round buttons shown around the bare room (not the cauldron's own, nor full-screen tap areas).</summary>
+    static List<SceneObject> RoomButtons(MainSceneRun run) =>
+        SceneObject.FindAll<Button>()
+            .Where(button => button.GetComponentInParent<Canvas>()?.RootCanvas == run.Canvas.GetComponent<Canvas>())
+            .Select(button => button.Object)
+            .Where(button => button != run.Canvas.MergeButton!.Object && button != run.Canvas.collectButton)
+            .Where(button => ScreenRect(button).Width < Screen.Width / 2f)
+            .ToList();
+
+    public static TheoryData<string> Lessons => new()
+    {
+        "MiniGameTutorial", "NewCharacterTutorial", "BellTutorial", "FirstTrashTutorial", "CreationTutorial", "BookComplete",
+    };
+
+    [Theory]
+    [MemberData(nameof(Lessons))]
+    public void A_lesson_paper_and_its_arrow_stand_clear_of_the_room_buttons(string lesson)
+    {
+        using var run = new MainSceneRun();
+        var panel = SceneObject.FindAll<TutorialStepPanel>(includeInactive: true).Single(step => step.Object.Name == lesson).Object;
+        panel.SetActive(true);
+        run.Host.RunFrames(1);
+
+        var buttons = RoomButtons(run);
+        Assert.Contains(buttons, button => button.Name == "Settings button");
+        var drawn = new[] { panel.FindChild("Text")!, panel.FindChild("Tap hint") }.OfType<SceneObject>();
+        foreach (var part in drawn)
+            foreach (var button in buttons)
+                Assert.False(Overlap(ScreenRect(part), ScreenRect(button)), $"{lesson}'s {part.Name} lies under the {button.Name}");
+    }
+}
