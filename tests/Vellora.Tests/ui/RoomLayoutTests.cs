@@ -52,4 +52,21 @@ public class RoomLayoutTests
             foreach (var button in buttons)
                 Assert.False(Overlap(ScreenRect(part), ScreenRect(button)), $"{lesson}'s {part.Name} lies under the {button.Name}");
     }
+
+    [Fact]
+    public void The_first_creation_on_the_trophy_shelf_stands_whole_on_screen_clear_of_the_books_button()
+    {
+        var store = new MemoryPreferenceStore();
+        var first = RecipeBookTable.Rows(Books.Book_1).First(row => row.Level == (int)eIngredientType.trophie);
+        store.SetInt(RoomIngredientsManager.DiscoveryKey(Books.Book_1, first.ID), 0);
+        using var run = new MainSceneRun(store);
+
+        var picture = SceneObject.FindAll<TrophieDrawer>().Single(slot => slot.Picture!.Enabled).Picture!;
+        var bounds = picture.Bounds;
+        var corners = new[] { bounds.Min, bounds.Max }.Select(corner => MainSceneRun.ScreenOf(new Vector3(corner, 0))).ToList();
+        var shown = Rect.FromMinMax(Vector2.Min(corners[0], corners[1]), Vector2.Max(corners[0], corners[1]));
+        Assert.True(shown.X >= 0 && shown.XMax <= Screen.Width && shown.Y >= 0, $"the first creation is drawn at {shown}, off the screen");
+        var books = ScreenRect(run.Canvas.MenuButton!.Object);
+        Assert.False(Overlap(shown, books), $"the first creation at {shown} lies under the books button at {books}");
+    }
 }

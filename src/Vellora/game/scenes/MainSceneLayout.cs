@@ -342,11 +342,12 @@ static partial class MainSceneLayout
     public static readonly Vector2 LogPictureSize = new(150, 150);
     public static readonly float[] LogSignsX = { -150, 110 };
 
-    // The trophy shelf: a ring of creation slots on a shelf high on the wall, scrolling with the room.
+    // The trophy shelf: a ring of creation slots on a shelf high on the wall, scrolling with the room. Its
+    // creations stand below the books button, and the first slot whole on screen beside the button column.
     public const string TrophyShelfPicture = "Scene/trophy-shelf";
     public static readonly float[] TrophyShelfPiecesX = { -2.7f, 2.7f };
-    public const float TrophyShelfY = 5.5f;
-    public const float TrophyItemY = 6.05f;
+    public const float TrophyShelfY = 5.3f;
+    public const float TrophyItemY = 5.85f;
     public const int TrophySlots = 8;
     public const float TrophyItemScale = 0.8f;
     public const int TrophyShelfOrder = -40;
