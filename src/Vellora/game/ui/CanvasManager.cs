@@ -57,6 +57,13 @@ public partial class CanvasManager : Component
     public GraphicMaterial TextMaterial = GraphicMaterial.Silhouette;
     /// <summary>The colour the silhouette of an item not yet owned is drawn in.</summary>
     public Color TextMaterialTint = Color.FromHex("#3b2a4d");
+
+    /// <summary>Draws an item or skin not yet owned as a dark silhouette: the material draws the picture's shape in the image's colour.</summary>
+    public static void ShowAsLocked(Image image)
+    {
+        image.Material = instance?.TextMaterial ?? GraphicMaterial.Silhouette;
+        image.Color = instance?.TextMaterialTint ?? Color.Black;
+    }
     /// <summary>The canvas's own group: it lets taps through to the reveal while the reveal is open over the room.</summary>
     public CanvasGroup? canvasGroup;
     public SceneObject? secondCloudSaveView;
