@@ -44,7 +44,7 @@ public class MainSceneBookShopTests
         Assert.False(Prefs.HasKey(UIBook.OwnedKey(Books.Book_1)));
         Assert.True(first.nameLabel!.Object.ActiveSelf);
         Assert.Equal("3/46", first.countLabel!.Text);
-        Assert.Equal(-34.5f, first.countLabel.Transform.LocalPosition.Y);
+        Assert.Equal(first.selectedYPosition, first.countLabel.Transform.LocalPosition.Y);
         Assert.False(first.priceUI!.Object.ActiveInHierarchy);
         Assert.False(first.gemCostSprite!.ActiveInHierarchy);
         AssertGlowOn(run, first);

@@ -69,4 +69,29 @@ public class RoomLayoutTests
         var books = ScreenRect(run.Canvas.MenuButton!.Object);
         Assert.False(Overlap(shown, books), $"the first creation at {shown} lies under the books button at {books}");
     }
+
+    /// <summary>The numeral plate on a menu cover picture, as shares of the picture from its top left (tools/art/gen_covers.py).</summary>
+    static readonly (float left, float top, float right, float bottom) CoverPlate = (0.32f, 0.63f, 0.67f, 0.79f);
+
+    [Fact]
+    public void The_current_book_tile_shows_its_count_clear_of_the_cover_plate_and_the_name()
+    {
+        using var run = new MainSceneRun();
+        run.Tap(run.Canvas.MenuButton!.Object);
+        var tile = run.Canvas.BooksManager!.bookButtons[(int)Books.Book_1];
+        Assert.True(tile.countLabel!.Object.ActiveInHierarchy && tile.nameLabel!.Object.ActiveInHierarchy);
+
+        var cover = tile.coverRenderer!;
+        var box = ScreenRect(cover.Object);
+        var aspect = cover.Sprite!.Region.Width / cover.Sprite.Region.Height;
+        var height = Math.Min(box.Height, box.Width / aspect);
+        var width = height * aspect;
+        var drawn = new Rect(box.Center.X - width / 2, box.Center.Y - height / 2, width, height);
+        var plate = new Rect(drawn.X + CoverPlate.left * width, drawn.Y + CoverPlate.top * height,
+            (CoverPlate.right - CoverPlate.left) * width, (CoverPlate.bottom - CoverPlate.top) * height);
+
+        var count = ScreenRect(tile.countLabel.Object);
+        Assert.False(Overlap(count, plate), $"the count at {count} lies over the cover's plate at {plate}");
+        Assert.False(Overlap(count, ScreenRect(tile.nameLabel.Object)), "the count lies over the book's name");
+    }
 }

@@ -286,7 +286,11 @@ static partial class MainSceneLayout
     public static readonly Vector2 BookCoverInTile = new(0, 6);
     public static readonly Vector2 BookCoverInTileSize = new(96, 128);
     public static readonly Vector2 BookGlowSize = new(136, 176);
-    public const float BookNameY = -60;
+    /// <summary>The current book's tile shows its name at the bottom and its count above it, under the cover's numeral plate.</summary>
+    public const float BookNameY = -67;
+    public const float BookCountY = -50;
+    public const float BookCountSelectedY = -43;
+    public static readonly Vector2 BookCountSize = new(90, 20);
     public const float BookTextSize = 13;
     public const float BookPriceSize = 17;
     public static readonly Vector2 BookPricePosition = new(-10, -50);
