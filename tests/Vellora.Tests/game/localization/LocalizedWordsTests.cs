@@ -1,0 +1,55 @@
+using ContentTables;
+using Engine;
+using Vellora.Tests.Brewing;
+
+namespace Vellora.Tests.Localization;
+
+/// <summary>Words of the room's windows that show in the current language, with every letter in its font.</summary>
+public class LocalizedWordsTests
+{
+    static MainSceneRun RunIn(int column)
+    {
+        var save = new MemoryPreferenceStore();
+        save.SetInt(LanguageWizard.CurrentLanguageKey, column);
+        return new MainSceneRun(save);
+    }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    [InlineData(4)]
+    [InlineData(5)]
+    public void Each_menu_button_shows_its_own_caption_in_every_language(int column)
+    {
+        using var run = RunIn(column);
+        run.Tap(run.Canvas.MenuButton!.Object);
+
+        var captions = new[] { "Catalogue button", "Creations button", "Log button" }
+            .Select(name => run.Canvas.MenuNode!.FindChild("Panel/" + name)?.FindChild("Caption")?.GetComponentInChildren<Label>())
+            .ToList();
+        Assert.All(captions, caption => Assert.True(caption is { Object.ActiveInHierarchy: true } && caption.Text.Length > 0, "a menu button has no caption"));
+        Assert.Equal(3, captions.Select(caption => caption!.Text).Distinct().Count());
+        Assert.All(captions, caption => Assert.Empty(caption!.MissingCodePoints));
+    }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    [InlineData(4)]
+    [InlineData(5)]
+    public void The_settings_code_field_hints_in_the_game_s_own_words_for_a_code(int column)
+    {
+        using var run = RunIn(column);
+        run.Tap(run.Canvas.Object.GetComponentsInChildren<Button>().Single(button => button.Name == "Settings button").Object);
+        var hint = run.Canvas.settingsView!.FindChild("Panel/Developer codes")!.GetComponentsInChildren<InputField>().Single().Placeholder as Label ?? throw new Xunit.Sdk.XunitException("the code field has no hint label");
+
+        Assert.True(hint.Object.ActiveInHierarchy, "the code field shows no hint");
+        Assert.Equal(LanguageWizard.GetGameText(Game.rowIds.str_write_spell), hint.Text);
+        Assert.Empty(hint.MissingCodePoints);
+        Assert.True(hint.TextSize.X <= hint.RectTransform!.Size.X, $"\"{hint.Text}\" is wider than the field");
+    }
+}
