@@ -153,8 +153,25 @@ public partial class CanvasManager : Component
     public void EnableShop()
     {
         TomesNode?.SetActive(false);
+        // The shop is smaller than the menu: the menu it opens over steps aside until the shop closes.
+        if (MenuNode is { ActiveSelf: true } && ShopNode != null)
+        {
+            menuUnderShop = true;
+            MenuNode.SetActive(false);
+        }
         ShopNode?.SetActive(true);
     }
+
+    /// <summary>The shop closed: the book tiles show again, and the menu if the shop was opened over it.</summary>
+    public void ShopClosed()
+    {
+        TomesNode?.SetActive(true);
+        if (!menuUnderShop) return;
+        menuUnderShop = false;
+        if (MenuNode is { IsDestroyed: false }) MenuNode.SetActive(true);
+    }
+
+    bool menuUnderShop;
 
     public void DisableShop() => ShopNode?.SetActive(false);
 
