@@ -52,4 +52,31 @@ public class LocalizedWordsTests
         Assert.Empty(hint.MissingCodePoints);
         Assert.True(hint.TextSize.X <= hint.RectTransform!.Size.X, $"\"{hint.Text}\" is wider than the field");
     }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    [InlineData(4)]
+    [InlineData(5)]
+    public void The_privacy_notice_button_captions_keep_clear_of_the_buttons_rounded_ends(int column)
+    {
+        var save = new MemoryPreferenceStore();
+        save.SetInt(LanguageWizard.CurrentLanguageKey, column);
+        using var run = new MainSceneRun(save, tutorialDone: false, firstScene: VelloraScenes.Splash, utcOffset: TimeSpan.Zero);
+        run.Host.Advance(Ostrafell.OstraFramework.SplashScreenController.AnimationSeconds + 0.5f);
+        var notice = SceneObject.FindFirst<GDPRPopUp>(includeInactive: true)!.GDPRChildPortrait!;
+        Assert.True(notice.ActiveInHierarchy, "the notice is not shown");
+
+        foreach (var name in new[] { "Privacy Policy", "Accept" })
+        {
+            var button = notice.FindChild("Panel/" + name)!;
+            var caption = button.GetComponentsInChildren<Label>().Single();
+            var size = button.RectTransform!.Size;
+            // A pill's round ends take half its height on each side at the top and bottom of a line.
+            Assert.True(caption.TextSize.X <= size.X - size.Y / 2, $"\"{caption.Text}\" runs into the ends of its button");
+            Assert.False(caption.Layout().CutWords, $"\"{caption.Text}\" is cut inside a word");
+        }
+    }
 }
