@@ -79,4 +79,25 @@ public class LocalizedWordsTests
             Assert.False(caption.Layout().CutWords, $"\"{caption.Text}\" is cut inside a word");
         }
     }
+
+    [Theory]
+    [InlineData(3)]
+    [InlineData(4)]
+    public void The_chinese_welcome_breaks_its_lines_between_words_and_before_no_closing_mark(int column)
+    {
+        var save = new MemoryPreferenceStore();
+        save.SetInt(LanguageWizard.CurrentLanguageKey, column);
+        using var run = new MainSceneRun(save, tutorialDone: false);
+        var welcome = SceneObject.FindFirst<TutorialManager>()!.tutorialSteps[0].tutorialObject!;
+        Assert.True(welcome.ActiveInHierarchy, "the welcome is not shown");
+        var lines = welcome.GetComponentsInChildren<Label>().Single(label => label.Text.Length > 0).Lines;
+
+        Assert.True(lines.Count > 1, "the welcome fits one line; nothing is broken");
+        Assert.Contains(lines, line => line.Contains("作品", StringComparison.Ordinal));
+        for (int i = 1; i < lines.Count; i++)
+        {
+            Assert.DoesNotContain(lines[i][0], "，。！？、；：”’」』）》");
+            Assert.False(KeptWords.Contains(lines[i - 1][^1..] + lines[i][..1]), $"\"{lines[i - 1]}\" and \"{lines[i]}\" part a word");
+        }
+    }
 }
