@@ -41,6 +41,10 @@ public class SheetWordingTests
         { "ESP", @"\bech(o|a|as|an|arse|arme|arte)\b la siesta", "Spain's way of taking a nap" },
         { "ESP", "desván", "Spain's word for the attic" },
         { "ESP", @"\breclam", "\"reclamar\" for claiming" },
+        // "você" throughout: no "te" beside it and its own imperatives; a brew is a "mistura", as the interface says.
+        { "PT", @"\bte\b", "\"te\" beside \"você\"" },
+        { "PT", @"\bNão (conta|fica|olha|faz)\b|\bOlha só\b", "an imperative of \"tu\"" },
+        { "PT", @"\bpoç(ão|ões)\b(?! do Caos)", "\"poção\" for a brew" },
     };
 
     [Theory]

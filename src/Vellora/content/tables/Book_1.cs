@@ -422,7 +422,7 @@ public sealed class Book_1 : IContentTable
                 "Future-seeing Pearl",
                 "Poison Eyes rolled in Crystal Dust became a pearl that shows tomorrow. Today it predicts more brewing.",
                 "Ojos Venenosos rebozados en Polvo de Cristal se volvieron una perla que muestra el mañana. Hoy predice más pociones.",
-                "Olhos Venenosos empanados no Pó de Cristal viraram uma pérola que mostra o amanhã. Hoje ela prevê mais poções.",
+                "Olhos Venenosos empanados no Pó de Cristal viraram uma pérola que mostra o amanhã. Hoje ela prevê mais misturas.",
                 "毒眼裹上水晶粉尘，化作能看见明天的珍珠。今天它预言：还要继续炼制。",
                 "毒眼裹上水晶粉塵，化作能看見明天的珍珠。今天它預言：還要繼續煉製。",
                 "Ядовитые глаза в Хрустальной пыли стали жемчужиной, что показывает завтра. Сегодня она предсказывает новые зелья."),
