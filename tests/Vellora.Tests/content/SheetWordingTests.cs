@@ -45,6 +45,18 @@ public class SheetWordingTests
         { "PT", @"\bte\b", "\"te\" beside \"você\"" },
         { "PT", @"\bNão (conta|fica|olha|faz)\b|\bOlha só\b", "an imperative of \"tu\"" },
         { "PT", @"\bpoç(ão|ões)\b(?! do Caos)", "\"poção\" for a brew" },
+        // One word per concept: a reward is 奖励 (never 签到) and brewing is 熬制 (never 炼制).
+        { "SC", "签到", "a second word for the daily reward" },
+        { "TC", "簽到", "a second word for the daily reward" },
+        { "SC", "炼制", "a second word for brewing" },
+        { "TC", "煉製", "a second word for brewing" },
+        // No religious dress that the English does not name.
+        { "SC", "袈裟", "a monk's robe of one religion" },
+        { "TC", "袈裟", "a monk's robe of one religion" },
+        { "RUS", @"\bряс[аеуы]\b", "a monk's robe of one religion" },
+        // An "нечто" is neuter; the game's hashtag is the same in every language.
+        { "RUS", @"\b[Нн]ечто\b.*\b[Ее]ё\b", "\"её\" for an \"нечто\"" },
+        { "RUS", "#Веллор", "the game's name in Cyrillic in a hashtag" },
     };
 
     [Theory]
