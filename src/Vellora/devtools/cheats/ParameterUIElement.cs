@@ -46,10 +46,13 @@ public sealed class ParameterUIElement : Component
         }
     }
 
+    // A number field's starting "0" is typed over; a text field takes several lines (a macro, for one).
     void Field(InputContentType contentType, string text, string placeholder)
     {
         if (noBoolParameter == null) return;
         noBoolParameter.ContentType = contentType;
+        noBoolParameter.SelectAllOnFocus = contentType is InputContentType.IntegerNumber or InputContentType.DecimalNumber;
+        noBoolParameter.MultiLine = type == "String";
         noBoolParameter.Text = text;
         if (noBoolParameter.Placeholder is Label hint) hint.Text = placeholder;
     }
