@@ -140,6 +140,24 @@ public sealed class SnapshotStoreTests : IDisposable
         Assert.Same(kept, CheatsManager.SHDB.ExistServerSnapshot(7));
     }
 
+    // With 3 the restored record is evicted before its branch begins; with 5 after, when it has two successors.
+    [Theory]
+    [InlineData(3)]
+    [InlineData(5)]
+    public void After_a_restore_that_opens_a_branch_the_store_keeps_to_its_limit(int limit)
+    {
+        CheatsManager.MaxSnapShots = limit;
+        var manager = StartWith(3);
+        manager.RestoreSnapshot(Records[1]);
+        cheats.Host.RunFrames(1);
+
+        for (int i = 4; i < 14; i++) Take(i);
+
+        Assert.Equal(limit, CheatsManager.GetSnapshotsCount());
+        Assert.DoesNotContain(cheats.Log.Lines, line => line.Text.StartsWith("Nothing to delete!!"));
+        Assert.Equal(Records.Select(r => r.file + ".txt").Order(), Directory.GetFiles(cheats.InData("SnapShots")).Select(Path.GetFileName).Order());
+    }
+
     [Fact]
     public void With_every_record_important_nothing_is_evicted_and_the_store_grows()
     {
