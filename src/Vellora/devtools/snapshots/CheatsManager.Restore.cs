@@ -36,6 +36,12 @@ public sealed partial class CheatsManager
             return;
         }
 
+        if (!record.HasReadableTimestamp)
+        {
+            Log.Error($"The snapshot {record} has no readable time ({record.timestamp}); nothing is restored");
+            return;
+        }
+
         StopRoutine(SaveSnapRoutine);
         SaveSnapRoutine = null;
         Log.Info(record.Timestamp.ToString(ProcessCulture.Culture));

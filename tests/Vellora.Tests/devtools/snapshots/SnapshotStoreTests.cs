@@ -260,6 +260,20 @@ public sealed class SnapshotStoreTests : IDisposable
         Assert.Equal(Records[1].file, Records[0].nextFile);
     }
 
+    [Fact]
+    public void A_restore_of_a_record_whose_time_does_not_read_changes_nothing()
+    {
+        var manager = StartWith(2);
+        Records[1].timestamp = -1;
+        var keys = cheats.Framework.Store.Keys.ToDictionary(key => key, key => Prefs.GetString(key));
+
+        manager.RestoreSnapshot(Records[1]);
+
+        Assert.Equal(2, Records.Count);
+        Assert.Equal(keys, cheats.Framework.Store.Keys.ToDictionary(key => key, key => Prefs.GetString(key)));
+        Assert.Single(cheats.Log.Lines, line => line.Level == LogLevel.Error);
+    }
+
     [Theory]
     [InlineData("../../escape")]
     [InlineData("/tmp/abs")]
