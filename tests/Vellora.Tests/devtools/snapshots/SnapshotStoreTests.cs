@@ -339,4 +339,18 @@ public sealed class SnapshotStoreTests : IDisposable
         Assert.Empty(Directory.GetFiles(cheats.InData("SnapShotsToAdd")));
         Assert.Equal(0, CheatsManager.GetSnapshotsCount());
     }
+
+    [Fact]
+    public void A_backup_dropped_under_another_records_body_name_leaves_that_body_alone()
+    {
+        var manager = StartWith(1);
+        var first = Records[0];
+        File.WriteAllText(cheats.InData("SnapShotsToAdd", first.file + ".txt"), CheatsFixture.Body(4));
+
+        manager.AnalizePublicSnapshotsFolder();
+
+        Assert.Equal(CheatsFixture.Body(1), first.GetJSON());
+        Assert.Equal(CheatsFixture.Body(4), Records[1].GetJSON());
+        Assert.Empty(Directory.GetFiles(cheats.InData("SnapShotsToAdd")));
+    }
 }
