@@ -97,6 +97,24 @@ public sealed class SnapshotSectionTests : IDisposable
     }
 
     [Fact]
+    public void A_restore_closes_the_popup_before_the_game_starts_again()
+    {
+        int starts = 0;
+        tools.Host.World.Register(0, "Splash", _ => starts++);
+        Take("old", TypeSH.demand, "[]");
+        Take("new", TypeSH.demand, "[]");
+        Show();
+
+        Row("old").OnClickOption();
+        section.load!.OnClick.Invoke();
+        tools.Host.RunFrames(30);
+
+        Assert.Equal(1, starts);
+        Assert.False(tools.Controller!.IsDestroyed ? false : tools.Controller.Object.ActiveInHierarchy);
+        Assert.False(Ostra.PopUp!.IsAnyPopupOpen());
+    }
+
+    [Fact]
     public void Shown_twice_the_section_takes_one_snapshot_per_press_and_pauses_automatic_ones_while_shown()
     {
         Show();
