@@ -53,6 +53,8 @@ public sealed class ParameterUIElement : Component
         noBoolParameter.ContentType = contentType;
         noBoolParameter.SelectAllOnFocus = contentType is InputContentType.IntegerNumber or InputContentType.DecimalNumber;
         noBoolParameter.MultiLine = type == "String";
+        if (GetComponent<LayoutElement>() is { } row)
+            row.PreferredHeight = row.MinHeight = type == "String" ? CheatsPopupLayout.TextParameterHeight : CheatsPopupLayout.RowHeight;
         noBoolParameter.Text = text;
         if (noBoolParameter.Placeholder is Label hint) hint.Text = placeholder;
     }
