@@ -151,6 +151,9 @@ public sealed class GodModeMethodsTests : IDisposable
 
         Assert.Equal(call == null ? Array.Empty<string>() : new[] { call }, SectionCheats.Calls);
         if (call == null) Assert.Equal(typed, row.Parameters[0].noBoolParameter!.Text);
+        // A refusal says which field did not read.
+        var name = row.Parameters[0].title!.Text;
+        if (call == null) Assert.Equal($"{CheatsController.ResultPrefix}{name}: \"{typed}\" does not read as {(method == "MoveTo" ? "DateTime" : "Int32")}", tools.Controller!.resultText!.Text);
     }
 
     [Fact]

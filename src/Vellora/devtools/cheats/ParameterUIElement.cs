@@ -91,6 +91,9 @@ public sealed class ParameterUIElement : Component
         }
     }
 
+    /// <summary>The result line's words for a text that does not read as the parameter's type.</summary>
+    public string RefusedText() => $"{title?.Text}: \"{noBoolParameter?.Text}\" does not read as {type}";
+
     public void ResetValues()
     {
         switch (type)
