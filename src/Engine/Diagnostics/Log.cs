@@ -25,6 +25,35 @@ public static class Log
     public static void Exception(Exception exception, string context) =>
         Write(LogLevel.Error, $"{context}: {exception}");
 
+    /// <summary>
+    /// Outside text fit for one log line: control and line-break characters written as escapes ("\n", "\0",
+    /// "\u001b"), and at most <paramref name="max"/> characters of it, with the count of those left out.
+    /// </summary>
+    public static string Excerpt(string? text, int max = 300)
+    {
+        if (string.IsNullOrEmpty(text)) return "";
+        int kept = Math.Min(text.Length, max);
+        if (kept < text.Length && kept > 0 && char.IsHighSurrogate(text[kept - 1])) kept--;
+        var line = new System.Text.StringBuilder(kept + 16);
+        for (int i = 0; i < kept; i++)
+        {
+            char c = text[i];
+            switch (c)
+            {
+                case '\n': line.Append("\\n"); break;
+                case '\r': line.Append("\\r"); break;
+                case '\t': line.Append("\\t"); break;
+                case '\0': line.Append("\\0"); break;
+                default:
+                    if (char.IsControl(c) || c is '\u2028' or '\u2029') line.Append("\\u").Append(((int)c).ToString("x4", System.Globalization.CultureInfo.InvariantCulture));
+                    else line.Append(c);
+                    break;
+            }
+        }
+        if (kept < text.Length) line.Append("… (").Append(text.Length - kept).Append(" more characters)");
+        return line.ToString();
+    }
+
     /// <summary>Opens the rotating log file in the given folder; earlier files are kept as .1 and .2.</summary>
     public static void OpenFile(string folder)
     {

@@ -58,6 +58,9 @@ public sealed partial class WebRequest : IWait
 
     public string Url { get; }
 
+    /// <summary>The reply's size cap and the exchange's deadline; may be changed until the request is sent.</summary>
+    public ReplyLimits Limits { get; set; } = ReplyLimits.Default;
+
     /// <summary>When set before sending, a successful reply's body is written to this file (whole or not at all) instead of kept in memory.</summary>
     public string? DownloadPath { get; set; }
 
@@ -80,6 +83,12 @@ public sealed partial class WebRequest : IWait
 
     /// <summary>The reply body read as UTF-8.</summary>
     public string Text => Encoding.UTF8.GetString(Data);
+
+    public WebRequest WithLimits(ReplyLimits limits)
+    {
+        Limits = limits;
+        return this;
+    }
 
     public WebRequest SetHeader(string name, string value)
     {

@@ -117,14 +117,14 @@ public class HttpPasswordRequest : Component
         }
         catch (System.Text.Json.JsonException e)
         {
-            Log.Error(e.Message);
-            Log.Info(body);
+            Log.Error(Log.Excerpt(e.Message));
+            Log.Info(Log.Excerpt(body));
             return;
         }
         if (reply == null)
         {
             Log.Info("Cheats server response invalid");
-            Log.Info(body);
+            Log.Info(Log.Excerpt(body));
             CallOstraCheat(code.ToLowerInvariant(), parameters);
         }
         else if (reply.bundles is { Count: > 0 })
@@ -175,7 +175,7 @@ public class HttpPasswordRequest : Component
             if (reply == null)
             {
                 Log.Info("OstraCheats server response invalid");
-                Log.Info(body);
+                Log.Info(Log.Excerpt(body));
                 OnFailCheat?.Invoke(null);
             }
             else if (reply.success == 1)
@@ -187,14 +187,14 @@ public class HttpPasswordRequest : Component
             else
             {
                 OnFailCheat?.Invoke(null);
-                Log.Info("Error : " + body);
+                Log.Info("Error : " + Log.Excerpt(body));
             }
         }
         catch (Exception e)
         {
             // An unreadable reply, or an error of the bundle's changes or cheat calls.
-            Log.Error(e.Message);
-            Log.Info(body);
+            Log.Error(Log.Excerpt(e.Message));
+            Log.Info(Log.Excerpt(body));
         }
     }
 

@@ -33,7 +33,7 @@ public class OutOfAppPopup : Component
     public static void GuardFrameworkLinks() =>
         OstrafellCrossPromo.CrossPromoManager.LinkOpener = url =>
         {
-            OpenForPlayer(url, $"The promoted app's page {url}");
+            OpenForPlayer(url, $"The promoted app's page {Log.Excerpt(url, 200)}");
             return true;
         };
 
@@ -41,11 +41,14 @@ public class OutOfAppPopup : Component
     /// Opens a link for the current player: at once for a player who is not a minor; for a minor only once
     /// the panel is accepted. With no panel loaded a minor's link is refused (logged), never opened.
     /// </summary>
-    public static void OpenForPlayer(string url, string what)
+    public static void OpenForPlayer(string url, string what) => OpenForPlayer(what, () => App.OpenUrl(url));
+
+    /// <summary>Runs an opening action for the current player, as <see cref="OpenForPlayer(string, string)"/> opens a link.</summary>
+    public static void OpenForPlayer(string what, Action open)
     {
         if (!CCPA.isMinor())
         {
-            App.OpenUrl(url);
+            open();
             return;
         }
         var popup = Find();
@@ -54,6 +57,6 @@ public class OutOfAppPopup : Component
             Log.Warning($"{what} is not opened for a minor: no leaving-the-app panel is loaded to confirm it");
             return;
         }
-        popup.Show(() => App.OpenUrl(url));
+        popup.Show(open);
     }
 }
