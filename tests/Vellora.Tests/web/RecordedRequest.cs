@@ -36,6 +36,18 @@ public sealed record ScriptedReply(int Status = 200, byte[]? Body = null, string
     public static ScriptedReply Redirect(string location, int status = 302) =>
         new(status) { Headers = new Dictionary<string, string> { ["Location"] = location } };
 
+    /// <summary>A reply that announces a length, sends its first bytes and then holds the connection until the client leaves.</summary>
+    public static ScriptedReply Announcing(long length, byte[] start) => new()
+    {
+        Headers = new Dictionary<string, string> { ["Content-Length"] = length.ToString(System.Globalization.CultureInfo.InvariantCulture) },
+        Writes = async (body, leave) =>
+        {
+            await body.WriteAsync(start, leave);
+            await body.FlushAsync(leave);
+            await Task.Delay(Timeout.Infinite, leave);
+        },
+    };
+
     /// <summary>A body sent a piece at a time with a pause before each, without a declared length.</summary>
     public static ScriptedReply Trickle(int pieces, int pieceBytes, TimeSpan pause) => new()
     {
