@@ -145,6 +145,21 @@ public class SupportEmailTests : IDisposable
     }
 
     [Fact]
+    public void A_mail_client_that_fails_is_logged_without_the_mails_device_report()
+    {
+        using var run = new MainSceneRun();
+        App.UrlOpener = _ => throw new InvalidOperationException("no mail client");
+        var help = SceneObject.FindFirst<SupportEmail>(includeInactive: true)!;
+        using var log = Log.Capture();
+
+        help.SendSupportEmail();
+
+        var line = Assert.Single(log.Lines);
+        Assert.Equal((LogLevel.Error, "Opening a mail link: InvalidOperationException: no mail client"), (line.Level, line.Text));
+        Assert.DoesNotContain("adebfc", line.Text);
+    }
+
+    [Fact]
     public void A_minor_sees_the_minors_address_and_mails_only_after_accepting()
     {
         var store = new MemoryPreferenceStore();
