@@ -100,7 +100,7 @@ public sealed partial class CrossPromoManager
     {
         if (CachePath(appid, mediaFile) is not { } path)
         {
-            Log.Warning(LogPrefix + "skipping media \"" + mediaFile + "\" for \"" + appid + "\": ids and file names must be plain names");
+            Log.Warning(LogPrefix + "skipping media \"" + Log.Excerpt(mediaFile, 80) + "\" for \"" + Log.Excerpt(appid, 80) + "\": ids and file names must be plain names");
             return null;
         }
         try
@@ -224,7 +224,7 @@ public sealed partial class CrossPromoManager
             Directory.CreateDirectory(Path.GetDirectoryName(path)!);
             File.WriteAllBytes(partial, request.Data);
             File.Move(partial, path, overwrite: true);
-            Log.Info(LogPrefix + "image url " + file.Url + " saved to " + path);
+            Log.Info(LogPrefix + "image url " + Log.Excerpt(file.Url) + " saved to " + path);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

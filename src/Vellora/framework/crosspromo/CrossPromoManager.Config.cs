@@ -100,7 +100,7 @@ public sealed partial class CrossPromoManager
         }
         catch (Exception e) when (e is JsonException or NotSupportedException)
         {
-            Log.Error(LogPrefix + "config is not readable, cross promo stays inactive: " + e.Message);
+            Log.Error(LogPrefix + "config is not readable, cross promo stays inactive: " + Log.Excerpt(e.Message));
             return null;
         }
     }

@@ -201,7 +201,7 @@ public sealed class CrossPromoConfigTests : IDisposable
     public void A_configuration_reply_past_its_cap_is_an_error_and_a_kept_one_is_logged_as_one_bounded_line()
     {
         long cap = CrossPromoManager.ConfigLimits.MaxBytes;
-        string reply = promo.Reply(0, new Promoted("a\n00:00:00.000 [error] forged"));
+        string reply = promo.Reply(0, new Promoted("a\n00:00:00.000 [error] forged", Media: [new("1.png")]));
         promo.Server.Reply("/graphql", reply + new string(' ', (int)cap));
         using var log = Log.Capture();
         promo.Build();
