@@ -18,10 +18,10 @@ public sealed partial class WebRequest
     {
         var limits = Limits;
         using var deadline = CancellationTokenSource.CreateLinkedTokenSource(cancel.Token);
-        deadline.CancelAfter(limits.Deadline);
         var token = deadline.Token;
         try
         {
+            deadline.CancelAfter(limits.Deadline);
             using var reply = await SendFollowingRedirects(token);
             if (reply == null) return;
             ResponseCode = (int)reply.StatusCode;

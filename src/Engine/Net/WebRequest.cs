@@ -7,7 +7,8 @@ namespace Engine;
 /// One HTTP exchange. Build it with <see cref="Get"/>, <see cref="PostForm"/>, <see cref="PostMultipart"/> or
 /// <see cref="PostRaw"/>, change <see cref="Method"/> or add headers, then <see cref="Send"/>. The exchange runs on
 /// the shared client off the main thread and only fills this object's fields; frame code reads them once
-/// <see cref="IsDone"/> holds, and a routine can yield the request itself to wait for it.
+/// <see cref="IsDone"/> holds, and a routine can yield the request itself to wait for it. Every request is held to
+/// its <see cref="Limits"/>: a reply larger than the cap, or an exchange past the deadline, ends as an error.
 /// </summary>
 public sealed partial class WebRequest : IWait
 {
