@@ -87,8 +87,9 @@ public sealed partial class CheatsManager
         }
         if (!DateTime.TryParse(snapshot.creationTime, ProcessCulture.Culture, DateTimeStyles.None, out var created))
         {
-            Log.Error($"The downloaded snapshot's creation time \"{snapshot.creationTime}\" is not a date");
+            Log.Error($"The downloaded snapshot's creation time \"{Log.Excerpt(snapshot.creationTime, 80)}\" is not a date");
             Log.Info(Log.Excerpt(body));
+            OnDownloadSetFail.Invoke();
             return;
         }
         var record = new SnapShot(created, SnapShot.FileNameFor(created), TypeSH.online, snapshot.device?.description, "", "",
