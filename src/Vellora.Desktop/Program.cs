@@ -41,11 +41,19 @@ static int Run(RunOptions options)
         if (options.Language != null) LanguageArgument.Apply(options.Language);
         SaveNotice.ShowWhenNotKept(store, SdkStandIns.Install(host));
         if (ScriptedInput.From(options.Taps, options.Drags, options.BackKeys, options.Typed) is { } script) host.AddSystem(script);
+        // A scene that cannot be built leaves nothing to play: the run ends there, and its exit code says so.
+        const int SceneFailed = 1;
+        bool sceneFailed = false;
+        host.World.BuildFailed += (_, _) =>
+        {
+            sceneFailed = true;
+            host.Quit();
+        };
         if (options.Demo) Vellora.Desktop.Demo.DemoScene.Build();
         else GameStart.Start(host.World, options.SkipSplash);
         if (options.CrossPromo) CrossPromoPreview.Start(host);
         window.Run();
-        return 0;
+        return sceneFailed ? SceneFailed : 0;
     }
     finally
     {
