@@ -9,8 +9,19 @@ static int Run(RunOptions options)
 {
     // Every stored date is written and read in the save system's culture, so it goes in first.
     ProcessCulture.Install();
+    // Without a display nothing can run, so it is looked for before anything is made or written.
+    var display = DisplayProbe.Connect(Environment.GetEnvironmentVariable, out var noDisplay);
+    if (display == null)
+    {
+        Console.Error.WriteLine($"{CommandLine.ProgramName}: {noDisplay}; run the game in a desktop session, or under a virtual display: {CommandLine.VirtualDisplayRun}");
+        return DataFolderStart.Unusable;
+    }
     using var dataFolder = DataFolderStart.Open(options.DataDir);
-    if (dataFolder == null) return DataFolderStart.Unusable;
+    if (dataFolder == null)
+    {
+        display.Dispose();
+        return DataFolderStart.Unusable;
+    }
     Log.OpenFile(Path.Combine(App.DataPath, "logs"));
     Log.Info($"Vellora {App.Version} starting; data in {App.DataPath}");
     // From the second start on, the methods the last start compiled are compiled on other cores
@@ -33,7 +44,7 @@ static int Run(RunOptions options)
             ScreenshotPath = options.Screenshot,
             ScreenshotsAt = options.ScreenshotsAt.Select(shot => (shot.Frame, shot.Path)).ToArray(),
         });
-        bool opened = window.Open();
+        bool opened = window.Open(display);
         var store = opening.GetAwaiter().GetResult();
         preloading.GetAwaiter().GetResult();
         Prefs.Store = store;
