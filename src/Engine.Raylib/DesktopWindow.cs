@@ -38,7 +38,7 @@ public sealed class DesktopWindow
     /// </summary>
     public bool Open(DisplayProbe display)
     {
-        Raylib_cs.Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        RaylibTraceLog.Install();
         Raylib_cs.Raylib.SetConfigFlags(Flags);
         Raylib_cs.Raylib.InitWindow(options.Width, options.Height, options.Title);
         display.Dispose();
