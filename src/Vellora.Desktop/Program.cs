@@ -7,6 +7,8 @@ return CommandLine.Invoke(args, Run);
 
 static int Run(RunOptions options)
 {
+    // The exit code of a run that cannot start, or whose scene cannot be built.
+    const int CannotStart = 1;
     // Every stored date is written and read in the save system's culture, so it goes in first.
     ProcessCulture.Install();
     // Without a display nothing can run, so it is looked for before anything is made or written.
@@ -14,13 +16,13 @@ static int Run(RunOptions options)
     if (display == null)
     {
         Console.Error.WriteLine($"{CommandLine.ProgramName}: {noDisplay}; run the game in a desktop session, or under a virtual display: {CommandLine.VirtualDisplayRun}");
-        return DataFolderStart.Unusable;
+        return CannotStart;
     }
     using var dataFolder = DataFolderStart.Open(options.DataDir);
     if (dataFolder == null)
     {
         display.Dispose();
-        return DataFolderStart.Unusable;
+        return CannotStart;
     }
     Log.OpenFile(Path.Combine(App.DataPath, "logs"));
     Log.Info($"Vellora {App.Version} starting; data in {App.DataPath}");
@@ -53,7 +55,6 @@ static int Run(RunOptions options)
         SaveNotice.ShowWhenNotKept(store, SdkStandIns.Install(host));
         if (ScriptedInput.From(options.Taps, options.Drags, options.BackKeys, options.Typed) is { } script) host.AddSystem(script);
         // A scene that cannot be built leaves nothing to play: the run ends there, and its exit code says so.
-        const int SceneFailed = 1;
         bool sceneFailed = false;
         host.World.BuildFailed += (_, _) =>
         {
@@ -64,7 +65,7 @@ static int Run(RunOptions options)
         else GameStart.Start(host.World, options.SkipSplash);
         if (options.CrossPromo) CrossPromoPreview.Start(host);
         window.Run();
-        return sceneFailed ? SceneFailed : 0;
+        return sceneFailed ? CannotStart : 0;
     }
     finally
     {

@@ -101,14 +101,14 @@ public partial class CanvasManager : Component
     {
         var revealOpen = IsRevealOpen;
         if (canvasGroup != null) canvasGroup.BlocksRaycasts = !revealOpen;
-        if (!revealOpen && Input.KeyPressed(Key.Escape) && !BackKeyIsAbove()) CloseNextWindow();
+        if (!revealOpen && Input.KeyPressed(Key.Escape) && !BackKeyIsTakenAbove()) CloseNextWindow();
     }
 
     static bool IsRevealOpen => PotManager.instance?.BFD is { IsDestroyed: false, ActiveInHierarchy: true };
 
     // The back key closes the topmost thing only: an advert or a native dialog over the window, the
     // framework's popup above every canvas, or the yes/no box over the windows answer it themselves.
-    bool BackKeyIsAbove() =>
+    bool BackKeyIsTakenAbove() =>
         Host.Current?.IsInputBlocked == true
         || Ostra.PopUp?.IsAnyPopupOpen() == true
         || questionBox is { IsDestroyed: false, Object.ActiveInHierarchy: true };
