@@ -7,10 +7,23 @@ return CommandLine.Invoke(args, Run);
 
 static int Run(RunOptions options)
 {
+    // The exit code of a run that cannot start, or whose scene cannot be built.
+    const int CannotStart = 1;
     // Every stored date is written and read in the save system's culture, so it goes in first.
     ProcessCulture.Install();
+    // Without a display nothing can run, so it is looked for before anything is made or written.
+    var display = DisplayProbe.Connect(Environment.GetEnvironmentVariable, out var noDisplay);
+    if (display == null)
+    {
+        Console.Error.WriteLine($"{CommandLine.ProgramName}: {noDisplay}; run the game in a desktop session, or under a virtual display: {CommandLine.VirtualDisplayRun}");
+        return CannotStart;
+    }
     using var dataFolder = DataFolderStart.Open(options.DataDir);
-    if (dataFolder == null) return DataFolderStart.Unusable;
+    if (dataFolder == null)
+    {
+        display.Dispose();
+        return CannotStart;
+    }
     Log.OpenFile(Path.Combine(App.DataPath, "logs"));
     Log.Info($"Vellora {App.Version} starting; data in {App.DataPath}");
     // From the second start on, the methods the last start compiled are compiled on other cores
@@ -33,7 +46,7 @@ static int Run(RunOptions options)
             ScreenshotPath = options.Screenshot,
             ScreenshotsAt = options.ScreenshotsAt.Select(shot => (shot.Frame, shot.Path)).ToArray(),
         });
-        bool opened = window.Open();
+        bool opened = window.Open(display);
         var store = opening.GetAwaiter().GetResult();
         preloading.GetAwaiter().GetResult();
         Prefs.Store = store;
@@ -41,11 +54,18 @@ static int Run(RunOptions options)
         if (options.Language != null) LanguageArgument.Apply(options.Language);
         SaveNotice.ShowWhenNotKept(store, SdkStandIns.Install(host));
         if (ScriptedInput.From(options.Taps, options.Drags, options.BackKeys, options.Typed) is { } script) host.AddSystem(script);
+        // A scene that cannot be built leaves nothing to play: the run ends there, and its exit code says so.
+        bool sceneFailed = false;
+        host.World.BuildFailed += (_, _) =>
+        {
+            sceneFailed = true;
+            host.Quit();
+        };
         if (options.Demo) Vellora.Desktop.Demo.DemoScene.Build();
         else GameStart.Start(host.World, options.SkipSplash);
         if (options.CrossPromo) CrossPromoPreview.Start(host);
         window.Run();
-        return 0;
+        return sceneFailed ? CannotStart : 0;
     }
     finally
     {

@@ -5,8 +5,9 @@ public enum LogLevel { Info, Warning, Error }
 public readonly record struct LogLine(LogLevel Level, string Text);
 
 /// <summary>
-/// The engine's debug log. Lines go to standard error, to the log file once one is opened,
-/// and to every open capture (tests assert on exact texts through captures).
+/// The engine's debug log. Every line goes to the log file once one is opened and to every open capture
+/// (tests assert on exact texts through captures); warnings and errors also go to standard error, so the
+/// terminal shows what needs attention and the file keeps the rest.
 /// </summary>
 public static class Log
 {
@@ -16,6 +17,9 @@ public static class Log
 
     /// <summary>When false, lines are not echoed to standard error (tests keep their output quiet).</summary>
     public static bool EchoToConsole { get; set; } = true;
+
+    /// <summary>The least level echoed to standard error.</summary>
+    public static LogLevel ConsoleLevel { get; set; } = LogLevel.Warning;
 
     public static void Info(string text) => Write(LogLevel.Info, text);
     public static void Warning(string text) => Write(LogLevel.Warning, text);
@@ -93,7 +97,7 @@ public static class Log
         {
             foreach (var capture in Captures) capture.Add(line);
             var stamped = $"{DateTime.Now:HH:mm:ss.fff} {Tag(level)} {text}";
-            if (EchoToConsole) Console.Error.WriteLine(stamped);
+            if (EchoToConsole && level >= ConsoleLevel) Console.Error.WriteLine(stamped);
             file?.Write(stamped);
         }
     }
