@@ -46,6 +46,20 @@ sealed class MainSceneRun : IDisposable
         Host.RunFrames(5);
     }
 
+    /// <summary>
+    /// The program's own start of a returning player (an adult, outside the privacy notice's time zones): the
+    /// splash first, run until it has handed over to the room.
+    /// </summary>
+    public static MainSceneRun ThroughTheSplash(IPreferenceStore store, FakeClock? clock = null, LocalNotifications? notifications = null)
+    {
+        if (!store.HasKey(CCPA.PlayerAgeKey)) store.SetInt(CCPA.PlayerAgeKey, 30);
+        var run = new MainSceneRun(store, clock, notifications: notifications, firstScene: VelloraScenes.Splash, utcOffset: TimeSpan.FromHours(5), asTheProgram: true);
+        Assert.True(run.Host.RunUntil(() => Scenes.Active.BuildIndex == VelloraScenes.Main && Scenes.Count == 1 && PotManager.instance != null
+            && SceneObject.FindFirst<SplashScreenController>(includeInactive: true) == null, maxFrames: 3000),
+            "the splash did not hand over to the room");
+        return run;
+    }
+
     public HeadlessHost Host { get; }
     public FakeClock Clock { get; }
     public LogCapture Lines { get; }

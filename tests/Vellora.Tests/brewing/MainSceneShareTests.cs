@@ -36,11 +36,12 @@ public class MainSceneShareTests
             Assert.True(button.buttonCollider.Interactable);
             var coins = Inventory.GetCoinCount();
             run.Tap(button.Object);
-            Assert.True(Prefs.GetInt(Inventory.OwedCoinsKey, 0) > 0, "the share's coins are not owed while they fly");
-            LandCoins(run);
             run.Host.RunFrames(3);
 
+            // The coins go straight into the wallet: none flies and none is owed.
             Assert.Equal(coins + GameShare.ShareReward, Inventory.GetCoinCount());
+            Assert.Equal(coins + GameShare.ShareReward, Prefs.GetInt(Inventory.CoinsKey));
+            Assert.DoesNotContain(SceneObject.FindAll<SingleCoinAnimation>(), coin => coin.IsOwing);
             Assert.False(Prefs.HasKey(Inventory.OwedCoinsKey));
             Assert.Equal("Caption", Shot.fcaption);
             Assert.Contains(Shot.fmessage, new[] { Text(Game.rowIds.str_share_ingredient), Text(Game.rowIds.str_share_ingredient2) });
@@ -102,8 +103,8 @@ public class MainSceneShareTests
         var window = run.Canvas.Object.FindChild("Alchemists")!;
         var share = window.FindChild("Panel/Share alchemist")!;
         run.Tap(share);
-        LandCoins(run);
         Assert.Equal(coins + GameShare.ShareReward, Inventory.GetCoinCount());
+        Assert.DoesNotContain(SceneObject.FindAll<SingleCoinAnimation>(), coin => coin.IsOwing);
         Assert.False(share.ActiveSelf);
         Assert.True(run.Lines.Contains("AlchemistShare"));
 

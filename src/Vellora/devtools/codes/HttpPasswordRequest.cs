@@ -41,6 +41,9 @@ public class HttpPasswordRequest : Component
     SuccessCheatEvent? raiseSuccess;
     FailCheatEvent? raiseError;
 
+    /// <summary>The code this field last sent, as the claim service received it; none before the first.</summary>
+    protected string? sentCode;
+
     /// <summary>The field's text: the first field's that is set, else empty; writing sets every field that is set.</summary>
     public string inputText
     {
@@ -73,6 +76,7 @@ public class HttpPasswordRequest : Component
         var text = inputText;
         if (HttpRequestCore.Instance == null || string.IsNullOrEmpty(text)) return;
         OnRequestStart.Invoke();
+        sentCode = SentCode(text);
         RedeemCheat(text);
     }
 
@@ -83,11 +87,14 @@ public class HttpPasswordRequest : Component
         return match.Success ? (match.Groups[1].Value, match.Groups[2].Value) : (text ?? "", null);
     }
 
+    /// <summary>The code a text sends: the code before its parameter text, lower-cased.</summary>
+    public static string SentCode(string text) => SplitCode(text).code.ToLowerInvariant();
+
     public static void RedeemCheat(string text)
     {
-        var (code, parameter) = SplitCode(text);
+        var (_, parameter) = SplitCode(text);
         CheatsManager.CleanParameters(parameter, out var clean);
-        CallSafeCodeCheat(code.ToLowerInvariant(), clean);
+        CallSafeCodeCheat(SentCode(text), clean);
     }
 
     /// <summary>Claims the code; the claim service expects it URL-escaped inside the form.</summary>

@@ -45,7 +45,6 @@ static partial class MainScene
         button.OnClick.AddListener(share.IngredientShare);
         var shareButton = button.Object.AddComponent<ShareButton>();
         shareButton.buttonCollider = button;
-        share.rewardOrigin = button.Transform;
         reveal.shareButton = shareButton;
         row.AddComponent<RevealShareOffer>().shareButton = shareButton;
     }

@@ -299,6 +299,37 @@ public class AdMediationManagerTests
     }
 
     [Fact]
+    public void Credits_not_yet_claimed_add_up_across_a_restart_and_the_claim_pays_them_all_once()
+    {
+        var store = new MemoryPreferenceStore();
+        for (int start = 0; start < 2; start++)
+        {
+            using var run = new MainSceneRun(store, withSdks: true);
+            Ads(run).Script = AdScript.RewardBeforeClose;
+            run.Host.RunFrames(2);
+            Ads(run).Offerwall.CreditsPerView = 10;
+            AdMediationManager.instance!.OnClickOfferWall();
+            run.Host.RunFrames(3);
+            Assert.True(AdMediationManager.instance.offerwallSucces!.ActiveSelf);
+        }
+        using (var run = new MainSceneRun(store, withSdks: true))
+        {
+            run.Host.RunFrames(2);
+            var ads = AdMediationManager.instance!;
+            Assert.Equal(20, Prefs.GetInt(AdMediationManager.TotalGemsRewardedKey));
+            run.Tap(ads.offerwallSucces!.GetComponentsInChildren<Button>()[0].Object);
+            LandAll(run);
+            Assert.Equal(20, Inventory.GetGemCount());
+        }
+        using (var run = new MainSceneRun(store, withSdks: true))
+        {
+            run.Host.RunFrames(2);
+            Assert.False(AdMediationManager.instance!.offerwallSucces!.ActiveSelf);
+            Assert.Equal(20, Inventory.GetGemCount());
+        }
+    }
+
+    [Fact]
     public void Credits_while_the_offerwall_was_not_opened_are_dropped()
     {
         using var run = Run(AdScript.RewardBeforeClose);
