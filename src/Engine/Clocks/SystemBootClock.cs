@@ -1,5 +1,6 @@
+using System.Buffers.Text;
 using System.Diagnostics;
-using System.Globalization;
+using Microsoft.Win32.SafeHandles;
 
 namespace Engine;
 
@@ -16,7 +17,9 @@ public sealed class SystemBootClock : IBootClock
     static readonly TimeSpan ReadEvery = TimeSpan.FromSeconds(1);
 
     readonly Stopwatch stopwatch = Stopwatch.StartNew();
+    readonly byte[] uptimeText = new byte[64];
     readonly bool readsUptime;
+    SafeFileHandle? uptimeFile;
     TimeSpan uptimeAtRead;
     TimeSpan stopwatchAtRead;
     TimeSpan lastAnswer;
@@ -49,13 +52,14 @@ public sealed class SystemBootClock : IBootClock
         }
     }
 
-    static TimeSpan? ReadUptime()
+    // The file stays open and is read again from its start: no allocation in the frames that read it.
+    TimeSpan? ReadUptime()
     {
         try
         {
-            var text = File.ReadAllText(UptimeFile);
-            var first = text.Split(' ', 2)[0];
-            return double.TryParse(first, NumberStyles.Float, CultureInfo.InvariantCulture, out var seconds) && seconds >= 0
+            uptimeFile ??= File.OpenHandle(UptimeFile);
+            int length = RandomAccess.Read(uptimeFile, uptimeText, 0);
+            return Utf8Parser.TryParse(uptimeText.AsSpan(0, length), out double seconds, out _) && seconds >= 0
                 ? TimeSpan.FromSeconds(seconds)
                 : null;
         }
