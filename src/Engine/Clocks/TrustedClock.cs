@@ -5,7 +5,7 @@ namespace Engine;
 /// a record file. Within one boot it runs on from that record by the boot clock, whatever the device
 /// time says. After a reboot, or without a boot id, it takes the device time plus the lead it last had
 /// over it, and never earlier than the recorded time. A network time, when one answers, wins. A missing
-/// or broken record costs a log line: the clock then starts at the device time.
+/// or broken record costs a log line: the clock then starts at the device time. Read on the main thread.
 /// </summary>
 public sealed class TrustedClock : IClock
 {
