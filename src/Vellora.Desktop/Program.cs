@@ -30,6 +30,9 @@ static int Run(RunOptions options)
     // while the window opens.
     StartupJitProfile.Start(App.DataPath);
     if (options.Seed is { } seed) Rng.Seed(seed);
+    // The present, the golden item and the cook read this clock; setting the device time does not move it.
+    var clock = TrustedClock.Open(App.DataPath, () => CastleTime.NetworkTime);
+    Clocks.Secure = clock;
 
     using var host = new Host();
     // The save opens on a worker while the window opens; nothing reads it before the window is up.
@@ -73,6 +76,7 @@ static int Run(RunOptions options)
         host.Dispose();
         Prefs.Store.Save();
         Prefs.Store.Dispose();
+        clock.Save();
         Log.CloseFile();
     }
 }

@@ -18,13 +18,14 @@ sealed class MainSceneRun : IDisposable
     /// played the tutorial, so the run starts in the room as a returning player.
     /// </summary>
     public MainSceneRun(IPreferenceStore? store = null, FakeClock? clock = null, bool tutorialDone = true, LocalNotifications? notifications = null, bool withSdks = false,
-        int firstScene = VelloraScenes.Main, TimeSpan? utcOffset = null, bool asTheProgram = false)
+        int firstScene = VelloraScenes.Main, TimeSpan? utcOffset = null, bool asTheProgram = false, IClock? secureClock = null)
     {
         Log.EchoToConsole = false;
         ProcessCulture.Install();
         ResetStatics();
         Clock = clock ?? new FakeClock(Start);
-        Clocks.Secure = Clock;
+        // The tamper-resistant clock is the same fake unless a run plays it apart from the device's.
+        Clocks.Secure = secureClock ?? Clock;
         Clocks.Local = Clock;
         if (utcOffset is { } offset) Clocks.UtcOffset = offset;
         store ??= new MemoryPreferenceStore();
