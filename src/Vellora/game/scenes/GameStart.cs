@@ -18,5 +18,7 @@ public static class GameStart
         OutOfAppPopup.GuardFrameworkLinks();
         VelloraScenes.Register(world);
         Scenes.Load(skipSplash ? VelloraScenes.Main : VelloraScenes.Splash);
+        // A run that opens on the room has no splash to switch the engine's analytics off.
+        if (skipSplash) DisableAnalyticsOnStartup.OnRuntimeMethodLoad();
     }
 }

@@ -5,8 +5,8 @@ using L = MainSceneLayout;
 
 /// <summary>
 /// The canvas's services: the settings button and window, the advert and offerwall buttons with the
-/// offerwall's success panel, and the leaving-the-app panel; beside them the advert manager, the
-/// attribution start-up and the launch's analytics switch. Their windows come first in the back-key chain.
+/// offerwall's success panel, and the leaving-the-app panel; beside them the advert manager and the
+/// attribution start-up. Their windows come first in the back-key chain.
 /// </summary>
 static partial class MainScene
 {
@@ -14,7 +14,6 @@ static partial class MainScene
     {
         var root = canvasHolder.Parent!;
         var ads = AddAdverts(root, pot.BFD);
-        new SceneObject("Analytics switch", root).AddComponent<DisableAnalyticsOnStartup>();
         new SceneObject("Attribution").AddComponent<AttributionManager>();
 
         var settingsButton = MainSceneWidgets.IconButton(canvasHolder, "Settings button", L.SettingsButtonPosition, L.RoundButtonSize, "UI/button-round", "UI/icon-settings");
@@ -23,9 +22,10 @@ static partial class MainScene
         settingsButton.OnClick.AddListener(() => settings.SetActive(true));
         canvas.settingsView = settings;
         ads.offerwallSucces = AddOfferwallSuccess(canvasHolder, ads);
+        var privacy = AddLinks(canvasHolder, canvas, settings.FindChild("Panel")!);
         var outOfApp = AddOutOfAppPanel(canvasHolder);
 
-        var first = new[] { outOfApp, ads.offerwallSucces, settings }.Select(window => new UIWindow { closeWindow = window });
+        var first = new[] { outOfApp, ads.offerwallSucces, privacy, settings }.Select(window => new UIWindow { closeWindow = window });
         canvas.CloseWindows = first.Concat(canvas.CloseWindows).ToArray();
     }
 
