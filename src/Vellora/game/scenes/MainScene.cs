@@ -27,7 +27,7 @@ static partial class MainScene
         var reveal = AddReveal(root, camera);
         var pot = AddPot(root, alchemist, input, reveal.Object);
         var canvas = AddCanvas(root, pot);
-        AddHourglass(root, pot, canvas.manager);
+        AddHourglass(root, pot, canvas.manager, camera);
         AddGolem(root);
         AddBubbles(root);
         AddGolden(root);

@@ -27,8 +27,11 @@ static partial class MainSceneLayout
     public const float PrivacyToggleX = 200;
     public const float PrivacyPolicyY = -220;
 
-    // The hourglass's price, under it once its free turn is spent; greyed while the coins fall short.
+    // The hourglass's price under it; greyed, once its free turn is spent, while the coins fall short.
     public static readonly Vector3 HourglassPriceOffset = new(0, -1.05f, 0);
     public static readonly Vector2 HourglassPriceSize = new(200, 76);
     public const float HourglassPriceFontSize = 40;
+    public const string HourglassPriceBackground = "UI/timer-bg";
+    /// <summary>Over the room's wall, beneath the canvas of the buttons and windows.</summary>
+    public const int HourglassPriceCanvasOrder = -50;
 }
