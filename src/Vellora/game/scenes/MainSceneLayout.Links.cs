@@ -34,4 +34,10 @@ static partial class MainSceneLayout
     public const string HourglassPriceBackground = "UI/timer-bg";
     /// <summary>Over the room's wall, beneath the canvas of the buttons and windows.</summary>
     public const int HourglassPriceCanvasOrder = -50;
+
+    // Share buttons of the windows: the creations between their page arrows, the others at the panel's foot.
+    public static readonly Vector2 CreationsSharePosition = new(0, -500);
+    public static readonly Vector2 CatalogueSharePosition = new(0, -500);
+    public static readonly Vector2 LogSharePosition = new(0, -520);
+    public static readonly Vector2 WindowShareSize = new(130, 130);
 }
