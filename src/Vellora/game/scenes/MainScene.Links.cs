@@ -7,12 +7,10 @@ static partial class MainScene
 {
     /// <summary>
     /// The settings window's round link buttons: the privacy settings (with a dot until first opened) and the
-    /// store page beside the policy button, the maker's web site beside the help button. Beside them, the
-    /// games service's hook, which a completed book reports to. Gives the privacy window.
+    /// store page beside the policy button, the maker's web site beside the help button. Gives the privacy window.
     /// </summary>
     static SceneObject AddLinks(SceneObject canvasHolder, CanvasManager canvas, SceneObject settingsPanel)
     {
-        new SceneObject("Games service", canvasHolder.Parent).AddComponent<VelloraGooglePlay>();
         var settings = GameSettings.Current;
 
         var privacyWindow = AddPrivacy(canvasHolder, canvas);

@@ -4,9 +4,9 @@ using Engine;
 using L = MainSceneLayout;
 
 /// <summary>
-/// The canvas's services: the settings button and window, the advert and offerwall buttons with the
-/// offerwall's success panel, and the leaving-the-app panel; beside them the advert manager and the
-/// attribution start-up. Their windows come first in the back-key chain.
+/// The canvas's services: the settings button and window (with its link buttons and the privacy window), the advert and offerwall buttons with the
+/// offerwall's success panel, and the leaving-the-app panel; beside them the advert manager, the
+/// attribution start-up and the games service's hook. Their windows come first in the back-key chain.
 /// </summary>
 static partial class MainScene
 {
@@ -15,6 +15,8 @@ static partial class MainScene
         var root = canvasHolder.Parent!;
         var ads = AddAdverts(root, pot.BFD);
         new SceneObject("Attribution").AddComponent<AttributionManager>();
+        // The games service's hook, which a completed book reports to.
+        new SceneObject("Games service", root).AddComponent<VelloraGooglePlay>();
 
         var settingsButton = MainSceneWidgets.IconButton(canvasHolder, "Settings button", L.SettingsButtonPosition, L.RoundButtonSize, "UI/button-round", "UI/icon-settings");
         AddAdButtons(canvasHolder, canvas, ads);
