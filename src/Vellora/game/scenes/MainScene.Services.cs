@@ -4,9 +4,10 @@ using Engine;
 using L = MainSceneLayout;
 
 /// <summary>
-/// The canvas's services: the settings button and window (with its link buttons and the privacy window), the advert and offerwall buttons with the
-/// offerwall's success panel, and the leaving-the-app panel; beside them the advert manager, the
-/// attribution start-up and the games service's hook. Their windows come first in the back-key chain.
+/// The canvas's services: the settings button and window (with its link buttons and the privacy window),
+/// the advert and offerwall buttons with the offerwall's success panel, and the leaving-the-app panel;
+/// beside them the advert manager, the attribution start-up and the games service's hook. Their windows
+/// come first in the back-key chain.
 /// </summary>
 static partial class MainScene
 {
