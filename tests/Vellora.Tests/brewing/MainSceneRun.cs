@@ -170,6 +170,8 @@ sealed class MainSceneRun : IDisposable
         TutorialManager.wasTrash = false;
         AlchemistMood.moodLevel = 0;
         Ostrafell.OstraFramework.SplashScreenController.OnStartLoading = null;
+        EngineAnalytics.Reset();
+        DisableAnalyticsOnStartup.ForgetLaunch();
         Rng.Seed(11);
     }
 }

@@ -148,4 +148,50 @@ public class MainSceneShareTests
         Assert.Equal(0, Shot.coinReward);
         Assert.Null(Shot.roomCameraTexture);
     }
+
+    /// <summary>Notes, in each frame's late step, whether the window share's logo shows while the window's controls are hidden.</summary>
+    sealed class TidyProbe : Component
+    {
+        public SceneObject? logo, share, close;
+        public bool sawTidy;
+        protected override void LateUpdate() => sawTidy |= logo!.ActiveSelf && !share!.ActiveSelf && !close!.ActiveSelf;
+    }
+
+    public static TheoryData<string, string?, bool> WindowShares() => new()
+    {
+        { "Creations", "Creations button", true },
+        { "Catalogue", "Catalogue button", true },
+        { "Log", "Log button", false },
+        { "Cauldrons", null, false },
+    };
+
+    [Theory]
+    [MemberData(nameof(WindowShares))]
+    public void A_windows_share_pictures_it_tidied_with_the_logo_then_puts_it_back_and_pays_nothing(string window, string? menuButton, bool handedOff)
+    {
+        using var run = new MainSceneRun();
+        Inventory.AddCoins(7);
+        if (menuButton == null) run.Tap(run.Canvas.Object.FindChild("Cauldrons button")!);
+        else
+        {
+            run.Tap(run.Canvas.MenuButton!.Object);
+            run.Tap(run.Canvas.MenuNode!.FindChild("Panel/" + menuButton)!);
+        }
+        var panel = run.Canvas.Object.FindChild(window + "/Panel")!;
+        var share = panel.FindChild("Share")!;
+        var probe = new SceneObject("Probe").AddComponent<TidyProbe>();
+        (probe.logo, probe.share, probe.close) = (run.Canvas.Object.FindChild("Window share logo"), share, panel.FindChild("Close"));
+        int shares = SocialShareState.Shares;
+
+        run.Tap(share);
+        run.Host.Advance(BFDTakeScreenshotAndShare.RestoreSeconds + 0.2f);
+
+        Assert.True(probe.sawTidy, "the picture was not taken with the logo shown and the controls hidden");
+        Assert.True(share.ActiveSelf && panel.FindChild("Close")!.ActiveSelf);
+        Assert.False(probe.logo!.ActiveSelf);
+        Assert.True(panel.ActiveInHierarchy);
+        Assert.Equal(handedOff ? shares + 1 : shares, SocialShareState.Shares);
+        Assert.Equal(7, Inventory.GetCoinCount());
+        Assert.DoesNotContain(run.Lines.Lines, line => line.Text.Contains("no screenshot service"));
+    }
 }

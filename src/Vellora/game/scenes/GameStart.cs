@@ -20,5 +20,7 @@ public static class GameStart
         // Reminders of an earlier run are due no more once the game runs: they go before any scene draws a frame.
         NotificationMngr.CancelNotifications();
         Scenes.Load(skipSplash ? VelloraScenes.Main : VelloraScenes.Splash);
+        // A run that opens on the room has no splash to switch the engine's analytics off.
+        if (skipSplash) DisableAnalyticsOnStartup.OnRuntimeMethodLoad();
     }
 }

@@ -38,6 +38,23 @@ public class OutOfAppPopup : Component
         };
 
     /// <summary>
+    /// Opens a web page of a link button for the current player, as <see cref="OpenForPlayer"/> does; only an
+    /// absolute http or https address opens, anything else (a mail or a file link) is refused with a warning.
+    /// </summary>
+    public static void OpenWebPageForPlayer(string url, string what)
+    {
+        if (!IsWebPage(url))
+        {
+            Log.Warning($"{what} is not opened: a link button opens only http and https pages");
+            return;
+        }
+        OpenForPlayer(url, what);
+    }
+
+    static bool IsWebPage(string url) =>
+        Uri.TryCreate(url, UriKind.Absolute, out var uri) && (uri.Scheme == Uri.UriSchemeHttp || uri.Scheme == Uri.UriSchemeHttps) && uri.Host.Length > 0;
+
+    /// <summary>
     /// Opens a link for the current player: at once for a player who is not a minor; for a minor only once
     /// the panel is accepted. With no panel loaded a minor's link is refused (logged), never opened.
     /// </summary>

@@ -227,11 +227,11 @@ public partial class CanvasManager : Component
 
     public void PotReady() { }
 
-    /// <summary>Opens a link: at once for a player who is not a minor; a minor is first warned that the link leaves the game.</summary>
+    /// <summary>Opens a web page: at once for a player who is not a minor; a minor is first warned that the link leaves the game.</summary>
     public void OpenURL(string url)
     {
         SoundManager.instance?.PlayRandomPop();
-        OutOfAppPopup.OpenForPlayer(url, $"The link {url}");
+        OutOfAppPopup.OpenWebPageForPlayer(url, $"The link {url}");
     }
 
     /// <summary>The quit question's answer: "Yes" schedules the return reminders and quits; anything else does nothing.</summary>

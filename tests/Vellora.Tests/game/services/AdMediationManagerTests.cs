@@ -343,6 +343,29 @@ public class AdMediationManagerTests
         Assert.False(Prefs.HasKey(AdMediationManager.TotalGemsRewardedKey));
     }
 
+    [Fact]
+    public void Waiting_for_a_video_holds_game_time_until_it_ends_and_puts_back_the_scale_it_found()
+    {
+        using var run = Run(AdScript.RewardBeforeClose);
+        var ads = AdMediationManager.instance!;
+        var probe = new SceneObject("Probe").AddComponent<FixedStepProbe>();
+        Time.TimeScale = 0.5f;
+        ads.isAdPlaying = true;
+
+        ads.StartRoutine(ads.WaitForAd());
+        run.Host.RunFrames(1);
+        probe.Steps = 0;
+        run.Host.Advance(1f);
+        Assert.Equal((0f, 0), (Time.TimeScale, probe.Steps));
+        Assert.Contains(run.Lines.Lines, line => line.Text == "WAITING START");
+        Assert.DoesNotContain(run.Lines.Lines, line => line.Text == "WAITING END");
+
+        ads.isAdPlaying = false;
+        run.Host.RunFrames(2);
+        Assert.Equal(0.5f, Time.TimeScale);
+        Assert.Contains(run.Lines.Lines, line => line.Text == "WAITING END");
+    }
+
     static Button FullScreenButton(MainSceneRun run)
     {
         var holder = new SceneObject("Beneath", run.Canvas.Object, isUi: true);
