@@ -143,6 +143,25 @@ public sealed class RaylibRenderer : IRenderer
         texture.Handle = null;
     }
 
+    /// <summary>
+    /// Decoded pictures go back to waiting for their next draw, their textures freed; then the freed
+    /// memory goes back to the system, which the C heap would otherwise keep for later allocations.
+    /// </summary>
+    public void Unload(IReadOnlyCollection<Texture> pictures)
+    {
+        bool freed = false;
+        foreach (var texture in pictures)
+        {
+            if (texture.Handle is not PendingPicture { Decoded: { } decoded } pending) continue;
+            if (!freed) Rlgl.DrawRenderBatchActive();
+            Raylib_cs.Raylib.UnloadTexture(decoded);
+            wrapped.Remove(decoded.Id);
+            pending.Decoded = null;
+            freed = true;
+        }
+        if (freed) NativeHeap.ReturnFreedMemory();
+    }
+
     public FontFace? LoadFont(string filePath, string name, IReadOnlyCollection<int> codePoints)
     {
         if (!File.Exists(filePath)) return null;

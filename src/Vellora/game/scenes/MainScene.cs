@@ -342,6 +342,8 @@ static partial class MainScene
             holder.FindChild("Offerwall success")!, holder.FindChild("Out of app")!, canvas.questionBox.Object, bookFade.Object,
         };
         foreach (var window in windowsOnTop) window.Transform.SetAsLastSibling();
+        // A closed window lets go of the pictures only it shows; they are decoded again when it opens.
+        foreach (var window in windowsOnTop) window.AddComponent<ReleasePicturesWhenHidden>();
         return new CanvasParts(canvas, coins.label.Object.Parent!.RectTransform!, cover.RectTransform!, coinTween);
     }
 
