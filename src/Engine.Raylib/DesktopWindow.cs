@@ -44,7 +44,7 @@ public sealed class DesktopWindow
         // Escape is the game's back key, not a way to close the window.
         Raylib_cs.Raylib.SetExitKey(KeyboardKey.Null);
         Raylib_cs.Raylib.SetTargetFPS(options.TargetFps);
-        renderer.FitViewport(options.Aspect);
+        renderer.FitViewport(options.MinAspect, options.MaxAspect);
         Graphics.Use(renderer);
         RaylibAudioBackend.Open();
         App.Clipboard = new RaylibClipboard();
@@ -89,7 +89,7 @@ public sealed class DesktopWindow
         {
             frames++;
             bool last = options.MaxFrames is { } max && frames >= max;
-            renderer.FitViewport(options.Aspect);
+            renderer.FitViewport(options.MinAspect, options.MaxAspect);
             ApplyScreenSize();
             ReportFocus();
             ReportInput();
@@ -111,7 +111,7 @@ public sealed class DesktopWindow
     }
 
     // Full screen covers the whole monitor at its own resolution (no change of video mode), and the
-    // picture is letterboxed into it like into any other window.
+    // picture fits into it as into any other window.
     static void SetFullScreen(bool fullScreen)
     {
         if (fullScreen != Raylib_cs.Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode)) Raylib_cs.Raylib.ToggleBorderlessWindowed();

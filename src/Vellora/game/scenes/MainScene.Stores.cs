@@ -13,7 +13,7 @@ static partial class MainScene
         button.OnClick.AddListener(() => window.SetActive(true));
     }
 
-    /// <summary>A store window's paper panel, shrunk on a landscape screen so it fits.</summary>
+    /// <summary>A store window's paper panel, larger on a landscape screen, which has room for it.</summary>
     static SceneObject StorePanel(SceneObject window)
     {
         var panel = window.FindChild("Panel")!;

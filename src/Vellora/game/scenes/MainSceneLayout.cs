@@ -42,6 +42,8 @@ static partial class MainSceneLayout
 
     // The room: its picture scrolls sideways with repeat wrap; the lamp hangs from the ceiling.
     public const string RoomPicture = "Scene/room";
+    /// <summary>The room's picture is drawn this many times side by side, the middle one on the portrait screen: enough for the widest picture.</summary>
+    public const int RoomRepeats = 5;
     public const string LampPicture = "Scene/lamp";
     public static readonly Vector3 LampPosition = new(-3.9f, 7.6f, 0);
     /// <summary>World units across the screen: the 1080 reference pixels.</summary>
@@ -123,7 +125,8 @@ static partial class MainSceneLayout
     public static readonly Vector2 StoreNextPosition = new(150, -535);
     public static readonly Vector2 StoreArrowSize = new(110, 90);
     public const float StoreTextSize = 44;
-    public const float StoreLandscapeScale = 0.55f;
+    // The canvas is as tall in landscape as in portrait, with room beside a window: a store grows there.
+    public const float StoreLandscapeScale = 1.15f;
     public const string BuyAlchemistFramePrefix = "UI/buy-alchemist-";
     public const int BuyAlchemistFrames = 4;
     // The reveal of a bought alchemist, over the whole boutique.
@@ -155,6 +158,8 @@ static partial class MainSceneLayout
     public static readonly Vector3 ShelfPosition = new(0, -6.9f, 0);
     public const float ShelfItemY = -6.25f;
     public const int ShelfSlots = 8;
+    /// <summary>Screen widths left (-) and right (+) of the shelf where more planks lie, for a wider screen.</summary>
+    public static readonly int[] ShelfPlankSides = { -2, -1, 1, 2 };
     public const float ShelfHalfSpan = SceneObjectParralaxed.BandEdge;
     /// <summary>The shelf is nearest the player: it follows the finger, so a drag moves it by the drag's length.</summary>
     public const float ShelfParallax = FingerPace;
@@ -163,6 +168,8 @@ static partial class MainSceneLayout
 
     // Dragging: the dimmed room and the picture under the finger.
     public static readonly Vector3 DragOverlayScale = new(12, 20, 1);
+    /// <summary>A landscape screen is up to 16:9, 34 world units across: the screen's overlays grow to cover it.</summary>
+    public const float CoverLandscapeScale = 3;
 
     // Flying coins and gems.
     public const string CoinPicture = "Scene/coin";
@@ -173,6 +180,8 @@ static partial class MainSceneLayout
 
     // The canvas: counters at the top, the book cover between them, the cauldron's buttons.
     public const string CounterBackground = "UI/timer-bg";
+    /// <summary>Reference pixels the top bar and the trophy shelf come down from where they are placed, on every screen.</summary>
+    public const float TopMargin = 24;
     public static readonly Vector2 CoinCounterPosition = new(-330, 880);
     public static readonly Vector2 GemCounterPosition = new(330, 880);
     public static readonly Vector2 CounterSize = new(330, 96);
@@ -344,8 +353,10 @@ static partial class MainSceneLayout
     // The trophy shelf: a ring of creation slots on a shelf high on the wall, scrolling with the room.
     public const string TrophyShelfPicture = "Scene/trophy-shelf";
     public static readonly float[] TrophyShelfPiecesX = { -2.7f, 2.7f };
+    /// <summary>Where the boards are drawn before the top margin brings them down.</summary>
     public const float TrophyShelfY = 5.5f;
-    public const float TrophyItemY = 6.05f;
+    /// <summary>The creations stand on the boards once these have come down by the top margin.</summary>
+    public const float TrophyItemY = 6.05f - TopMargin / CanvasUnitsPerWorldUnit;
     public const int TrophySlots = 8;
     public const float TrophyItemScale = 0.8f;
     public const int TrophyShelfOrder = -40;
