@@ -148,7 +148,9 @@ static partial class MainScene
         bio.RecipeNode = MainSceneWidgets.Place(body, "Recipe", L.DetailRecipePosition, Vector2.Zero);
         bio.FirstIngredientRenderer = MainSceneWidgets.Picture(bio.RecipeNode, "First input", new Vector2(-L.DetailInputX, 0), L.DetailInputSize, null);
         bio.SecondIngredientRender = MainSceneWidgets.Picture(bio.RecipeNode, "Second input", new Vector2(L.DetailInputX, 0), L.DetailInputSize, null);
-        MainSceneWidgets.Text(bio.RecipeNode, "Plus", Vector2.Zero, L.DetailInputSize, L.DetailNameFontSize, null).Text = "+";
+        var plus = MainSceneWidgets.Text(bio.RecipeNode, "Plus", Vector2.Zero, L.DetailInputSize, L.DetailNameFontSize, null);
+        plus.Text = "+";
+        plus.Color = L.WindowTitleText;
         // The description's holder is what the window moves; its text fills it.
         var description = MainSceneWidgets.Text(body, "Description", Vector2.Zero, L.DetailDescriptionSize, L.DetailDescriptionFontSize, null);
         description.Color = L.WindowTitleText;

@@ -417,6 +417,8 @@ static partial class MainScene
         reveal.boxDescription = new SceneObject("Description box", reveal.boxDescriptionGrp, isUi: true);
         reveal.boxDescription.RectTransform!.Stretch();
         reveal.descriptionLabel = MainSceneWidgets.Text(reveal.boxDescription, "Description", L.RevealDescriptionPosition, L.RevealDescriptionBoxSize, L.RevealDescriptionSize, "UI/panel-paper");
+        // Ink on the paper, as every text on a paper is.
+        reveal.descriptionLabel.Color = L.WindowTitleText;
         reveal.ShareObject = new SceneObject("Share", texts, isUi: true);
 
         var tap = MainSceneWidgets.IconButton(texts, "Tap to gather", Vector2.Zero, new Vector2(1080, 1920), null, null);

@@ -183,6 +183,11 @@ static partial class MainSceneLayout
     /// <summary>Reference pixels the top bar and the trophy shelf come down from where they are placed, on every screen.</summary>
     public const float TopMargin = 24;
     public static readonly Vector2 CoinCounterPosition = new(-330, 880);
+    /// <summary>
+    /// The smallest size any text is drawn at, in reference pixels (18 pixels in the default window,
+    /// capitals some 11 pixels high, Chinese characters some 16): a boxed text shrinks to fit down to this and no further.
+    /// </summary>
+    public const float MinTextSize = 36;
     public static readonly Vector2 GemCounterPosition = new(330, 880);
     public static readonly Vector2 CounterSize = new(330, 96);
     public static readonly Vector2 BookCoverPosition = new(0, 835);
@@ -295,7 +300,8 @@ static partial class MainSceneLayout
     public static readonly Vector2 BookCoverInTileSize = new(96, 128);
     public static readonly Vector2 BookGlowSize = new(136, 176);
     public const float BookNameY = -60;
-    public const float BookTextSize = 13;
+    /// <summary>The tiles' texts, at the game's smallest text size once the tiles are scaled up.</summary>
+    public const float BookTextSize = MinTextSize / BookTileScale;
     public const float BookPriceSize = 17;
     public static readonly Vector2 BookPricePosition = new(-10, -50);
     public static readonly Vector2 BookGemPosition = new(28, -50);
