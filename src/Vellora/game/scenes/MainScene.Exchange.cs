@@ -49,6 +49,7 @@ static partial class MainScene
     static SceneObject ExchangeOffers(SceneObject window, SceneObject panel)
     {
         var shape = panel.AddComponent<SetRectTransformDepedingScreenOrientation>();
+        panel.GetComponent<ScaleRectTransformDependingScreenOrientation>()!.scaleLandscape = L.ExchangePanelLandscapeScale;
         shape.setPortraitscape = ReferenceRect(window, "Portrait panel", L.ExchangePanelPortrait);
         shape.setLandscape = ReferenceRect(window, "Landscape panel", L.ExchangePanelLandscape);
 

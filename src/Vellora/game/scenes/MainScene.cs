@@ -419,6 +419,8 @@ static partial class MainScene
         reveal.descriptionLabel = MainSceneWidgets.Text(reveal.boxDescription, "Description", L.RevealDescriptionPosition, L.RevealDescriptionBoxSize, L.RevealDescriptionSize, "UI/panel-paper");
         // Ink on the paper, as every text on a paper is.
         reveal.descriptionLabel.Color = L.WindowTitleText;
+        var grow = reveal.descriptionLabel.Object.Parent!.AddComponent<ScaleRectTransformDependingScreenOrientation>();
+        (grow.scaleLandscape, grow.scalePortrait) = (L.RevealLandscapeScale, 1);
         reveal.ShareObject = new SceneObject("Share", texts, isUi: true);
 
         var tap = MainSceneWidgets.IconButton(texts, "Tap to gather", Vector2.Zero, new Vector2(1080, 1920), null, null);

@@ -53,6 +53,8 @@ static partial class MainSceneLayout
     public static readonly Vector2 ExchangeOfferSize = new(700, 240);
     public static readonly Vector2 ExchangePanelPortrait = new(900, 1200);
     public static readonly Vector2 ExchangePanelLandscape = new(1640, 900);
+    /// <summary>The wide panel grows less than other windows in landscape, to stay within the narrowest landscape screen.</summary>
+    public const float ExchangePanelLandscapeScale = 1.15f;
     // The grid's cells are the panel's halves less the spacing and padding: 780 by 260 one above the
     // other in portrait, 700 by 560 side by side in landscape, below the title.
     public static readonly Vector2 ExchangeOfferSpacing = new(40, 40);

@@ -125,8 +125,6 @@ static partial class MainSceneLayout
     public static readonly Vector2 StoreNextPosition = new(150, -535);
     public static readonly Vector2 StoreArrowSize = new(110, 90);
     public const float StoreTextSize = 44;
-    // The canvas is as tall in landscape as in portrait, with room beside a window: a store grows there.
-    public const float StoreLandscapeScale = 1.15f;
     public const string BuyAlchemistFramePrefix = "UI/buy-alchemist-";
     public const int BuyAlchemistFrames = 4;
     // The reveal of a bought alchemist, over the whole boutique.
@@ -188,6 +186,11 @@ static partial class MainSceneLayout
     /// capitals some 11 pixels high, Chinese characters some 16): a boxed text shrinks to fit down to this and no further.
     /// </summary>
     public const float MinTextSize = 36;
+    /// <summary>How much a window grows on a landscape screen, keeping within this height in reference pixels.</summary>
+    public const float WindowLandscapeScale = 1.25f;
+    public const float WindowLandscapeHeight = 1800;
+    /// <summary>The reveal's description paper grows as much on a landscape screen.</summary>
+    public const float RevealLandscapeScale = 1.3f;
     public static readonly Vector2 GemCounterPosition = new(330, 880);
     public static readonly Vector2 CounterSize = new(330, 96);
     public static readonly Vector2 BookCoverPosition = new(0, 835);
@@ -272,7 +275,7 @@ static partial class MainSceneLayout
     /// <summary>The paper the description is written on: room for three lines inside its rim.</summary>
     public static readonly Vector2 RevealDescriptionBoxSize = new(940, 260);
     public const float RevealNameSize = 72;
-    public const float RevealDescriptionSize = 40;
+    public const float RevealDescriptionSize = 46;
     public const float RevealOpenSeconds = 0.6f;
 
     // The main music fades in from this volume when the scene starts.
@@ -317,10 +320,12 @@ static partial class MainSceneLayout
     public static readonly Vector2 CatalogueCellSize = new(160, 160);
     public const float CatalogueCellSpacing = 14;
     public static readonly Vector2 CatalogueCountPosition = new(0, 470);
+    public static readonly Vector2 CatalogueCountSize = new(400, 90);
+    public const float CatalogueCountFontSize = 56;
     public static readonly float[] CatalogueRowsY = { 300, 100, -110, -290 };
     public static readonly Vector2 CatalogueTabSize = new(300, 110);
     public static readonly Vector2[] CatalogueTabPositions = { new(-170, 560), new(170, 560) };
-    public const float CatalogueTabTextSize = 40;
+    public const float CatalogueTabTextSize = 48;
 
     // The creations window: a page of twelve tiles with arrows below.
     public static readonly Vector2 CreationCellSize = new(180, 180);
@@ -344,7 +349,7 @@ static partial class MainSceneLayout
     public static readonly Vector2 DetailInputSize = new(110, 110);
     public const float DetailInputX = 120;
     public static readonly Vector2 DetailDescriptionSize = new(760, 200);
-    public const float DetailDescriptionFontSize = 40;
+    public const float DetailDescriptionFontSize = 46;
     public static readonly Vector2 DetailSharePosition = new(-330, -540);
 
     // The brew log: five rows of input + input = result, newest at the top.
@@ -381,8 +386,8 @@ static partial class MainSceneLayout
     public const string GolemPicturePrefix = "Scene/golem-";
     public const int GolemFillPictures = 5;
     public static readonly Vector3 GolemPosition = new(-3.6f, -2.9f, 0);
-    /// <summary>Out of view, past the left edge of the screen: the golem never switches off.</summary>
-    public static readonly Vector3 GolemHiddenPosition = new(-7.8f, -2.9f, 0);
+    /// <summary>Out of view, past the left edge of the screen even on the widest (16:9) one: the golem never switches off.</summary>
+    public static readonly Vector3 GolemHiddenPosition = new(-18.5f, -2.9f, 0);
     public const float GolemScale = 0.8f;
     public static readonly Vector2 GolemTapSize = new(2.2f, 2.6f);
     public static readonly Vector3 GolemLabelOffset = new(0, -1.75f, 0);

@@ -102,6 +102,18 @@ static partial class MainSceneWidgets
         panel.PreserveAspect = false;
         // Nine-sliced, so the rim keeps its width and the title stands clear of it.
         panel.Type = ImageType.Sliced;
+        GrowInLandscape(panel.Object, size);
         return panel.Object;
+    }
+
+    /// <summary>
+    /// A window's panel grows on a landscape screen, which is as tall in canvas units as a portrait one
+    /// and has room on either side, so its texts are drawn larger there; it stays within the screen's height.
+    /// </summary>
+    public static void GrowInLandscape(SceneObject panel, Vector2 size)
+    {
+        var grow = panel.AddComponent<ScaleRectTransformDependingScreenOrientation>();
+        grow.scaleLandscape = Math.Min(L.WindowLandscapeScale, L.WindowLandscapeHeight / size.Y);
+        grow.scalePortrait = 1;
     }
 }

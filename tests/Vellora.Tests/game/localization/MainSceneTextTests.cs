@@ -12,7 +12,7 @@ namespace Vellora.Tests.Localization;
 /// fits its box as the font files' advances measure it, at a size a player can read (at least the
 /// game's smallest text size on the reference screen) and, on a framed light picture (a paper, a
 /// cell), in dark ink. Then every item name and description of the six books is put on the reveal's
-/// labels and must fit there too.
+/// labels, and every description on the item window's, and must fit there too.
 /// </summary>
 public class MainSceneTextTests
 {
@@ -75,19 +75,20 @@ public class MainSceneTextTests
 
     [Theory]
     [MemberData(nameof(Columns))]
-    public void Every_item_name_and_description_fits_the_reveal(int column)
+    public void Every_item_name_and_description_fits_the_reveal_and_the_item_window(int column)
     {
         using var run = RunIn(column);
         run.Brew(FireBlood, WeedLips);
         var reveal = run.Pot.BFD!.GetComponent<BFDActivator>()!;
+        var detail = run.Canvas._bioWindow!.descriptionLabel!;
         var problems = new List<string>();
         foreach (var book in Enum.GetValues<Books>())
             for (int id = 0; id < RecipeBookTable.Count(book); id++)
             {
                 reveal.bfdLabel!.Text = LanguageWizard.GetItemName(id, book);
                 LanguageWizard.SetGenericOutlineWhereItDraws(reveal.bfdLabel);
-                reveal.descriptionLabel!.Text = LanguageWizard.GetItemDescription(id, book);
-                foreach (var label in new[] { reveal.bfdLabel, reveal.descriptionLabel })
+                reveal.descriptionLabel!.Text = detail.Text = LanguageWizard.GetItemDescription(id, book);
+                foreach (var label in new[] { reveal.bfdLabel, reveal.descriptionLabel, detail })
                     if (Problem(label) is { } problem) problems.Add($"{book} item {id}: {problem}");
             }
         Assert.True(problems.Count == 0, string.Join("\n", problems));
