@@ -6,7 +6,8 @@ namespace Engine.Raylib;
 /// <summary>
 /// Runs a host in a desktop window: reads the mouse and keyboard into the engine's input, turns
 /// focus changes and minimising into focus and pause callbacks, draws each frame in the
-/// letterboxed viewport, and runs the quit callbacks when the window closes.
+/// viewport (the whole window within the shapes the game lays out, letterboxed beyond them), and runs
+/// the quit callbacks when the window closes.
 /// </summary>
 public sealed class DesktopWindow
 {

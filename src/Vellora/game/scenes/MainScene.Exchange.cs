@@ -48,8 +48,8 @@ static partial class MainScene
     /// </summary>
     static SceneObject ExchangeOffers(SceneObject window, SceneObject panel)
     {
-        var shape = panel.AddComponent<SetRectTransformDepedingScreenOrientation>();
         panel.GetComponent<ScaleRectTransformDependingScreenOrientation>()!.scaleLandscape = L.ExchangePanelLandscapeScale;
+        var shape = panel.AddComponent<SetRectTransformDepedingScreenOrientation>();
         shape.setPortraitscape = ReferenceRect(window, "Portrait panel", L.ExchangePanelPortrait);
         shape.setLandscape = ReferenceRect(window, "Landscape panel", L.ExchangePanelLandscape);
 
