@@ -23,6 +23,10 @@ public abstract class Component
     internal bool Awakened { get; private set; }
     internal bool Started { get; set; }
     public bool IsDestroyed { get; private set; }
+    internal bool DestroyPending { get; set; }
+
+    /// <summary>Destroyed, or queued for destruction (itself or its object) at the end of this frame.</summary>
+    internal bool IsBeingDestroyed => IsDestroyed || DestroyPending || Object.IsBeingDestroyed;
 
     public bool Enabled
     {

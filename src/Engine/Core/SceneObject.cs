@@ -33,6 +33,9 @@ public sealed class SceneObject
     public bool IsDestroyed { get; private set; }
     internal bool DestroyPending { get; set; }
 
+    /// <summary>Destroyed, or queued for destruction with itself or an ancestor at the end of this frame.</summary>
+    internal bool IsBeingDestroyed => IsDestroyed || DestroyPending || (Parent?.IsBeingDestroyed ?? false);
+
     public bool ActiveSelf => activeSelf;
     public bool ActiveInHierarchy => activeSelf && !IsDestroyed && (Parent?.ActiveInHierarchy ?? true);
 
@@ -189,7 +192,8 @@ public sealed class SceneObject
 
     public static void Destroy(Component? component)
     {
-        if (component == null || component.IsDestroyed) return;
+        if (component == null || component.IsDestroyed || component.DestroyPending) return;
+        component.DestroyPending = true;
         if (SceneManager.Current is { } manager) manager.QueueDestroy(component);
         else component.Object.RemoveComponent(component);
     }

@@ -39,7 +39,8 @@ internal sealed class RoutineRunner
         batch.AddRange(running);
         foreach (var routine in batch)
         {
-            if (routine.IsDone || !routine.IsReady(phase, Clock)) continue;
+            // A routine whose owner is going away at the end of this frame does not run again.
+            if (routine.IsDone || routine.Owner is { IsBeingDestroyed: true } || !routine.IsReady(phase, Clock)) continue;
             StepAndWake(routine);
         }
         // A routine stopped through its handle is let go by its owner here.
@@ -55,7 +56,7 @@ internal sealed class RoutineRunner
         if (!routine.IsDone) return;
         routine.Owner?.Routines.Remove(routine);
         foreach (var waiter in running.ToList())
-            if (!waiter.IsDone && waiter.IsWaitingOn(routine)) StepAndWake(waiter);
+            if (!waiter.IsDone && waiter.Owner is not { IsBeingDestroyed: true } && waiter.IsWaitingOn(routine)) StepAndWake(waiter);
     }
 
     public void Clear()

@@ -41,6 +41,25 @@ public class RoutineTests : IDisposable
     };
 
     [Theory]
+    [InlineData("object")]
+    [InlineData("parent")]
+    [InlineData("component")]
+    public void A_routine_whose_owner_is_queued_for_destruction_does_not_run_again(string destroyed)
+    {
+        var parent = new SceneObject("parent");
+        runner.Object.SetParent(parent);
+        var routine = runner.StartRoutine(Steps(null, null));
+        if (destroyed == "object") SceneObject.Destroy(runner.Object);
+        else if (destroyed == "parent") SceneObject.Destroy(parent);
+        else SceneObject.Destroy(runner);
+
+        host.RunFrames(2);
+
+        Assert.Equal(new[] { "step0" }, journal);
+        Assert.True(routine.IsDone);
+    }
+
+    [Theory]
     [MemberData(nameof(GameTimeWaits))]
     public void Game_time_waits_stand_still_at_time_scale_zero(string kind, float seconds)
     {

@@ -97,6 +97,35 @@ public sealed class InputFieldTests : IDisposable
         Assert.Equal(expected, field.Text);
     }
 
+    [Theory]
+    [InlineData("250", null, "250")]
+    [InlineData("-5", null, "-5")]
+    [InlineData("x", null, "0")]
+    [InlineData("", Key.Backspace, "")]
+    [InlineData("7", Key.End, "07")]
+    public void A_text_selected_at_focus_is_replaced_by_the_first_typing_or_erasure(string typed, Key? first, string expected)
+    {
+        field.ContentType = InputContentType.IntegerNumber;
+        field.SelectAllOnFocus = true;
+        field.Text = "0";
+        Focus();
+        if (first is { } key) ui.Host.PressKey(key);
+        ui.Host.Type(typed);
+        Assert.Equal(expected, field.Text);
+    }
+
+    [Fact]
+    public void On_several_lines_enter_breaks_the_line_and_typed_breaks_are_kept()
+    {
+        field.MultiLine = true;
+        Focus();
+        ui.Host.Type("Wait 1");
+        ui.Host.PressKey(Key.Enter);
+        ui.Host.Type("Tap 1 2\nEnd");
+        Assert.True(field.IsFocused);
+        Assert.Equal("Wait 1\nTap 1 2\nEnd", field.Text);
+    }
+
     [Fact]
     public void Enter_submits_and_ends_the_edit_and_a_tap_elsewhere_ends_it_too()
     {

@@ -119,6 +119,22 @@ public sealed class GodModeMethodsTests : IDisposable
     }
 
     [Theory]
+    [InlineData("AddCoins", "250", "AddCoins 250")]
+    [InlineData("AddCoins", "-5", "AddCoins -5")]
+    [InlineData("Scale", "-0.5", "Scale -0.5 0")]
+    [InlineData("Rename", "Resolution 1080 x 1920 @ 60Hz\nWait 1\nTap 540 960", "Rename Resolution 1080 x 1920 @ 60Hz\nWait 1\nTap 540 960 False")]
+    public void A_number_typed_into_a_field_replaces_its_zero_and_a_text_keeps_its_lines(string method, string typed, string call)
+    {
+        OpenClass(nameof(SectionCheats));
+        var row = OpenMethod(method);
+        tools.Host.RunFrames(1);
+        row.Parameters[0].noBoolParameter!.ActivateInputField();
+        tools.Host.Type(typed);
+        row.Apply!.OnClick.Invoke();
+        Assert.Equal(new[] { call }, SectionCheats.Calls);
+    }
+
+    [Theory]
     [InlineData("Scale", "", "Scale 0 0")]
     [InlineData("Scale", "1.5", "Scale 1.5 0")]
     [InlineData("AddCoins", "-", null)]
@@ -135,6 +151,9 @@ public sealed class GodModeMethodsTests : IDisposable
 
         Assert.Equal(call == null ? Array.Empty<string>() : new[] { call }, SectionCheats.Calls);
         if (call == null) Assert.Equal(typed, row.Parameters[0].noBoolParameter!.Text);
+        // A refusal says which field did not read.
+        var name = row.Parameters[0].title!.Text;
+        if (call == null) Assert.Equal($"{CheatsController.ResultPrefix}{name}: \"{typed}\" does not read as {(method == "MoveTo" ? "DateTime" : "Int32")}", tools.Controller!.resultText!.Text);
     }
 
     [Fact]

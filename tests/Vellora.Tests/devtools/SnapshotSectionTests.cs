@@ -66,6 +66,55 @@ public sealed class SnapshotSectionTests : IDisposable
     }
 
     [Fact]
+    public void A_record_whose_time_does_not_read_is_listed_as_unreadable_among_the_others()
+    {
+        Take("first", TypeSH.demand, "[]");
+        Take("broken", TypeSH.demand, "[]").timestamp = -1;
+        Take("last", TypeSH.demand, "[]").timestamp = DateTime.MaxValue.Ticks + 1;
+        Take("kept", TypeSH.demand, "[]");
+        Show();
+
+        Assert.Equal(new[] { "first", "broken", "last", "kept" }, Names);
+        Assert.Equal(SnapshotUIElement.UnreadableDate, Row("broken").date!.Text);
+        Assert.Equal(SnapshotUIElement.UnreadableDate, Row("last").date!.Text);
+        Assert.NotEqual(SnapshotUIElement.UnreadableDate, Row("kept").date!.Text);
+    }
+
+    [Fact]
+    public void A_restored_time_near_the_calendars_end_keeps_automatic_snapshots_and_the_popup_going()
+    {
+        Prefs.SetString(Ostrafell.TimeManager.NTimeManager.SnapShotDateTimeKey, new DateTime(9999, 12, 31, 23, 59, 0).ToString(ProcessCulture.Culture));
+        Prefs.SetString(Ostrafell.TimeManager.NTimeManager.SnapShotRealTimeKey, tools.Framework.Clock.Now.ToString(ProcessCulture.Culture));
+        CheatsManager.TimeToSnapshot = 10;
+        tools.Framework.Clock.Advance(TimeSpan.FromMinutes(5));
+        tools.Host.Advance(31);
+        tools.Framework.Clock.Advance(TimeSpan.FromMinutes(5));
+        tools.Host.Advance(10);
+
+        Assert.Equal(2, CheatsManager.GetAllSnapShots().Count);
+        Show();
+        Assert.Equal(2, Rows.Count);
+    }
+
+    [Fact]
+    public void A_restore_closes_the_popup_before_the_game_starts_again()
+    {
+        int starts = 0;
+        tools.Host.World.Register(0, "Splash", _ => starts++);
+        Take("old", TypeSH.demand, "[]");
+        Take("new", TypeSH.demand, "[]");
+        Show();
+
+        Row("old").OnClickOption();
+        section.load!.OnClick.Invoke();
+        tools.Host.RunFrames(30);
+
+        Assert.Equal(1, starts);
+        Assert.False(tools.Controller!.IsDestroyed ? false : tools.Controller.Object.ActiveInHierarchy);
+        Assert.False(Ostra.PopUp!.IsAnyPopupOpen());
+    }
+
+    [Fact]
     public void Shown_twice_the_section_takes_one_snapshot_per_press_and_pauses_automatic_ones_while_shown()
     {
         Show();

@@ -128,6 +128,14 @@ public sealed class SnapshotSectionTransferTests : IDisposable
         section.download.OnClick.Invoke();
         Assert.True(tools.Host.RunUntilReal(() => Box.message!.Text == "Failed to download snapshot"));
         Assert.Single(Rows);
+
+        // A creation time that is no date fails the download too, rather than leaving "Downloading..." up.
+        server.Reply(CheatsManager.SnapshotsPath + "/44", SnapshotTransferTests.Download("the day before"));
+        section.idToDownload.Text = "44";
+        section.download.OnClick.Invoke();
+        Assert.Equal(("Downloading...", ""), Shown);
+        Assert.True(tools.Host.RunUntilReal(() => Box.message!.Text == "Failed to download snapshot"));
+        Assert.Single(Rows);
         Assert.Equal(0, Listeners);
     }
 

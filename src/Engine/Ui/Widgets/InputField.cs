@@ -3,8 +3,8 @@ namespace Engine;
 /// <summary>
 /// A line (or lines) of text the player types into. A press focuses it; while focused it takes the
 /// typed characters, backspace (the key or "\b" in the typed text), delete, the arrow, Home and End
-/// keys, Ctrl+V to paste from the clipboard and Ctrl+C to copy; Enter (on a single line) or Escape
-/// ends the edit, as does a press elsewhere. It shows the text in its label with a blinking caret,
+/// keys, Ctrl+V to paste from the clipboard and Ctrl+C to copy; Enter (on a single line; on several it breaks
+/// the line) or Escape ends the edit, as does a press elsewhere. It shows the text in its label with a blinking caret,
 /// or the placeholder while empty, and keeps to its character limit (0 is none).
 /// </summary>
 public class InputField : Selectable, IPointerClickHandler, ISelectHandler, IDeselectHandler
@@ -14,6 +14,7 @@ public class InputField : Selectable, IPointerClickHandler, ISelectHandler, IDes
 
     string text = "";
     float blinkStart;
+    bool allSelected;
 
     public Label? TextComponent { get; set; }
     /// <summary>Shown while the text is empty.</summary>
@@ -22,6 +23,11 @@ public class InputField : Selectable, IPointerClickHandler, ISelectHandler, IDes
     public InputContentType ContentType { get; set; } = InputContentType.Standard;
     public bool MultiLine { get; set; }
     public bool ReadOnly { get; set; }
+    /// <summary>
+    /// The text stands selected when the field is focused: the first typing or erasure replaces all of it,
+    /// and a move of the caret ends the selection. For a field that starts with a value to type over.
+    /// </summary>
+    public bool SelectAllOnFocus { get; set; }
 
     public UiEvent<string> OnValueChanged { get; } = new();
     public UiEvent<string> OnEndEdit { get; } = new();
@@ -62,6 +68,7 @@ public class InputField : Selectable, IPointerClickHandler, ISelectHandler, IDes
         if (!IsInteractable() || IsFocused) return;
         IsFocused = true;
         CaretPosition = text.Length;
+        allSelected = SelectAllOnFocus && text.Length > 0;
         blinkStart = Time.UnscaledElapsed;
         ShowText();
     }
@@ -70,6 +77,7 @@ public class InputField : Selectable, IPointerClickHandler, ISelectHandler, IDes
     {
         if (!IsFocused) return;
         IsFocused = false;
+        allSelected = false;
         ShowText();
         OnEndEdit.Invoke(text);
     }
@@ -113,6 +121,7 @@ public class InputField : Selectable, IPointerClickHandler, ISelectHandler, IDes
     {
         bool control = Input.KeyHeld(Key.LeftControl) || Input.KeyHeld(Key.RightControl);
         if (Input.KeyPressed(Key.Backspace) && !ReadOnly) Backspace();
+        if (Input.KeyPressed(Key.Delete) && !ReadOnly && allSelected) DropSelection(true);
         if (Input.KeyPressed(Key.Delete) && !ReadOnly && CaretPosition < text.Length) Replace(text.Remove(CaretPosition, 1), CaretPosition);
         if (Input.KeyPressed(Key.Left)) MoveCaret(CaretPosition - 1);
         if (Input.KeyPressed(Key.Right)) MoveCaret(CaretPosition + 1);
@@ -120,7 +129,9 @@ public class InputField : Selectable, IPointerClickHandler, ISelectHandler, IDes
         if (Input.KeyPressed(Key.End)) MoveCaret(text.Length);
         if (control && Input.KeyPressed(Key.V) && !ReadOnly) Insert(App.Clipboard.Text ?? "");
         if (control && Input.KeyPressed(Key.C) && ContentType != InputContentType.Password) App.Clipboard.Text = text;
-        if (Input.KeyPressed(Key.Enter) && !MultiLine)
+        // The Enter key is no typed character: on several lines it breaks the line.
+        if (Input.KeyPressed(Key.Enter) && MultiLine && !ReadOnly) Insert("\n");
+        else if (Input.KeyPressed(Key.Enter) && !MultiLine)
         {
             OnSubmit.Invoke(text);
             DeactivateInputField();
@@ -130,22 +141,31 @@ public class InputField : Selectable, IPointerClickHandler, ISelectHandler, IDes
 
     void Insert(string typed)
     {
+        // Over a selection the typing starts from an empty text.
+        var current = allSelected ? "" : text;
+        int caret = allSelected ? 0 : CaretPosition;
         var accepted = new System.Text.StringBuilder();
         foreach (var rune in typed.EnumerateRunes())
         {
             var character = rune.ToString();
             if (character == "\n" && !MultiLine) continue;
             if (rune.Value < 32 && character != "\n") continue;
-            if (!Accepts(rune, text.Insert(CaretPosition, accepted.ToString()), CaretPosition + accepted.Length)) continue;
-            if (CharacterLimit > 0 && text.Length + accepted.Length + character.Length > CharacterLimit) break;
+            if (!Accepts(rune, current.Insert(caret, accepted.ToString()), caret + accepted.Length)) continue;
+            if (CharacterLimit > 0 && current.Length + accepted.Length + character.Length > CharacterLimit) break;
             accepted.Append(character);
         }
         if (accepted.Length == 0) return;
-        Replace(text.Insert(CaretPosition, accepted.ToString()), CaretPosition + accepted.Length);
+        allSelected = false;
+        Replace(current.Insert(caret, accepted.ToString()), caret + accepted.Length);
     }
 
     void Backspace()
     {
+        if (allSelected)
+        {
+            DropSelection(true);
+            return;
+        }
         if (CaretPosition == 0) return;
         int length = CaretPosition >= 2 && char.IsSurrogatePair(text[CaretPosition - 2], text[CaretPosition - 1]) ? 2 : 1;
         Replace(text.Remove(CaretPosition - length, length), CaretPosition - length);
@@ -168,8 +188,16 @@ public class InputField : Selectable, IPointerClickHandler, ISelectHandler, IDes
         OnValueChanged.Invoke(text);
     }
 
+    // Ends the selection, erasing the selected text when asked.
+    void DropSelection(bool erase)
+    {
+        allSelected = false;
+        if (erase && text.Length > 0) Replace("", 0);
+    }
+
     void MoveCaret(int position)
     {
+        allSelected = false;
         CaretPosition = Math.Clamp(position, 0, text.Length);
         blinkStart = Time.UnscaledElapsed;
     }

@@ -46,6 +46,8 @@ public static class CheatsPopupLayout
     public const float MethodTitleHeight = 60;
     public const float MethodDescriptionHeight = 48;
     public const float ParameterNameWidth = 300;
+    /// <summary>A text parameter's row: room for a few lines of a macro.</summary>
+    public const float TextParameterHeight = 228;
     public const float VariableTitleHeight = 56;
     public const float VariableDescriptionHeight = 44;
     public const float DefaultValueWidth = 260;

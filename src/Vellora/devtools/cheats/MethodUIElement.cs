@@ -40,13 +40,17 @@ public sealed class MethodUIElement : Component
         }
     }
 
-    /// <summary>Runs the method with the editors' values, then resets them; a value that does not read stops it before the call.</summary>
+    /// <summary>Runs the method with the editors' values, then resets them; a value that does not read stops it before the call and is named on the result line.</summary>
     public void OnSave()
     {
         if (cheat == null) return;
         var values = new object?[Parameters.Count];
         for (int i = 0; i < Parameters.Count; i++)
-            if (!Parameters[i].TryGetObjectValue(out values[i])) return;
+            if (!Parameters[i].TryGetObjectValue(out values[i]))
+            {
+                GetComponentInParent<CheatsUISection>()?.NotifyResult(Parameters[i].RefusedText());
+                return;
+            }
         try
         {
             CheatMethodInvoker.Invoke(new CheatMethodInvokeInfo(cheat.classGUID, cheat.methodGUID, values));

@@ -46,10 +46,15 @@ public sealed class ParameterUIElement : Component
         }
     }
 
+    // A number field's starting "0" is typed over; a text field takes several lines (a macro, for one).
     void Field(InputContentType contentType, string text, string placeholder)
     {
         if (noBoolParameter == null) return;
         noBoolParameter.ContentType = contentType;
+        noBoolParameter.SelectAllOnFocus = contentType is InputContentType.IntegerNumber or InputContentType.DecimalNumber;
+        noBoolParameter.MultiLine = type == "String";
+        if (GetComponent<LayoutElement>() is { } row)
+            row.PreferredHeight = row.MinHeight = type == "String" ? CheatsPopupLayout.TextParameterHeight : CheatsPopupLayout.RowHeight;
         noBoolParameter.Text = text;
         if (noBoolParameter.Placeholder is Label hint) hint.Text = placeholder;
     }
@@ -85,6 +90,9 @@ public sealed class ParameterUIElement : Component
                 return false;
         }
     }
+
+    /// <summary>The result line's words for a text that does not read as the parameter's type.</summary>
+    public string RefusedText() => $"{title?.Text}: \"{noBoolParameter?.Text}\" does not read as {type}";
 
     public void ResetValues()
     {

@@ -15,6 +15,11 @@ public sealed partial class ReadReplayInputs : Component
     public const string StoppedToast = "Replay has ended / stopped";
     /// <summary>How long a replayed swipe or pinch drags.</summary>
     public const float GestureSeconds = 1f;
+    /// <summary>
+    /// Lines that take no time run one after another in the frame; past this many in one frame the
+    /// replay goes on in the next, so a long loop of instant lines never freezes the game.
+    /// </summary>
+    public const int StepsPerFrame = 1000;
 
     static ReadReplayInputs? instance;
 
@@ -34,6 +39,8 @@ public sealed partial class ReadReplayInputs : Component
     // A handler that finishes at once continues here rather than nesting, so long macros need no deep stack.
     bool reading;
     bool continuePending;
+    long stepFrame = -1;
+    int stepsInFrame;
 
     /// <summary>True when a replay starts, false when it stops.</summary>
     public static event Action<bool>? OnReading;
@@ -88,6 +95,11 @@ public sealed partial class ReadReplayInputs : Component
         run++;
         isReadAllowed = true;
         widthSaved = heightSaved = 0;
+        // A start while another replay runs begins at the first line too.
+        index = 0;
+        savedLoopIndex = -1;
+        whileLoopIndex = 0;
+        paso = false;
         actionsList = new List<LoopChunk>();
         macroToArray = text.Split('\n');
         OnReading?.Invoke(true);
@@ -123,6 +135,11 @@ public sealed partial class ReadReplayInputs : Component
             {
                 continuePending = false;
                 if (!isReadAllowed) break;
+                if (!TakeStep())
+                {
+                    StartRoutine(NextFrameRoutine(Continuation()));
+                    break;
+                }
                 try
                 {
                     Step();
@@ -138,6 +155,23 @@ public sealed partial class ReadReplayInputs : Component
         {
             reading = false;
         }
+    }
+
+    // Counts a step against this frame's budget; false when the budget is spent.
+    bool TakeStep()
+    {
+        if (stepFrame != Time.FrameCount)
+        {
+            stepFrame = Time.FrameCount;
+            stepsInFrame = 0;
+        }
+        return ++stepsInFrame <= StepsPerFrame;
+    }
+
+    static IEnumerator NextFrameRoutine(Action next)
+    {
+        yield return Wait.NextFrame;
+        next();
     }
 
     void Step()

@@ -21,7 +21,9 @@ public sealed partial class CheatsManager
             var record = new SnapShot(created, name, TypeSH.backup, ManualBackupAuthor, "", "", name,
                 "backup " + created.ToString(ProcessCulture.Culture), true, App.Version, ImportedOS, -1);
             SHDB.AddExternalSnapshot(text, record);
-            File.Copy(path, Path.Combine(SnapshotFiles.BodiesPath, name), overwrite: true);
+            // The copy under its own name never replaces a file there: that may be another record's body.
+            var copy = Path.Combine(SnapshotFiles.BodiesPath, name);
+            if (!File.Exists(copy)) File.Copy(path, copy);
             File.Delete(path);
         }
         SaveDB();

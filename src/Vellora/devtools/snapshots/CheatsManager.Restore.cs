@@ -36,6 +36,12 @@ public sealed partial class CheatsManager
             return;
         }
 
+        if (!record.HasReadableTimestamp)
+        {
+            Log.Error($"The snapshot {record} has no readable time ({record.timestamp}); nothing is restored");
+            return;
+        }
+
         StopRoutine(SaveSnapRoutine);
         SaveSnapRoutine = null;
         Log.Info(record.Timestamp.ToString(ProcessCulture.Culture));
@@ -96,7 +102,10 @@ public sealed partial class CheatsManager
         }
     }
 
-    /// <summary>Loads the start-up scene, or the active scene again when there is no start-up scene.</summary>
+    /// <summary>
+    /// Loads the start-up scene, or the active scene again when there is no start-up scene. The popups close
+    /// first: they speak of the state before the restore (the snapshot list among them).
+    /// </summary>
     public static void ReloadScene()
     {
         if (SceneManager.Current is not { } world)
@@ -104,6 +113,7 @@ public sealed partial class CheatsManager
             Log.Warning("No scenes to reload after the snapshot restore");
             return;
         }
+        Ostra.PopUp?.CloseAll();
         world.Load(world.IsRegistered(0) ? 0 : world.Active.BuildIndex);
     }
 

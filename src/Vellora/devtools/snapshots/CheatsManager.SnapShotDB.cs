@@ -26,6 +26,8 @@ public sealed partial class CheatsManager
             if (!CheckSpace()) RemoveOldSnapshot();
             var tip = snapShot.LastOrDefault(record => record.branch == currentBranchId);
             var prevFile = tip?.file ?? (currentBranchId != 0 ? Prefs.GetString(SnapShotRestoresKey, "") : "");
+            // A branch links back to the restored record only while it is kept; an evicted one leaves the branch a chain start.
+            if (tip == null && snapShot.All(record => record.file != prevFile)) prevFile = "";
             var record = new SnapShot(NTimeManager.CurrentTime, prevFile, "", kind, lastSnapshotID);
             record.file = FreeFileName(record.file);
             lastSnapshot = record.file;
@@ -74,7 +76,7 @@ public sealed partial class CheatsManager
             SaveDB();
         }
 
-        /// <summary>Evicts the oldest chain start not marked important; its successor starts the chain.</summary>
+        /// <summary>Evicts the oldest chain start not marked important; every record after it starts a chain.</summary>
         public void RemoveOldSnapshot()
         {
             var oldest = snapShot.FirstOrDefault(record => !record.important && record.prevFile == "");
@@ -83,8 +85,8 @@ public sealed partial class CheatsManager
                 Log.Error("Nothing to delete!!(SNAPSHOTS exceed the indicated size: " + MaxSnapShots + ")");
                 return;
             }
-            var successor = snapShot.FirstOrDefault(record => record.prevFile == oldest.file);
-            if (successor != null) successor.prevFile = oldest.prevFile;
+            // A restored record has two successors (its own next and the first of the branch it opened): each starts a chain.
+            foreach (var successor in snapShot.Where(record => record.prevFile == oldest.file)) successor.prevFile = oldest.prevFile;
             SnapshotFiles.DeleteBody(oldest.file);
             snapShot.Remove(oldest);
             SaveDB();

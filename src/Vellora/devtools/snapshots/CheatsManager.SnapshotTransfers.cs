@@ -86,6 +86,7 @@ public sealed partial class CheatsManager
         {
             Log.Error($"The downloaded snapshot's creation time \"{snapshot.creationTime}\" is not a date");
             Log.Info(body);
+            OnDownloadSetFail.Invoke();
             return;
         }
         var record = new SnapShot(created, SnapShot.FileNameFor(created), TypeSH.online, snapshot.device?.description, "", "",

@@ -70,6 +70,9 @@ public sealed class SnapShot
     public static string FileNameFor(DateTime time) =>
         "Snapshot_" + time.ToString(ProcessCulture.Culture).Replace(" ", "T").Replace("/", "-").Replace(":", "-");
 
+    /// <summary>False when the stored ticks lie outside the calendar (a damaged database); <see cref="Timestamp"/> would fail.</summary>
+    [JsonIgnore] public bool HasReadableTimestamp => timestamp >= 0 && timestamp <= DateTime.MaxValue.Ticks;
+
     [JsonIgnore]
     public DateTime Timestamp
     {

@@ -20,6 +20,8 @@ public sealed class SnapshotUIElement : Component
         ("Imported", new Color(1, 0, 1)),
     };
     public static readonly Color RestoredColor = new(1, 0.92f, 0.016f);
+    /// <summary>The date shown for a record whose stored time is no date.</summary>
+    public const string UnreadableDate = "unreadable";
 
     public Label? title;
     public Label? branch;
@@ -60,7 +62,7 @@ public sealed class SnapshotUIElement : Component
             InServer?.Object.SetActive(true);
         }
         if (auhor != null) auhor.Text = record.author ?? "";
-        if (date != null) date.Text = record.Timestamp.ToString(ProcessCulture.Culture);
+        if (date != null) date.Text = record.HasReadableTimestamp ? record.Timestamp.ToString(ProcessCulture.Culture) : UnreadableDate;
         if (description != null) description.Text = record.description;
         if (os != null) os.Text = record.os;
         if (title != null)

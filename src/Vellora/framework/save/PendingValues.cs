@@ -40,12 +40,13 @@ static class PendingValues
         Positions.Clear();
     }
 
-    /// <summary>The changes an earlier run left unwritten; an unreadable copy is logged and dropped.</summary>
+    /// <summary>The changes an earlier run left unwritten; an unreadable copy is logged and deleted.</summary>
     public static List<UserVariableBase> Left()
     {
         if (!Prefs.HasKey(Key)) return new List<UserVariableBase>();
         if (StoredValuesJson.TryRead(Prefs.GetString(Key), out var records, out var problem)) return records;
         Log.Error($"Unwritten stored values \"{Key}\" are unreadable ({problem}); they are dropped");
+        Prefs.DeleteKey(Key);
         return new List<UserVariableBase>();
     }
 }

@@ -32,15 +32,21 @@ public static partial class SaveManager
     /// <summary>Raises <see cref="OnSaveRestoreBackUp"/>, after a backup is restored.</summary>
     internal static void RaiseSaveRestoreBackUp() => Raise(onSaveRestoreBackUp, nameof(OnSaveRestoreBackUp));
 
-    // A text that is not a list of records is kept aside, never overwritten by the next write.
+    // A text that is not a list of records is kept aside once, and an empty list takes its place, so the next
+    // start neither copies it again nor reads it again.
     static List<UserVariableBase> ReadStoredValues()
     {
         var text = CollectionPref;
         if (StoredValuesJson.TryRead(text, out var records, out var problem)) return records;
         var aside = CollectionKey + ".corrupt-" + Clocks.Local.Now.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
-        Prefs.SetString(aside, text);
+        var empty = new List<UserVariableBase>();
+        Prefs.Batch(() =>
+        {
+            Prefs.SetString(aside, text);
+            CollectionPref = StoredValuesJson.Write(empty);
+        });
         Log.Error($"Stored values \"{CollectionKey}\" are not a list of records ({problem}); kept aside as \"{aside}\", starting with no stored values");
-        return new List<UserVariableBase>();
+        return empty;
     }
 
     static void Recover(SaveController asset, List<UserVariableBase> unwritten)

@@ -33,9 +33,9 @@ public sealed partial class NTimeManager
         {
             var now = CastleTime.Now;
             var snapshot = SnapShotTime;
-            if (snapshot == DateTime.MinValue) return now + overwrittenTime;
+            if (snapshot == DateTime.MinValue) return Moved(now, overwrittenTime.Ticks);
             var restoredAt = ReadDate(SnapShotRealTimeKey) ?? now;
-            return snapshot + (now - restoredAt) + overwrittenTime;
+            return Moved(snapshot, (now - restoredAt).Ticks + overwrittenTime.Ticks);
         }
     }
 
@@ -46,11 +46,18 @@ public sealed partial class NTimeManager
         {
             var now = CastleTime.Now;
             var snapshot = SnapShotTime;
-            if (snapshot == DateTime.MinValue) return now.Date.AddDays(overwrittenTime.Days);
+            if (snapshot == DateTime.MinValue) return Moved(now.Date, TimeSpan.TicksPerDay * overwrittenTime.Days).Date;
             var restoredAt = ReadDate(SnapShotRealTimeKey) ?? now;
-            int daysSinceRestore = (now.Date - restoredAt.Date).Days;
-            return snapshot.Date.AddDays(daysSinceRestore + overwrittenTime.Days);
+            long daysSinceRestore = (now.Date - restoredAt.Date).Days;
+            return Moved(snapshot.Date, TimeSpan.TicksPerDay * (daysSinceRestore + overwrittenTime.Days)).Date;
         }
+    }
+
+    // A date moved by some ticks, held within the calendar: a stored date near its ends stops there rather than failing.
+    static DateTime Moved(DateTime from, long ticks)
+    {
+        long moved = from.Ticks + Math.Clamp(ticks, -from.Ticks, DateTime.MaxValue.Ticks - from.Ticks);
+        return new DateTime(moved, from.Kind);
     }
 
     static DateTime? ReadDate(string key)

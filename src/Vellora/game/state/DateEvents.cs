@@ -4,7 +4,7 @@ using Engine;
 /// <summary>
 /// The game's named date-times (cook end, golden item, daily present, brew-log entries) kept in the
 /// preference store: index slots "SavedTime_Key_" + n name the entries, and each entry's date text is
-/// stored under its name. Loaded on first use and written back whole after every change.
+/// stored under its name. Loaded on first use (every slot, gaps and all) and written back whole after every change.
 /// </summary>
 public static class DateEvents
 {
@@ -49,13 +49,29 @@ public static class DateEvents
     public static void LoadDateData()
     {
         dates = new OrderedDictionary<string, DateTime>();
-        for (var n = 0; Prefs.HasKey(SlotPrefix + n); n++)
+        foreach (var slot in StoredSlots())
         {
-            var name = Prefs.GetString(SlotPrefix + n);
+            var name = Prefs.GetString(slot);
             var text = StoredText(name);
             if (text != null) AddDatePair(name, text);
         }
         DataLoaded = true;
+    }
+
+    /// <summary>Every index slot the store holds, in slot order; a gap in the numbers hides none of the later ones.</summary>
+    static IEnumerable<string> StoredSlots() =>
+        Prefs.Store.Keys
+            .Select(key => (key, number: SlotNumber(key)))
+            .Where(slot => slot.number >= 0)
+            .OrderBy(slot => slot.number)
+            .Select(slot => slot.key);
+
+    // The n of "SavedTime_Key_" + n written in plain decimal, or -1 for any other key.
+    static int SlotNumber(string key)
+    {
+        if (!key.StartsWith(SlotPrefix, StringComparison.Ordinal)) return -1;
+        var digits = key[SlotPrefix.Length..];
+        return int.TryParse(digits, NumberStyles.None, CultureInfo.InvariantCulture, out var n) && n.ToString(CultureInfo.InvariantCulture) == digits ? n : -1;
     }
 
     /// <summary>Parses a date-time text with the current culture, local time assumed; a text that is no date reads as never set.</summary>

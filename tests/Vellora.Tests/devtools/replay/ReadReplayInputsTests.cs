@@ -69,6 +69,33 @@ public sealed class ReadReplayInputsTests : IDisposable
     }
 
     [Fact]
+    public void A_long_loop_of_instant_lines_goes_on_over_frames_instead_of_freezing_one()
+    {
+        stage.Reader.StartReadingFile(string.Join("\n", Resolution, "While 2999", TapA, "Wait 0", "End", TapB, ""));
+        Assert.True(stage.Reader.IsReading);
+        Assert.InRange(stage.Journal.Count, 1, ReadReplayInputs.StepsPerFrame);
+
+        stage.Host.RunUntil(() => !stage.Reader.IsReading, maxFrames: 100);
+        Assert.Equal(Enumerable.Repeat("A", 3000).Append("B"), stage.Journal);
+        Assert.Equal(new[] { true, false }, stage.Readings);
+    }
+
+    [Theory]
+    [InlineData("a line", new[] { Resolution, TapA, "Wait 1", TapA, TapA })]
+    [InlineData("a loop", new[] { Resolution, "While 3", TapA, "Wait 1", "End", TapA })]
+    public void A_macro_started_while_another_runs_begins_at_its_first_line(string midway, string[] first)
+    {
+        stage.Reader.StartReadingFile(string.Join("\n", first));
+        stage.Host.RunFrames(1, 0.25f);
+        Assert.True(stage.Reader.IsReading, midway);
+
+        stage.Play(Resolution, TapB, TapB);
+        Assert.Equal(new[] { "A", "B", "B" }, stage.Journal);
+        stage.Host.RunFrames(8, 0.25f);
+        Assert.Equal(new[] { "A", "B", "B" }, stage.Journal);
+    }
+
+    [Fact]
     public void Waits_are_game_time_and_a_stop_during_one_ends_the_run()
     {
         stage.Reader.StartReadingFile(string.Join("\n", Resolution, "Wait 1,5", TapA, "Wait 1", TapB));

@@ -140,6 +140,24 @@ public sealed class SnapshotStoreTests : IDisposable
         Assert.Same(kept, CheatsManager.SHDB.ExistServerSnapshot(7));
     }
 
+    // With 3 the restored record is evicted before its branch begins; with 5 after, when it has two successors.
+    [Theory]
+    [InlineData(3)]
+    [InlineData(5)]
+    public void After_a_restore_that_opens_a_branch_the_store_keeps_to_its_limit(int limit)
+    {
+        CheatsManager.MaxSnapShots = limit;
+        var manager = StartWith(3);
+        manager.RestoreSnapshot(Records[1]);
+        cheats.Host.RunFrames(1);
+
+        for (int i = 4; i < 14; i++) Take(i);
+
+        Assert.Equal(limit, CheatsManager.GetSnapshotsCount());
+        Assert.DoesNotContain(cheats.Log.Lines, line => line.Text.StartsWith("Nothing to delete!!"));
+        Assert.Equal(Records.Select(r => r.file + ".txt").Order(), Directory.GetFiles(cheats.InData("SnapShots")).Select(Path.GetFileName).Order());
+    }
+
     [Fact]
     public void With_every_record_important_nothing_is_evicted_and_the_store_grows()
     {
@@ -242,6 +260,20 @@ public sealed class SnapshotStoreTests : IDisposable
         Assert.Equal(Records[1].file, Records[0].nextFile);
     }
 
+    [Fact]
+    public void A_restore_of_a_record_whose_time_does_not_read_changes_nothing()
+    {
+        var manager = StartWith(2);
+        Records[1].timestamp = -1;
+        var keys = cheats.Framework.Store.Keys.ToDictionary(key => key, key => Prefs.GetString(key));
+
+        manager.RestoreSnapshot(Records[1]);
+
+        Assert.Equal(2, Records.Count);
+        Assert.Equal(keys, cheats.Framework.Store.Keys.ToDictionary(key => key, key => Prefs.GetString(key)));
+        Assert.Single(cheats.Log.Lines, line => line.Level == LogLevel.Error);
+    }
+
     [Theory]
     [InlineData("../../escape")]
     [InlineData("/tmp/abs")]
@@ -306,5 +338,19 @@ public sealed class SnapshotStoreTests : IDisposable
         Assert.Equal(CheatsFixture.Body(4), record.GetJSON());
         Assert.Empty(Directory.GetFiles(cheats.InData("SnapShotsToAdd")));
         Assert.Equal(0, CheatsManager.GetSnapshotsCount());
+    }
+
+    [Fact]
+    public void A_backup_dropped_under_another_records_body_name_leaves_that_body_alone()
+    {
+        var manager = StartWith(1);
+        var first = Records[0];
+        File.WriteAllText(cheats.InData("SnapShotsToAdd", first.file + ".txt"), CheatsFixture.Body(4));
+
+        manager.AnalizePublicSnapshotsFolder();
+
+        Assert.Equal(CheatsFixture.Body(1), first.GetJSON());
+        Assert.Equal(CheatsFixture.Body(4), Records[1].GetJSON());
+        Assert.Empty(Directory.GetFiles(cheats.InData("SnapShotsToAdd")));
     }
 }

@@ -156,7 +156,7 @@ public sealed class SnapshotTransferTests : IDisposable
     }
 
     [Theory]
-    [InlineData("not a date", 1, new string[0])]
+    [InlineData("not a date", 1, new[] { "download failed" })]
     [InlineData(Created, 0, new[] { "download failed" })]
     public void An_unreadable_creation_time_or_a_refusal_stores_nothing(string creationTime, int success, string[] expected)
     {

@@ -82,6 +82,28 @@ public sealed class SaveManagerTests : IDisposable
         Assert.Equal("[{\"value\":\"2\",\"IdVariable\":\"" + Days + "\"}]", Prefs.GetString(SaveManager.CollectionKey));
     }
 
+    [Theory]
+    [InlineData(null)]
+    [InlineData("not a list")]
+    public void An_unreadable_stored_list_is_set_aside_once_over_three_starts_and_a_broken_pending_copy_goes(string? pending)
+    {
+        const string stored = "[{\"value\":";
+        Prefs.SetString(SaveManager.CollectionKey, stored);
+        if (pending != null) Prefs.SetString(SaveManager.CollectionKey + ".pending", pending);
+
+        for (int start = 0; start < 3; start++)
+        {
+            framework.Clock.Advance(TimeSpan.FromMinutes(1));
+            FrameworkFixture.Restart();
+            SaveManager.Initialize();
+        }
+
+        var aside = Assert.Single(framework.Store.Keys, key => key.StartsWith("CollectionN.corrupt-", StringComparison.Ordinal));
+        Assert.Equal(stored, Prefs.GetString(aside));
+        Assert.Equal("[]", Prefs.GetString(SaveManager.CollectionKey));
+        Assert.False(Prefs.HasKey(SaveManager.CollectionKey + ".pending"));
+    }
+
     [Fact]
     public void A_record_without_a_readable_id_and_a_definition_without_one_are_left_out_with_a_warning()
     {

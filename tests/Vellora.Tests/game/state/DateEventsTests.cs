@@ -81,15 +81,20 @@ public sealed class DateEventsTests : IDisposable
     }
 
     [Fact]
-    public void A_gap_in_the_slots_hides_every_later_slot()
+    public void A_gap_in_the_slots_loses_none_of_the_later_dates_and_the_next_save_closes_it()
     {
         StoreSlot(0, "A", Noon);
-        StoreSlot(2, "C", Noon);
+        StoreSlot(2, "C", Noon.AddDays(2));
+        StoreSlot(11, "L", Noon.AddDays(11));
+        Prefs.SetString("SavedTime_Key_x", "A");
 
         DateEvents.LoadDateData();
 
-        Assert.Equal(Noon, DateEvents.GetDate("A"));
-        Assert.Equal(DateTime.MinValue, DateEvents.GetDate("C"));
+        Assert.Equal((Noon, Noon.AddDays(2), Noon.AddDays(11)), (DateEvents.GetDate("A"), DateEvents.GetDate("C"), DateEvents.GetDate("L")));
+        DateEvents.UpdateDatePair("B", Noon.AddDays(1));
+        Assert.Equal(new[] { "A", "C", "L", "B" }, Slots());
+        DateEvents.LoadDateData();
+        Assert.Equal((Noon.AddDays(1), Noon.AddDays(11)), (DateEvents.GetDate("B"), DateEvents.GetDate("L")));
     }
 
     [Fact]
