@@ -165,9 +165,10 @@ static partial class MainSceneLayout
     public static readonly string[] CoalPictures = { "Scene/coal-0", "Scene/coal-1", "Scene/coal-2" };
 
     // Dragging: the dimmed room and the picture under the finger.
-    public static readonly Vector3 DragOverlayScale = new(12, 20, 1);
+    /// <summary>The screen's overlays cover any portrait screen, up to the square one's 19.2 world units across.</summary>
+    public static readonly Vector3 DragOverlayScale = new(20, 20, 1);
     /// <summary>A landscape screen is up to 16:9, 34 world units across: the screen's overlays grow to cover it.</summary>
-    public const float CoverLandscapeScale = 3;
+    public const float CoverLandscapeScale = 2;
 
     // Flying coins and gems.
     public const string CoinPicture = "Scene/coin";
