@@ -146,6 +146,7 @@ static partial class MainScene
 
         var body = MainSceneWidgets.Place(panel.Object, "Body", L.DetailBodyPosition, Vector2.Zero);
         bio.nameLabel = MainSceneWidgets.Text(body, "Name", L.DetailNamePosition, L.DetailNameSize, L.DetailNameFontSize, null);
+        bio.nameLabel.Color = L.WindowTitleText;
         bio.RecipeNode = MainSceneWidgets.Place(body, "Recipe", L.DetailRecipePosition, Vector2.Zero);
         bio.FirstIngredientRenderer = MainSceneWidgets.Picture(bio.RecipeNode, "First input", new Vector2(-L.DetailInputX, 0), L.DetailInputSize, null);
         bio.SecondIngredientRender = MainSceneWidgets.Picture(bio.RecipeNode, "Second input", new Vector2(L.DetailInputX, 0), L.DetailInputSize, null);

@@ -12,7 +12,7 @@ namespace Vellora.Tests.Localization;
 /// fits its box as the font files' advances measure it, at a size a player can read (at least the
 /// game's smallest text size on the reference screen) and, on a framed light picture (a paper, a
 /// cell), in dark ink. Then every item name and description of the six books is put on the reveal's
-/// labels, and every description on the item window's, and must fit there too.
+/// labels and the item window's, and must fit and read there too.
 /// </summary>
 public class MainSceneTextTests
 {
@@ -80,15 +80,15 @@ public class MainSceneTextTests
         using var run = RunIn(column);
         run.Brew(FireBlood, WeedLips);
         var reveal = run.Pot.BFD!.GetComponent<BFDActivator>()!;
-        var detail = run.Canvas._bioWindow!.descriptionLabel!;
+        var (detailName, detail) = (run.Canvas._bioWindow!.nameLabel!, run.Canvas._bioWindow.descriptionLabel!);
         var problems = new List<string>();
         foreach (var book in Enum.GetValues<Books>())
             for (int id = 0; id < RecipeBookTable.Count(book); id++)
             {
-                reveal.bfdLabel!.Text = LanguageWizard.GetItemName(id, book);
+                reveal.bfdLabel!.Text = detailName.Text = LanguageWizard.GetItemName(id, book);
                 LanguageWizard.SetGenericOutlineWhereItDraws(reveal.bfdLabel);
                 reveal.descriptionLabel!.Text = detail.Text = LanguageWizard.GetItemDescription(id, book);
-                foreach (var label in new[] { reveal.bfdLabel, reveal.descriptionLabel, detail })
+                foreach (var label in new[] { reveal.bfdLabel, reveal.descriptionLabel, detailName, detail })
                     if (Problem(label) is { } problem) problems.Add($"{book} item {id}: {problem}");
             }
         Assert.True(problems.Count == 0, string.Join("\n", problems));
