@@ -24,13 +24,22 @@ public sealed class DesktopWindow
     /// <summary>The flags the window is opened with: 4x multisampling where a GPU draws.</summary>
     public ConfigFlags Flags { get; private set; } = ConfigFlags.ResizableWindow | (GlRenderer.ExpectSoftware() ? 0 : ConfigFlags.Msaa4xHint);
 
-    /// <summary>Opens the window; returns false when no display is available.</summary>
+    /// <summary>Reaches the display and opens the window; returns false, with the reason logged, when there is none.</summary>
     public bool Open()
     {
-        // Raylib ends the process when it finds no display, so the display is reached first.
-        var display = DisplayProbe.Connect(Environment.GetEnvironmentVariable);
-        if (display == null) return false;
-        Raylib_cs.Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        var display = DisplayProbe.Connect(Environment.GetEnvironmentVariable, out var problem);
+        if (display != null) return Open(display);
+        Log.Error(problem);
+        return false;
+    }
+
+    /// <summary>
+    /// Opens the window on the display reached beforehand (Raylib ends the process when it finds none),
+    /// and lets the probe's connection go once the window holds its own; returns false when it cannot open.
+    /// </summary>
+    public bool Open(DisplayProbe display)
+    {
+        RaylibTraceLog.Install();
         Raylib_cs.Raylib.SetConfigFlags(Flags);
         Raylib_cs.Raylib.InitWindow(options.Width, options.Height, options.Title);
         display.Dispose();

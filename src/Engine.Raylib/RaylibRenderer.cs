@@ -38,6 +38,34 @@ public sealed class RaylibRenderer : IRenderer
         return DecodeNow(filePath) is { } texture ? new Texture(name, texture.Width, texture.Height) { Handle = texture } : null;
     }
 
+    /// <summary>A PNG file is checked whole before raylib decodes it, so a damaged one is refused rather than drawn in part.</summary>
+    public Texture? DecodeTexture(string filePath, string name, int maxSide)
+    {
+        if (!File.Exists(filePath) || IsPng(filePath) && PngCheck.Whole(filePath, maxSide) == null) return null;
+        if (DecodeNow(filePath) is not { } texture) return null;
+        if (texture.Width > maxSide || texture.Height > maxSide)
+        {
+            Log.Warning($"Picture {filePath} is {texture.Width}x{texture.Height}, above {maxSide} a side");
+            Raylib_cs.Raylib.UnloadTexture(texture);
+            return null;
+        }
+        return new Texture(name, texture.Width, texture.Height) { Handle = texture };
+    }
+
+    static bool IsPng(string filePath)
+    {
+        Span<byte> start = stackalloc byte[8];
+        try
+        {
+            using var stream = File.OpenRead(filePath);
+            return stream.Read(start) == 8 && PngCheck.HasSignature(start);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return false;
+        }
+    }
+
     /// <summary>
     /// A picture's file, waiting for its first draw; then its decoded texture, kept here rather than
     /// boxed into the texture's handle so that a picture first drawn in a later frame allocates nothing.

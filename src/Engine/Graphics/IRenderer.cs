@@ -12,6 +12,13 @@ public interface IRenderer
     int ScreenHeight { get; }
 
     Texture? LoadTexture(string filePath, string name);
+
+    /// <summary>
+    /// A picture from outside, decoded now rather than at its first draw: null when it does not decode whole or
+    /// a side is above <paramref name="maxSide"/>. Back ends without a decoder of their own check PNG files only.
+    /// </summary>
+    Texture? DecodeTexture(string filePath, string name, int maxSide) =>
+        PngCheck.Whole(filePath, maxSide) != null ? LoadTexture(filePath, name) : null;
     Texture CreateTexture(string name, int width, int height, byte[] rgba);
     void UpdateTexture(Texture texture, byte[] rgba);
     void ReleaseTexture(Texture texture);

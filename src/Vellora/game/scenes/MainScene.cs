@@ -27,7 +27,7 @@ static partial class MainScene
         var reveal = AddReveal(root, camera);
         var pot = AddPot(root, alchemist, input, reveal.Object);
         var canvas = AddCanvas(root, pot);
-        AddHourglass(root, pot, canvas.manager);
+        AddHourglass(root, pot, canvas.manager, camera);
         AddGolem(root);
         AddBubbles(root);
         AddGolden(root);
@@ -346,7 +346,7 @@ static partial class MainScene
         // over everything.
         var windowsOnTop = new[]
         {
-            menu.menu, canvas.settingsView!, holder.FindChild("Daily")!, windows["Alchemists"], windows["Cauldrons"],
+            menu.menu, canvas.settingsView!, holder.FindChild("Privacy")!, holder.FindChild("Daily")!, windows["Alchemists"], windows["Cauldrons"],
             catalogues.ingredients, catalogues.creations, log, catalogues.detail, canvas.ShopNode!,
             holder.FindChild("Offerwall success")!, holder.FindChild("Out of app")!, canvas.questionBox.Object, bookFade.Object,
         };

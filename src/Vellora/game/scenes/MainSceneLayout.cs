@@ -230,12 +230,15 @@ static partial class MainSceneLayout
 
     // The first-run tutorial: its dimming backdrop over the room, first over the cauldron and the shelf,
     // then behind the cauldron; the step panels in order (with a second text once one ingredient is in
-    // the pot, and whether a tap ends them); the lessons; the canvas objects its menu and counter groups hold.
+    // the pot, and whether a tap ends them; the last one ends when the recipe book is opened); the lessons;
+    // the canvas objects its menu and counter groups hold.
     public const int TutorialOverPotOrder = 10;
     public const int TutorialBelowPotOrder = -15;
     public const int TutorialCanvasOrder = 90;
     public const byte TutorialBackdropAlpha = 120;
     public static readonly Vector2 TutorialStepPosition = new(0, 660);
+    /// <summary>The last step's paper, below the book button and the cover it asks for.</summary>
+    public static readonly Vector2 TutorialBookStepPosition = new(0, 470);
     public static readonly Vector2 TutorialStepSize = new(960, 300);
     public static readonly Vector2 TutorialLessonPosition = new(0, 420);
     public static readonly Vector2 TutorialLessonSize = new(900, 300);
@@ -250,7 +253,7 @@ static partial class MainSceneLayout
         (ContentTables.Game.rowIds.Tutorial_5, null, false, false),
         (ContentTables.Game.rowIds.Tutorial_6, null, false, false),
         (ContentTables.Game.rowIds.Tutorial_7, null, true, true),
-        (ContentTables.Game.rowIds.Tutorial_16, null, true, false),
+        (ContentTables.Game.rowIds.Tutorial_16, null, false, false),
     };
     public const ContentTables.Game.rowIds MiniGameLessonText = ContentTables.Game.rowIds.Tutorial_8;
     public const ContentTables.Game.rowIds NewCharacterLessonText = ContentTables.Game.rowIds.Tutorial_9;

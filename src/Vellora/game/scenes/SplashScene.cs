@@ -17,6 +17,8 @@ static partial class SplashScene
         root.SetActive(false);
         var controller = root.AddComponent<VelloraSplashScreenController>();
         controller.eventSystem = new SceneObject("EventSystem", root).AddComponent<EventSystem>();
+        // The first scene of a launch switches the engine's analytics off.
+        new SceneObject("Analytics switch", root).AddComponent<DisableAnalyticsOnStartup>();
 
         var canvasHolder = new SceneObject("Splash canvas", root, isUi: true);
         var canvas = canvasHolder.AddComponent<Canvas>();
