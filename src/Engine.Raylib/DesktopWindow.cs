@@ -6,7 +6,8 @@ namespace Engine.Raylib;
 /// <summary>
 /// Runs a host in a desktop window: reads the mouse and keyboard into the engine's input, turns
 /// focus changes and minimising into focus and pause callbacks, draws each frame in the
-/// letterboxed viewport, and runs the quit callbacks when the window closes.
+/// viewport (the whole window within the shapes the game lays out, letterboxed beyond them), and runs
+/// the quit callbacks when the window closes.
 /// </summary>
 public sealed class DesktopWindow
 {
@@ -53,7 +54,7 @@ public sealed class DesktopWindow
         // Escape is the game's back key, not a way to close the window.
         Raylib_cs.Raylib.SetExitKey(KeyboardKey.Null);
         Raylib_cs.Raylib.SetTargetFPS(options.TargetFps);
-        renderer.FitViewport(options.Aspect);
+        renderer.FitViewport(options.MinAspect, options.MaxAspect);
         Graphics.Use(renderer);
         RaylibAudioBackend.Open();
         App.Clipboard = new RaylibClipboard();
@@ -98,7 +99,7 @@ public sealed class DesktopWindow
         {
             frames++;
             bool last = options.MaxFrames is { } max && frames >= max;
-            renderer.FitViewport(options.Aspect);
+            renderer.FitViewport(options.MinAspect, options.MaxAspect);
             ApplyScreenSize();
             ReportFocus();
             ReportInput();
@@ -120,7 +121,7 @@ public sealed class DesktopWindow
     }
 
     // Full screen covers the whole monitor at its own resolution (no change of video mode), and the
-    // picture is letterboxed into it like into any other window.
+    // picture fits into it as into any other window.
     static void SetFullScreen(bool fullScreen)
     {
         if (fullScreen != Raylib_cs.Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode)) Raylib_cs.Raylib.ToggleBorderlessWindowed();

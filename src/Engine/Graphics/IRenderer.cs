@@ -22,6 +22,11 @@ public interface IRenderer
     Texture CreateTexture(string name, int width, int height, byte[] rgba);
     void UpdateTexture(Texture texture, byte[] rgba);
     void ReleaseTexture(Texture texture);
+    /// <summary>
+    /// Lets go of the decoded pixels of pictures loaded from files, which stay usable: each is decoded
+    /// again at its next draw. Back ends that decode nothing ahead do nothing.
+    /// </summary>
+    void Unload(IReadOnlyCollection<Texture> pictures) { }
     FontFace? LoadFont(string filePath, string name, IReadOnlyCollection<int> codePoints);
     /// <summary>Frees a face loaded before, once a font asset has loaded a larger one in its place.</summary>
     void ReleaseFont(FontFace face) { }

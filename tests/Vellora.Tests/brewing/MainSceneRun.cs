@@ -18,7 +18,8 @@ sealed class MainSceneRun : IDisposable
     /// played the tutorial, so the run starts in the room as a returning player.
     /// </summary>
     public MainSceneRun(IPreferenceStore? store = null, FakeClock? clock = null, bool tutorialDone = true, LocalNotifications? notifications = null, bool withSdks = false,
-        int firstScene = VelloraScenes.Main, TimeSpan? utcOffset = null, bool asTheProgram = false, IClock? secureClock = null)
+        int firstScene = VelloraScenes.Main, TimeSpan? utcOffset = null, bool asTheProgram = false, IClock? secureClock = null,
+        (int width, int height)? screen = null)
     {
         Log.EchoToConsole = false;
         ProcessCulture.Install();
@@ -31,6 +32,7 @@ sealed class MainSceneRun : IDisposable
         store ??= new MemoryPreferenceStore();
         if (tutorialDone && !store.HasKey(TutorialManager.TutorialKey)) store.SetInt(TutorialManager.TutorialKey, 1);
         Host = new HeadlessHost(store);
+        if (screen is { } size) (Screen.Width, Screen.Height) = size;
         if (notifications != null) Host.AddSystem(notifications);
         // Named dates are read from the store once; a new run reads the save it was handed.
         DateEvents.LoadDateData();

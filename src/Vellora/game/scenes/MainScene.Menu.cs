@@ -77,7 +77,7 @@ static partial class MainScene
         tile.bgRenderer = background;
         tile.coverRenderer = MainSceneWidgets.Picture(holder, "Cover", L.BookCoverInTile, L.BookCoverInTileSize, null);
         tile.coverRenderer.RaycastTarget = false;
-        tile.nameLabel = MainSceneWidgets.Text(holder, "Name", new Vector2(0, L.BookNameY), new Vector2(L.BookTileSize.X, 28), L.BookTextSize, null);
+        tile.nameLabel = MainSceneWidgets.Text(holder, "Name", new Vector2(0, L.BookNameY), new Vector2(L.BookTileSize.X - 8, 28), L.BookTextSize, null);
         tile.countLabel = MainSceneWidgets.Text(holder, "Count", Vector2.Zero, L.BookCountSize, L.BookTextSize, null);
         tile.normalYPosition = L.BookCountY;
         tile.selectedYPosition = L.BookCountSelectedY;

@@ -16,7 +16,7 @@ static partial class MainScene
         var holder = new SceneObject("Share", root);
         var share = holder.AddComponent<GameShare>();
         share.GameUI = gameUI;
-        var backdrop = AddSprite(holder, "Share backdrop", null, Vector3.Zero, L.RevealOrder - 1);
+        var backdrop = AddSprite(ScreenCover(holder, "Share cover"), "Share backdrop", null, Vector3.Zero, L.RevealOrder - 1);
         backdrop.Sprite = SolidSprite();
         backdrop.Transform.LocalScale = L.DragOverlayScale;
         backdrop.Color = L.ShareBackdrop;

@@ -22,7 +22,7 @@ static partial class MainScene
         tutorial.hourGlass = pot.hourGlass;
         tutorial.OverPot = L.TutorialOverPotOrder;
         tutorial.BelowPot = L.TutorialBelowPotOrder;
-        var backdrop = AddSprite(root, "Tutorial backdrop", null, Vector3.Zero, L.TutorialOverPotOrder);
+        var backdrop = AddSprite(ScreenCover(root, "Tutorial cover"), "Tutorial backdrop", null, Vector3.Zero, L.TutorialOverPotOrder);
         backdrop.Sprite = DimSprite();
         backdrop.Transform.LocalScale = L.DragOverlayScale;
         tutorial.BGTutorialRenderer = backdrop;
@@ -32,6 +32,7 @@ static partial class MainScene
         var holder = new SceneObject("Tutorial panels", root, isUi: true);
         var panels = holder.AddComponent<Canvas>();
         panels.RenderMode = CanvasRenderMode.CameraSpace;
+        panels.Expand = true;
         panels.Camera = camera;
         panels.SortingOrder = L.TutorialCanvasOrder;
         holder.AddComponent<TutorialPanelsUnderReveal>().panels = holder.AddComponent<CanvasGroup>();

@@ -23,6 +23,7 @@ static partial class SplashScene
         var canvasHolder = new SceneObject("Splash canvas", root, isUi: true);
         var canvas = canvasHolder.AddComponent<Canvas>();
         canvas.RenderMode = CanvasRenderMode.ScreenSpace;
+        canvas.Expand = true;
         canvas.SortingOrder = L.CanvasOrder;
 
         var layer = Stretched(canvasHolder, "Splash layer");
