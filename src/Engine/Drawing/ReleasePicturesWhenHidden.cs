@@ -10,7 +10,8 @@ public sealed class ReleasePicturesWhenHidden : Component
 {
     protected override void OnDisable()
     {
-        if (Object.IsBeingDestroyed) return;
+        // Past the quit the window's pictures go with the whole scene, and the drawing context may be closed already.
+        if (Object.IsBeingDestroyed || Host.Current?.QuitRequested == true) return;
         var own = new HashSet<SceneObject>(Object.Subtree(includeInactive: true));
         var pictures = new HashSet<Texture>();
         foreach (var node in own) PicturesShownBy(node, pictures.Add);
