@@ -10,8 +10,7 @@ public sealed class ReleasePicturesWhenHidden : Component
 {
     protected override void OnDisable()
     {
-        // Past the quit the window's pictures go with the whole scene, and the drawing context may be closed already.
-        if (Object.IsBeingDestroyed || Host.Current?.QuitRequested == true) return;
+        if (Object.IsBeingDestroyed) return;
         var own = new HashSet<SceneObject>(Object.Subtree(includeInactive: true));
         var pictures = new HashSet<Texture>();
         foreach (var node in own) PicturesShownBy(node, pictures.Add);

@@ -59,18 +59,4 @@ public sealed class ReleasePicturesWhenHiddenTests : IDisposable
 
         Assert.Empty(ui.Renderer.Unloaded);
     }
-
-    [Fact]
-    public void A_window_open_when_the_game_quits_lets_go_of_nothing_as_the_scene_is_torn_down()
-    {
-        var window = ui.Node("window", Vector2.Zero, new Vector2(100, 100));
-        ui.Panel("picture", Vector2.Zero, new Vector2(10, 10), window).Sprite = Picture("own");
-        window.AddComponent<ReleasePicturesWhenHidden>();
-        ui.Host.RunFrames(1);
-
-        ui.Host.Quit();
-        window.SetActive(false);
-
-        Assert.Empty(ui.Renderer.Unloaded);
-    }
 }
