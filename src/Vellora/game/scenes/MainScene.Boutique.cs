@@ -73,14 +73,16 @@ static partial class MainScene
     static (Image body, Image face, Image hands) AlchemistPicture(SceneObject parent, string name, Vector2 position, float scale, CharacterLayout layout)
     {
         var frame = MainSceneWidgets.Place(parent, name, position, layout.FrameSize * scale);
-        var parts = new Dictionary<eBodyPart, Image>();
+        Image? body = null, face = null, hands = null;
         foreach (var part in layout.BackToFront())
         {
             var box = layout.BoxOf(part);
             var image = MainSceneWidgets.Picture(frame, part.ToString(), layout.Offset(part) * scale, new Vector2(box.w, box.h) * scale, null);
             image.RaycastTarget = false;
-            parts[part] = image;
+            if (part == eBodyPart.body) body = image;
+            else if (part == eBodyPart.face) face = image;
+            else hands = image;
         }
-        return (parts[eBodyPart.body], parts[eBodyPart.face], parts[eBodyPart.hands]);
+        return (body!, face!, hands!);
     }
 }

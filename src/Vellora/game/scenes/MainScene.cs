@@ -449,7 +449,7 @@ static partial class MainScene
     {
         const int size = 4;
         var pixels = new byte[size * size * 4];
-        Array.Fill(pixels, (byte)255);
+        for (int i = 0; i < pixels.Length; i++) pixels[i] = 255;
         var texture = Graphics.Renderer.CreateTexture("solid", size, size, pixels);
         return new Sprite("solid", texture, pixelsPerUnit: size);
     }
