@@ -15,6 +15,8 @@ sealed class TypeDataJsonConverter : JsonConverter<TypeData>
 
     JsonConverter<TypeData>? general;
 
+    public override bool CanConvert(Type typeToConvert) => typeToConvert == typeof(TypeData);
+
     public override TypeData Read(ref Utf8JsonReader reader, Type typeToConvert, JsonSerializerOptions options)
     {
         int at = ExactEnumNames.Find(ref reader, Names);

@@ -15,6 +15,8 @@ sealed class VarOwnerJsonConverter : JsonConverter<VarOwner>
 
     JsonConverter<VarOwner>? general;
 
+    public override bool CanConvert(Type typeToConvert) => typeToConvert == typeof(VarOwner);
+
     public override VarOwner Read(ref Utf8JsonReader reader, Type typeToConvert, JsonSerializerOptions options)
     {
         int at = ExactEnumNames.Find(ref reader, Names);
