@@ -10,6 +10,7 @@ static int RunAll()
 {
     Engine.Log.EchoToConsole = false;
     HeadlessLoopBench.Run(Console.Out);
+    MainSceneHeadlessBench.Run(Console.Out);
     PreferenceStoreBench.Run(Console.Out);
     FrameworkSaveBench.Run(Console.Out);
     PopupStackBench.Run(Console.Out);

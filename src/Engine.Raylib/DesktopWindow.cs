@@ -6,7 +6,8 @@ namespace Engine.Raylib;
 /// <summary>
 /// Runs a host in a desktop window: reads the mouse and keyboard into the engine's input, turns
 /// focus changes and minimising into focus and pause callbacks, draws each frame in the
-/// letterboxed viewport, and runs the quit callbacks when the window closes.
+/// viewport (the whole window within the shapes the game lays out, letterboxed beyond them), and runs
+/// the quit callbacks when the window closes.
 /// </summary>
 public sealed class DesktopWindow
 {
@@ -23,13 +24,22 @@ public sealed class DesktopWindow
     /// <summary>The flags the window is opened with: 4x multisampling where a GPU draws.</summary>
     public ConfigFlags Flags { get; private set; } = ConfigFlags.ResizableWindow | (GlRenderer.ExpectSoftware() ? 0 : ConfigFlags.Msaa4xHint);
 
-    /// <summary>Opens the window; returns false when no display is available.</summary>
+    /// <summary>Reaches the display and opens the window; returns false, with the reason logged, when there is none.</summary>
     public bool Open()
     {
-        // Raylib ends the process when it finds no display, so the display is reached first.
-        var display = DisplayProbe.Connect(Environment.GetEnvironmentVariable);
-        if (display == null) return false;
-        Raylib_cs.Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        var display = DisplayProbe.Connect(Environment.GetEnvironmentVariable, out var problem);
+        if (display != null) return Open(display);
+        Log.Error(problem);
+        return false;
+    }
+
+    /// <summary>
+    /// Opens the window on the display reached beforehand (Raylib ends the process when it finds none),
+    /// and lets the probe's connection go once the window holds its own; returns false when it cannot open.
+    /// </summary>
+    public bool Open(DisplayProbe display)
+    {
+        RaylibTraceLog.Install();
         Raylib_cs.Raylib.SetConfigFlags(Flags);
         Raylib_cs.Raylib.InitWindow(options.Width, options.Height, options.Title);
         display.Dispose();
@@ -44,7 +54,7 @@ public sealed class DesktopWindow
         // Escape is the game's back key, not a way to close the window.
         Raylib_cs.Raylib.SetExitKey(KeyboardKey.Null);
         Raylib_cs.Raylib.SetTargetFPS(options.TargetFps);
-        renderer.FitViewport(options.Aspect);
+        renderer.FitViewport(options.MinAspect, options.MaxAspect);
         Graphics.Use(renderer);
         RaylibAudioBackend.Open();
         App.Clipboard = new RaylibClipboard();
@@ -89,7 +99,7 @@ public sealed class DesktopWindow
         {
             frames++;
             bool last = options.MaxFrames is { } max && frames >= max;
-            renderer.FitViewport(options.Aspect);
+            renderer.FitViewport(options.MinAspect, options.MaxAspect);
             ApplyScreenSize();
             ReportFocus();
             ReportInput();
@@ -111,7 +121,7 @@ public sealed class DesktopWindow
     }
 
     // Full screen covers the whole monitor at its own resolution (no change of video mode), and the
-    // picture is letterboxed into it like into any other window.
+    // picture fits into it as into any other window.
     static void SetFullScreen(bool fullScreen)
     {
         if (fullScreen != Raylib_cs.Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode)) Raylib_cs.Raylib.ToggleBorderlessWindowed();

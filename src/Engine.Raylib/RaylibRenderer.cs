@@ -5,8 +5,8 @@ using RColor = Raylib_cs.Color;
 namespace Engine.Raylib;
 
 /// <summary>
-/// Draws through raylib into the game's viewport: a rectangle of the window that keeps the game's
-/// aspect ratio (letterboxed). Engine coordinates are viewport pixels; this class adds the offset.
+/// Draws through raylib into the game's viewport: a rectangle of the window whose shape stays within
+/// the range the game lays out (letterboxed beyond it). Engine coordinates are viewport pixels; this class adds the offset.
 /// </summary>
 public sealed class RaylibRenderer : IRenderer
 {
@@ -23,9 +23,9 @@ public sealed class RaylibRenderer : IRenderer
     /// <summary>How many pictures loaded from files have been decoded so far.</summary>
     public int DecodedPictures { get; private set; }
 
-    /// <summary>Fits a viewport of the given aspect ratio (width over height) into the window.</summary>
-    public void FitViewport(float aspect) =>
-        Viewport = Letterbox.Fit(Raylib_cs.Raylib.GetScreenWidth(), Raylib_cs.Raylib.GetScreenHeight(), aspect);
+    /// <summary>Fits the viewport into the window: the whole window within the range of shapes (width over height), else letterboxed.</summary>
+    public void FitViewport(float minAspect, float maxAspect) =>
+        Viewport = Letterbox.Fit(Raylib_cs.Raylib.GetScreenWidth(), Raylib_cs.Raylib.GetScreenHeight(), minAspect, maxAspect);
 
     /// <summary>
     /// A PNG picture is decoded the first time it is drawn or read: its size comes from the file's
@@ -36,6 +36,34 @@ public sealed class RaylibRenderer : IRenderer
         if (!File.Exists(filePath)) return null;
         if (PngSize.Read(filePath) is { } size) return new Texture(name, size.width, size.height) { Handle = new PendingPicture(filePath) };
         return DecodeNow(filePath) is { } texture ? new Texture(name, texture.Width, texture.Height) { Handle = texture } : null;
+    }
+
+    /// <summary>A PNG file is checked whole before raylib decodes it, so a damaged one is refused rather than drawn in part.</summary>
+    public Texture? DecodeTexture(string filePath, string name, int maxSide)
+    {
+        if (!File.Exists(filePath) || IsPng(filePath) && PngCheck.Whole(filePath, maxSide) == null) return null;
+        if (DecodeNow(filePath) is not { } texture) return null;
+        if (texture.Width > maxSide || texture.Height > maxSide)
+        {
+            Log.Warning($"Picture {filePath} is {texture.Width}x{texture.Height}, above {maxSide} a side");
+            Raylib_cs.Raylib.UnloadTexture(texture);
+            return null;
+        }
+        return new Texture(name, texture.Width, texture.Height) { Handle = texture };
+    }
+
+    static bool IsPng(string filePath)
+    {
+        Span<byte> start = stackalloc byte[8];
+        try
+        {
+            using var stream = File.OpenRead(filePath);
+            return stream.Read(start) == 8 && PngCheck.HasSignature(start);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return false;
+        }
     }
 
     /// <summary>
@@ -113,6 +141,25 @@ public sealed class RaylibRenderer : IRenderer
             pending.Decoded = null;
         }
         texture.Handle = null;
+    }
+
+    /// <summary>
+    /// Decoded pictures go back to waiting for their next draw, their textures freed; then the freed
+    /// memory goes back to the system, which the C heap would otherwise keep for later allocations.
+    /// </summary>
+    public void Unload(IReadOnlyCollection<Texture> pictures)
+    {
+        bool freed = false;
+        foreach (var texture in pictures)
+        {
+            if (texture.Handle is not PendingPicture { Decoded: { } decoded } pending) continue;
+            if (!freed) Rlgl.DrawRenderBatchActive();
+            Raylib_cs.Raylib.UnloadTexture(decoded);
+            wrapped.Remove(decoded.Id);
+            pending.Decoded = null;
+            freed = true;
+        }
+        if (freed) NativeHeap.ReturnFreedMemory();
     }
 
     public FontFace? LoadFont(string filePath, string name, IReadOnlyCollection<int> codePoints)

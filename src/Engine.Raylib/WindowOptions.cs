@@ -10,8 +10,13 @@ public sealed record WindowOptions
     public int Width { get; init; } = DefaultWidth;
     public int Height { get; init; } = DefaultHeight;
     public bool FullScreen { get; init; }
-    /// <summary>The game's width over height; the window letterboxes to it.</summary>
-    public float Aspect { get; init; } = 9f / 16f;
+    /// <summary>
+    /// The narrowest and the widest shape (width over height) the game lays out: a window within the
+    /// range is filled, one beyond it letterboxes to the nearest end. By default from the portrait
+    /// 9:16 to its mirror, the landscape 16:9.
+    /// </summary>
+    public float MinAspect { get; init; } = 9f / 16f;
+    public float MaxAspect { get; init; } = 16f / 9f;
     public int TargetFps { get; init; } = 60;
     /// <summary>Quit after this many frames (for smoke tests and benchmarks).</summary>
     public int? MaxFrames { get; init; }

@@ -36,6 +36,8 @@ static class CommandLine
 {
     public const int UsageError = 2;
     public const string ProgramName = "vellora";
+    /// <summary>How to run the game where there is no screen.</summary>
+    public const string VirtualDisplayRun = "xvfb-run -a dotnet run -c Release --project src/Vellora.Desktop";
     const int DefaultWidth = 540, DefaultHeight = 960;
 
     /// <summary>Parses the arguments and runs the program, the help or the version with them.</summary>
@@ -202,7 +204,8 @@ static class CommandLine
         return Screen.IsRequestable(width, height) ? (width, height) : null;
     }
 
-    // The picture is written after the last frame; a path it cannot be written to is refused now.
+    // The picture is written after the last frame; a path it cannot be written to is refused now. Pictures
+    // are PNG, so the name must say so: a .jpg holding PNG data would mislead whoever opens it.
     static string? ScreenshotProblem(string path, string option)
     {
         if (path.Length == 0) return $"{option} expects the name of a PNG file";
@@ -211,8 +214,12 @@ static class CommandLine
             return $"{option} names the folder {full}; give the name of a PNG file";
         var folder = Path.GetDirectoryName(full);
         if (folder != null && !Directory.Exists(folder)) return $"{option} names a file in {folder}, a folder that does not exist";
+        if (!Path.GetExtension(path).Equals(PngExtension, StringComparison.OrdinalIgnoreCase))
+            return $"{option} writes PNG pictures; give a file name ending in {PngExtension}, not \"{Path.GetFileName(path)}\"";
         return null;
     }
+
+    const string PngExtension = ".png";
 
     /// <summary>Prints the game's own version, the one the log names at start-up.</summary>
     sealed class PrintGameVersion : SynchronousCommandLineAction

@@ -8,8 +8,6 @@ namespace Vellora.Desktop;
 /// </summary>
 static class DataFolderStart
 {
-    public const int Unusable = 1;
-
     /// <summary>The held folder, to dispose when the run ends; null when it cannot be used (already reported).</summary>
     public static IDisposable? Open(string? dataDir)
     {

@@ -7,16 +7,32 @@ return CommandLine.Invoke(args, Run);
 
 static int Run(RunOptions options)
 {
+    // The exit code of a run that cannot start, or whose scene cannot be built.
+    const int CannotStart = 1;
     // Every stored date is written and read in the save system's culture, so it goes in first.
     ProcessCulture.Install();
+    // Without a display nothing can run, so it is looked for before anything is made or written.
+    var display = DisplayProbe.Connect(Environment.GetEnvironmentVariable, out var noDisplay);
+    if (display == null)
+    {
+        Console.Error.WriteLine($"{CommandLine.ProgramName}: {noDisplay}; run the game in a desktop session, or under a virtual display: {CommandLine.VirtualDisplayRun}");
+        return CannotStart;
+    }
     using var dataFolder = DataFolderStart.Open(options.DataDir);
-    if (dataFolder == null) return DataFolderStart.Unusable;
+    if (dataFolder == null)
+    {
+        display.Dispose();
+        return CannotStart;
+    }
     Log.OpenFile(Path.Combine(App.DataPath, "logs"));
     Log.Info($"Vellora {App.Version} starting; data in {App.DataPath}");
     // From the second start on, the methods the last start compiled are compiled on other cores
     // while the window opens.
     StartupJitProfile.Start(App.DataPath);
     if (options.Seed is { } seed) Rng.Seed(seed);
+    // The present, the golden item and the cook read this clock; setting the device time does not move it.
+    var clock = TrustedClock.Open(App.DataPath, () => CastleTime.NetworkTime);
+    Clocks.Secure = clock;
 
     using var host = new Host();
     // The save opens on a worker while the window opens; nothing reads it before the window is up.
@@ -33,7 +49,7 @@ static int Run(RunOptions options)
             ScreenshotPath = options.Screenshot,
             ScreenshotsAt = options.ScreenshotsAt.Select(shot => (shot.Frame, shot.Path)).ToArray(),
         });
-        bool opened = window.Open();
+        bool opened = window.Open(display);
         var store = opening.GetAwaiter().GetResult();
         preloading.GetAwaiter().GetResult();
         Prefs.Store = store;
@@ -41,11 +57,18 @@ static int Run(RunOptions options)
         if (options.Language != null) LanguageArgument.Apply(options.Language);
         SaveNotice.ShowWhenNotKept(store, SdkStandIns.Install(host));
         if (ScriptedInput.From(options.Taps, options.Drags, options.BackKeys, options.Typed) is { } script) host.AddSystem(script);
+        // A scene that cannot be built leaves nothing to play: the run ends there, and its exit code says so.
+        bool sceneFailed = false;
+        host.World.BuildFailed += (_, _) =>
+        {
+            sceneFailed = true;
+            host.Quit();
+        };
         if (options.Demo) Vellora.Desktop.Demo.DemoScene.Build();
         else GameStart.Start(host.World, options.SkipSplash);
         if (options.CrossPromo) CrossPromoPreview.Start(host);
         window.Run();
-        return 0;
+        return sceneFailed ? CannotStart : 0;
     }
     finally
     {
@@ -53,6 +76,7 @@ static int Run(RunOptions options)
         host.Dispose();
         Prefs.Store.Save();
         Prefs.Store.Dispose();
+        clock.Save();
         Log.CloseFile();
     }
 }

@@ -118,8 +118,13 @@ sealed class ScriptedInput : IFrameSystem
         list.Add(action);
     }
 
-    static Vector2 ToScreen(Vector2 reference) =>
-        new(reference.X * Screen.Width / ReferenceWidth, reference.Y * Screen.Height / ReferenceHeight);
+    // The reference screen sits in the middle of the game's picture at the scale the game's canvases
+    // take, so a point lands on what is drawn there in a picture of any shape.
+    static Vector2 ToScreen(Vector2 reference)
+    {
+        float scale = Math.Min(Screen.Width / ReferenceWidth, Screen.Height / ReferenceHeight);
+        return new(Screen.Width / 2f + (reference.X - ReferenceWidth / 2) * scale, Screen.Height / 2f + (reference.Y - ReferenceHeight / 2) * scale);
+    }
 
     static bool TryFrame(string text, out long frame) =>
         long.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out frame) && frame > 0;

@@ -7,7 +7,7 @@ public static class PlayStep
     public const string Gather = "gather";
     /// <summary>The claim of a full golem's coins, played to its last handful.</summary>
     public const string Golem = "golem";
-    public static readonly string[] Steps = new[] { Merge, Gather, Golem }.Concat(RewardSteps.Steps).Concat(ShareSteps.Steps).Concat(AdvertSteps.Steps).ToArray();
+    public static readonly string[] Steps = new[] { Merge, Gather, Golem }.Concat(RewardSteps.Steps).Concat(ShareSteps.Steps).Concat(AdvertSteps.Steps).Concat(PromoSteps.Steps).ToArray();
 
     /// <summary>The random seed and the clock of every child, so two children draw the same coins.</summary>
     public const int Seed = 23;
@@ -24,7 +24,7 @@ public static class PlayStep
 
     public static void Play(HeadlessHost host, string step)
     {
-        if (RewardSteps.Plays(host, step) || ShareSteps.Plays(host, step) || AdvertSteps.Plays(host, step)) return;
+        if (RewardSteps.Plays(host, step) || ShareSteps.Plays(host, step) || AdvertSteps.Plays(host, step) || PromoSteps.Plays(host, step)) return;
         var pot = PotManager.instance ?? throw new InvalidOperationException("no cauldron in the scene");
         if (step == Merge)
         {

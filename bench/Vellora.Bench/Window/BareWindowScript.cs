@@ -5,7 +5,7 @@ using Raylib_cs;
 
 /// <summary>
 /// What the bare window does, written by the main scene's process for the bare one: the window's
-/// flags and size, the picture and font files the game loaded (in order), and one idle frame of the
+/// flags and size, the picture and font files its idle frame draws (in load order), the sounds playing, and one idle frame of the
 /// main scene as plain draw calls. A line-based text file, so that the bare process reads it with
 /// no more than string splitting (a JSON reader would add its own start-up to the bare figures).
 /// </summary>
@@ -17,6 +17,7 @@ public sealed class BareWindowScript
     public Vector2 Origin;
     public readonly List<string> Textures = new();
     public readonly List<(string File, int[] CodePoints)> Fonts = new();
+    public readonly List<(string File, bool Streamed)> Sounds = new();
     public readonly List<BareDraw> Draws = new();
 
     static readonly CultureInfo Invariant = CultureInfo.InvariantCulture;
@@ -43,6 +44,9 @@ public sealed class BareWindowScript
                     var points = parts[2].Length == 0 ? Array.Empty<int>() : parts[2].Split(',').Select(p => int.Parse(p, Invariant)).ToArray();
                     script.Fonts.Add((Unescape(parts[1]), points));
                     break;
+                case "sound":
+                    script.Sounds.Add((Unescape(parts[1]), parts[2] == "stream"));
+                    break;
                 case "draw":
                     script.Draws.Add(BareDraw.Parse(parts));
                     break;
@@ -58,6 +62,8 @@ public sealed class BareWindowScript
         foreach (var file in Textures) text.Append("texture ").Append(Escape(file)).Append('\n');
         foreach (var (file, points) in Fonts)
             text.Append("font ").Append(Escape(file)).Append(' ').Append(string.Join(',', points)).Append('\n');
+        foreach (var (file, streamed) in Sounds)
+            text.Append("sound ").Append(Escape(file)).Append(streamed ? " stream" : " whole").Append('\n');
         foreach (var draw in Draws) text.Append(draw.Format()).Append('\n');
         File.WriteAllText(path, text.ToString(), new UTF8Encoding(false));
     }

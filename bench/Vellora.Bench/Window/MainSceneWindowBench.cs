@@ -9,8 +9,9 @@ using Ostrafell.OstraFramework;
 /// does: the time from the process's start to the main scene's first frame on screen; idle frames
 /// (nothing touched, the pot empty) taking turns with a bare raylib draw of the same frame in the
 /// same window, the bytes they allocate and the memory held after them; then the frame times of a
-/// first brew while the pot cooks and while coins fly. It writes the bare window's script: the
-/// window's flags, the pictures and fonts loaded and one idle frame.
+/// first brew while the pot cooks and while coins fly; then the memory held after every window has
+/// been opened and closed. It writes the bare window's script: the window's flags, the pictures,
+/// fonts and sounds of one idle frame, and that frame.
 /// The cauldron's clocks are a fake clock stepped with the frames, so the cook lasts 480 frames.
 /// </summary>
 public static class MainSceneWindowBench
@@ -86,6 +87,7 @@ public static class MainSceneWindowBench
             var renderer = (RaylibRenderer)Graphics.Renderer;
             var recorder = new RecordingRenderer(renderer);
             Graphics.Use(recorder);
+            var sounds = RecordingAudio.Install();
             SdkStandIns.Install(host);
             // As the desktop program starts the game: through the splash, or (as scripted runs do) on
             // the room at once.
@@ -106,8 +108,9 @@ public static class MainSceneWindowBench
                 $"RSS {windowMemory.Resident:F1} MiB with the window open, {ResidentMemory.Read().Resident:F1} MiB at the first frame"));
 
             var idle = RunIdle(frames, recorder, renderer, output);
-            WriteScript(scriptPath, window, renderer, recorder, idle);
+            WriteScript(scriptPath, window, renderer, recorder, sounds, idle);
             PlayFirstBrew(frames, recorder, output);
+            OpenEveryWindow(frames, output);
             BenchWindow.Close(host);
         }
         finally
@@ -151,6 +154,7 @@ public static class MainSceneWindowBench
         collections = GC.CollectionCount(0) - collections;
         double perFrame = allocated / (double)game.Count;
         var memory = ResidentMemory.Read();
+        foreach (var line in ResidentMemory.MappingFigures("game.map.")) output.WriteLine(line);
         var heap = GC.GetGCMemoryInfo();
 
         output.WriteLine($"main scene idle frame draws {list.Summary()}");
@@ -166,8 +170,8 @@ public static class MainSceneWindowBench
         return list;
     }
 
-    // Every picture and font the game loaded from files, and the idle frame drawn with them.
-    static void WriteScript(string path, DesktopWindow window, RaylibRenderer renderer, RecordingRenderer recorder, DrawList idle)
+    // The pictures and fonts the idle frame draws, the sounds playing, and the idle frame itself.
+    static void WriteScript(string path, DesktopWindow window, RaylibRenderer renderer, RecordingRenderer recorder, RecordingAudio sounds, DrawList idle)
     {
         var script = new BareWindowScript
         {
@@ -177,11 +181,40 @@ public static class MainSceneWindowBench
             Title = BenchWindow.Options.Title,
             Origin = renderer.ViewportOrigin,
         };
-        script.Textures.AddRange(recorder.TextureFiles.Select(entry => entry.File));
-        script.Fonts.AddRange(recorder.FontFiles.Select(entry => (entry.File, entry.CodePoints)));
+        // Only what the measured frame draws: a picture the game has loaded but not drawn is not decoded
+        // by the game either, so the bare window does not pay for it.
+        var drawnTextures = idle.Draws.OfType<RecordedQuad>().Select(quad => quad.Texture).ToHashSet();
+        var drawnFonts = idle.Draws.OfType<RecordedText>().Select(text => text.Font).ToHashSet();
+        var textures = recorder.TextureFiles.Where(entry => drawnTextures.Contains(entry.Texture)).ToList();
+        var fonts = recorder.FontFiles.Where(entry => drawnFonts.Contains(entry.Face)).ToList();
+        script.Textures.AddRange(textures.Select(entry => entry.File));
+        script.Fonts.AddRange(fonts.Select(entry => (entry.File, entry.CodePoints)));
+        script.Sounds.AddRange(sounds.Playing());
         script.Draws.AddRange(BareRaylibDraw.Convert(idle, renderer.ViewportOrigin,
-            recorder.TextureFiles.Select(entry => entry.Texture).ToList(), recorder.FontFiles.Select(entry => entry.Face).ToList()));
+            textures.Select(entry => entry.Texture).ToList(), fonts.Select(entry => entry.Face).ToList()));
         script.Write(path);
+    }
+
+    // Frames a window stays open, long enough for its opening animation and every picture's first draw.
+    const int WindowOpenFrames = 60;
+    const int WindowClosedFrames = 30;
+
+    // Every window of the back-key chain opened and closed in turn, as a player looking round the game
+    // would: what a closed window still holds shows in the memory after them.
+    static void OpenEveryWindow(TimedWindowFrames frames, TextWriter output)
+    {
+        var windows = CanvasManager.instance?.CloseWindows.Where(window => window?.closeWindow != null).ToList() ?? new();
+        foreach (var window in windows)
+        {
+            window.closeWindow!.SetActive(true);
+            for (int i = 0; i < WindowOpenFrames; i++) frames.Run();
+            window.CloseWindow();
+            window.openWindow?.SetActive(false);
+            for (int i = 0; i < WindowClosedFrames; i++) frames.Run();
+        }
+        var memory = ResidentMemory.Read();
+        output.WriteLine($"main scene after opening and closing each of its {windows.Count} windows: {memory.Summary()}");
+        output.WriteLine(BenchFigures.Line("game.rss.windows", memory.Resident));
     }
 
     static void PlayFirstBrew(TimedWindowFrames frames, RecordingRenderer recorder, TextWriter output)

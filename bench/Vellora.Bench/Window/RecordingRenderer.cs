@@ -39,6 +39,8 @@ public sealed class RecordingRenderer : IRenderer
         inner.ReleaseTexture(texture);
     }
 
+    public void Unload(IReadOnlyCollection<Texture> pictures) => inner.Unload(pictures);
+
     public FontFace? LoadFont(string filePath, string name, IReadOnlyCollection<int> codePoints)
     {
         var face = inner.LoadFont(filePath, name, codePoints);

@@ -31,7 +31,7 @@ public sealed class TimedWindowFrames
     public double Run()
     {
         long start = Stopwatch.GetTimestamp();
-        renderer.FitViewport(BenchWindow.Options.Aspect);
+        renderer.FitViewport(BenchWindow.Options.MinAspect, BenchWindow.Options.MaxAspect);
         Screen.Width = renderer.ScreenWidth;
         Screen.Height = renderer.ScreenHeight;
         Raylib.BeginDrawing();

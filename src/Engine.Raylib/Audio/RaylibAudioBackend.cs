@@ -31,7 +31,7 @@ public sealed class RaylibAudioBackend : IAudioBackend
     /// <summary>Opens the sound device and installs the back end that fits: raylib's, or the silent one.</summary>
     public static IAudioBackend Open()
     {
-        Raylib_cs.Raylib.InitAudioDevice();
+        AlsaMessages.WhileOpening(Raylib_cs.Raylib.InitAudioDevice);
         IAudioBackend backend = Raylib_cs.Raylib.IsAudioDeviceReady() ? new RaylibAudioBackend() : new SilentAudioBackend();
         if (!backend.IsAudible) Log.Info(NoDeviceMessage);
         Engine.Audio.Use(backend);

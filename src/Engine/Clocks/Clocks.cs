@@ -2,7 +2,8 @@ namespace Engine;
 
 /// <summary>
 /// The game's two clocks: the device's local clock and the tamper-resistant one, which by default is
-/// anchored at the device time when the process starts. Tests and tools replace them.
+/// anchored at the device time when the process starts. The program puts a <see cref="TrustedClock"/>
+/// in its place; tests and tools replace them.
 /// </summary>
 public static class Clocks
 {

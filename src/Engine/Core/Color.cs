@@ -9,6 +9,9 @@ public record struct Color(float R, float G, float B, float A = 1f)
 
     public Color WithAlpha(float alpha) => this with { A = alpha };
 
+    /// <summary>How light the colour looks, from 0 (black) to 1 (white), weighing green most as the eye does.</summary>
+    public float Lightness => 0.2126f * R + 0.7152f * G + 0.0722f * B;
+
     public static Color Lerp(Color a, Color b, float t)
     {
         t = Math.Clamp(t, 0f, 1f);

@@ -22,4 +22,12 @@ public static class Silhouettes
         }
         return entry.Silhouette ?? texture;
     }
+
+    /// <summary>Frees the white copy of the texture, if one was made; the next silhouette of it is made anew.</summary>
+    public static void Forget(Texture texture)
+    {
+        if (!Cache.TryGetValue(texture, out var entry)) return;
+        Cache.Remove(texture);
+        entry.Silhouette?.Release();
+    }
 }

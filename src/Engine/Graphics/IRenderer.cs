@@ -12,9 +12,21 @@ public interface IRenderer
     int ScreenHeight { get; }
 
     Texture? LoadTexture(string filePath, string name);
+
+    /// <summary>
+    /// A picture from outside, decoded now rather than at its first draw: null when it does not decode whole or
+    /// a side is above <paramref name="maxSide"/>. Back ends without a decoder of their own check PNG files only.
+    /// </summary>
+    Texture? DecodeTexture(string filePath, string name, int maxSide) =>
+        PngCheck.Whole(filePath, maxSide) != null ? LoadTexture(filePath, name) : null;
     Texture CreateTexture(string name, int width, int height, byte[] rgba);
     void UpdateTexture(Texture texture, byte[] rgba);
     void ReleaseTexture(Texture texture);
+    /// <summary>
+    /// Lets go of the decoded pixels of pictures loaded from files, which stay usable: each is decoded
+    /// again at its next draw. Back ends that decode nothing ahead do nothing.
+    /// </summary>
+    void Unload(IReadOnlyCollection<Texture> pictures) { }
     FontFace? LoadFont(string filePath, string name, IReadOnlyCollection<int> codePoints);
     /// <summary>Frees a face loaded before, once a font asset has loaded a larger one in its place.</summary>
     void ReleaseFont(FontFace face) { }

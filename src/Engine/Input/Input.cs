@@ -14,6 +14,8 @@ public static class Input
     static readonly HashSet<Key> held = new();
     static readonly HashSet<Key> pressedThisFrame = new();
     static readonly HashSet<Key> releasedThisFrame = new();
+    // Keys whose press a handler took: their release belongs to that handler too.
+    static readonly HashSet<Key> taken = new();
     static readonly List<Pointer> pointers = new();
     static readonly Dictionary<int, Vector2> virtualDown = new();
     static readonly List<Action> injected = new();
@@ -43,6 +45,17 @@ public static class Input
     public static bool KeyHeld(Key key) => held.Contains(key);
     public static bool KeyReleased(Key key) => releasedThisFrame.Contains(key);
     public static bool BackPressed => KeyPressed(Key.Escape);
+
+    /// <summary>
+    /// Takes the key's press of this frame for the caller (an overlay that closes with it): true when it went
+    /// down this frame. Nothing that reads input later in the frame sees it pressed, nor sees its release.
+    /// </summary>
+    public static bool TakeKey(Key key)
+    {
+        if (!pressedThisFrame.Remove(key)) return false;
+        taken.Add(key);
+        return true;
+    }
 
     /// <summary>Set by the back end each frame, before the frame runs.</summary>
     public static void ReportMouse(Vector2 position, bool down, float scroll = 0)
@@ -81,12 +94,12 @@ public static class Input
         pressedThisFrame.Clear();
         releasedThisFrame.Clear();
         foreach (var key in injectedHeld)
-            if (held.Remove(key)) releasedThisFrame.Add(key);
+            if (held.Remove(key)) Release(key);
         injectedHeld.Clear();
         foreach (var key in keysDownPending)
             if (held.Add(key)) pressedThisFrame.Add(key);
         foreach (var key in keysUpPending)
-            if (held.Remove(key)) releasedThisFrame.Add(key);
+            if (held.Remove(key)) Release(key);
         keysDownPending.Clear();
         keysUpPending.Clear();
         foreach (var key in injectedTaps)
@@ -125,6 +138,11 @@ public static class Input
         foreach (var (id, position) in virtualDown) virtualPrevious[id] = position;
     }
 
+    static void Release(Key key)
+    {
+        if (!taken.Remove(key)) releasedThisFrame.Add(key);
+    }
+
     static void AddMousePointer()
     {
         if (mouseDown || mouseWasDown)
@@ -143,6 +161,7 @@ public static class Input
         held.Clear();
         pressedThisFrame.Clear();
         releasedThisFrame.Clear();
+        taken.Clear();
         pointers.Clear();
         virtualDown.Clear();
         virtualPrevious.Clear();

@@ -7,7 +7,8 @@ namespace Engine;
 /// One HTTP exchange. Build it with <see cref="Get"/>, <see cref="PostForm"/>, <see cref="PostMultipart"/> or
 /// <see cref="PostRaw"/>, change <see cref="Method"/> or add headers, then <see cref="Send"/>. The exchange runs on
 /// the shared client off the main thread and only fills this object's fields; frame code reads them once
-/// <see cref="IsDone"/> holds, and a routine can yield the request itself to wait for it.
+/// <see cref="IsDone"/> holds, and a routine can yield the request itself to wait for it. Every request is held to
+/// its <see cref="Limits"/>: a reply larger than the cap, or an exchange past the deadline, ends as an error.
 /// </summary>
 public sealed partial class WebRequest : IWait
 {
@@ -58,6 +59,9 @@ public sealed partial class WebRequest : IWait
 
     public string Url { get; }
 
+    /// <summary>The reply's size cap and the exchange's deadline; may be changed until the request is sent.</summary>
+    public ReplyLimits Limits { get; set; } = ReplyLimits.Default;
+
     /// <summary>When set before sending, a successful reply's body is written to this file (whole or not at all) instead of kept in memory.</summary>
     public string? DownloadPath { get; set; }
 
@@ -80,6 +84,12 @@ public sealed partial class WebRequest : IWait
 
     /// <summary>The reply body read as UTF-8.</summary>
     public string Text => Encoding.UTF8.GetString(Data);
+
+    public WebRequest WithLimits(ReplyLimits limits)
+    {
+        Limits = limits;
+        return this;
+    }
 
     public WebRequest SetHeader(string name, string value)
     {

@@ -82,14 +82,36 @@ public static class App
     /// <summary>Starts the system's handler for a link; replaced in tests.</summary>
     public static Action<string> UrlOpener { get; set; } = ExternalLink.OpenWithDesktop;
 
-    /// <summary>Opens an absolute http, https or mailto link; refuses anything else with a warning.</summary>
+    /// <summary>
+    /// Opens an absolute http or https link: the only kind a link from a service or a scene may be. Anything
+    /// else is refused with a warning.
+    /// </summary>
     public static bool OpenUrl(string url)
     {
-        if (!ExternalLink.TryAccept(url, out var link))
+        if (!ExternalLink.TryAcceptWeb(url, out var link))
         {
-            Log.Warning($"Refused to open \"{url}\": only absolute http, https and mailto links are opened.");
+            Log.Warning($"Refused to open \"{Log.Excerpt(url, 200)}\": only absolute http and https links are opened.");
             return false;
         }
+        return Open(link, $"Opening {Log.Excerpt(link, 200)}");
+    }
+
+    /// <summary>
+    /// Hands a "mailto:" link the game composed itself to the mail client. The link carries the player's device
+    /// report, so the log names only its kind.
+    /// </summary>
+    public static bool OpenMail(string mailLink)
+    {
+        if (!ExternalLink.TryAcceptMail(mailLink, out var link))
+        {
+            Log.Warning("Refused to open a mail link that is not a well-formed mailto link.");
+            return false;
+        }
+        return Open(link, "Opening a mail link");
+    }
+
+    static bool Open(string link, string what)
+    {
         try
         {
             UrlOpener(link);
@@ -97,7 +119,7 @@ public static class App
         }
         catch (Exception e)
         {
-            Log.Exception(e, $"Opening {link}");
+            Log.Error($"{what}: {e.GetType().Name}: {Log.Excerpt(e.Message)}");
             return false;
         }
     }

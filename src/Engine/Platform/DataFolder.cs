@@ -3,9 +3,14 @@ namespace Engine;
 /// <summary>Finds the persistent data folder: an override, else the XDG data folder, else ~/.local/share.</summary>
 static class DataFolder
 {
+    /// <summary>An override that names no folder (empty or blank) is refused with <see cref="DataFolderException"/>, never read as the default.</summary>
     public static string Resolve(string? overrideDir, Func<string, string?> getVariable, string folderName)
     {
-        if (!string.IsNullOrWhiteSpace(overrideDir)) return Path.TrimEndingDirectorySeparator(Path.GetFullPath(overrideDir));
+        if (overrideDir != null)
+        {
+            if (string.IsNullOrWhiteSpace(overrideDir)) throw new DataFolderException("The data folder given is an empty path");
+            return Path.TrimEndingDirectorySeparator(Path.GetFullPath(overrideDir));
+        }
         // The XDG rules say a relative path in the variable is invalid and to be ignored.
         var xdg = getVariable("XDG_DATA_HOME");
         if (!string.IsNullOrWhiteSpace(xdg) && Path.IsPathRooted(xdg)) return Path.Combine(xdg, folderName);

@@ -5,10 +5,18 @@ namespace Engine;
 /// <summary>Decides which links may leave the game and hands them to the desktop's opener.</summary>
 static class ExternalLink
 {
-    static readonly string[] AllowedSchemes = { Uri.UriSchemeHttp, Uri.UriSchemeHttps, Uri.UriSchemeMailto };
+    /// <summary>True for an absolute http or https address with a host; gives its normalised text.</summary>
+    public static bool TryAcceptWeb(string url, out string link)
+    {
+        link = "";
+        if (!Uri.TryCreate(url, UriKind.Absolute, out var uri)) return false;
+        if (uri.Scheme is not ("http" or "https") || uri.Host.Length == 0) return false;
+        link = uri.AbsoluteUri;
+        return true;
+    }
 
-    /// <summary>True for an absolute http, https or mailto address; gives its normalised text.</summary>
-    public static bool TryAccept(string url, out string link)
+    /// <summary>True for a "mailto:" link, with its parts escaped or as the URI parser reads it; gives the text to hand on.</summary>
+    public static bool TryAcceptMail(string url, out string link)
     {
         link = "";
         if (IsEscapedMailto(url))
@@ -16,9 +24,7 @@ static class ExternalLink
             link = url;
             return true;
         }
-        if (!Uri.TryCreate(url, UriKind.Absolute, out var uri)) return false;
-        if (!AllowedSchemes.Contains(uri.Scheme)) return false;
-        if (uri.Scheme != Uri.UriSchemeMailto && uri.Host.Length == 0) return false;
+        if (!Uri.TryCreate(url, UriKind.Absolute, out var uri) || uri.Scheme != Uri.UriSchemeMailto) return false;
         link = uri.AbsoluteUri;
         return true;
     }

@@ -35,6 +35,9 @@ public sealed class SceneManager
     internal RoutineRunner Routines { get; }
     internal InvokeTimers Timers { get; } = new();
 
+    /// <summary>Raised after a scene's builder threw (the failure is logged with its exception first); the scene stays as far as it was built.</summary>
+    public event Action<Scene, Exception>? BuildFailed;
+
     public void Register(int buildIndex, string name, Action<Scene> build) => registry[buildIndex] = (name, build);
 
     public bool IsRegistered(int buildIndex) => registry.ContainsKey(buildIndex);
@@ -185,6 +188,7 @@ public sealed class SceneManager
         catch (Exception e)
         {
             Log.Exception(e, $"Building scene {name} ({buildIndex}) failed");
+            BuildFailed?.Invoke(scene, e);
         }
         finally
         {

@@ -25,6 +25,11 @@ public sealed class Canvas : Component
     public Vector2 ReferenceResolution { get; set; } = DefaultReferenceResolution;
     /// <summary>0 matches the reference width, 1 the reference height, values between blend the two.</summary>
     public float MatchWidthOrHeight { get; set; }
+    /// <summary>
+    /// True scales so that the whole reference resolution fits the screen, the canvas growing along
+    /// the other side (wider on a wide screen, taller on a narrow one); <see cref="MatchWidthOrHeight"/> is then unused.
+    /// </summary>
+    public bool Expand { get; set; }
     /// <summary>False keeps one canvas unit per pixel.</summary>
     public bool ScaleWithScreen { get; set; } = true;
 
@@ -34,6 +39,7 @@ public sealed class Canvas : Component
         get
         {
             if (!ScaleWithScreen || ReferenceResolution.X <= 0 || ReferenceResolution.Y <= 0) return 1f;
+            if (Expand) return Math.Min(Screen.Width / ReferenceResolution.X, Screen.Height / ReferenceResolution.Y);
             float byWidth = MathF.Log2(Screen.Width / ReferenceResolution.X);
             float byHeight = MathF.Log2(Screen.Height / ReferenceResolution.Y);
             float match = Math.Clamp(MatchWidthOrHeight, 0f, 1f);

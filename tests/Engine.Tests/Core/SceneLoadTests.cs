@@ -122,4 +122,28 @@ public class SceneLoadTests : IDisposable
         Assert.True(Spawner.Spawned!.IsDestroyed);
         Assert.NotNull(SceneObject.Find("main-root"));
     }
+
+    [Fact]
+    public void A_scene_whose_builder_throws_is_logged_with_its_exception_and_reported_to_the_world()
+    {
+        host.World.Register(4, "broken", _ =>
+        {
+            new SceneObject("made before the fault");
+            throw new InvalidOperationException("the layout has no cauldron");
+        });
+        var failures = new List<(string scene, Exception error)>();
+        host.World.BuildFailed += (scene, error) => failures.Add((scene.Name, error));
+        using var log = Log.Capture();
+
+        Scenes.Load(4);
+        host.RunFrames(2);
+
+        var (scene, error) = Assert.Single(failures);
+        Assert.Equal("broken", scene);
+        Assert.Equal("the layout has no cauldron", error.Message);
+        var line = Assert.Single(log.Lines, line => line.Level == LogLevel.Error);
+        Assert.StartsWith("Building scene broken (4) failed: System.InvalidOperationException: the layout has no cauldron", line.Text);
+        Assert.Contains(nameof(A_scene_whose_builder_throws_is_logged_with_its_exception_and_reported_to_the_world), line.Text);
+        Assert.NotNull(SceneObject.Find("made before the fault"));
+    }
 }

@@ -57,4 +57,33 @@ public sealed class LogFileTests : IDisposable
 
         Assert.EndsWith("after the limit", File.ReadAllText(Current).TrimEnd());
     }
+
+    [Fact]
+    public void The_terminal_shows_warnings_and_errors_and_the_file_keeps_every_line()
+    {
+        var terminal = new StringWriter();
+        var standardError = Console.Error;
+        Log.EchoToConsole = true;
+        Console.SetError(terminal);
+        try
+        {
+            Log.OpenFile(folder);
+            Log.Info("brew started");
+            Log.Warning("no sound device");
+            Log.Error("the save cannot be written");
+            Log.CloseFile();
+        }
+        finally
+        {
+            Console.SetError(standardError);
+            Log.EchoToConsole = false;
+        }
+
+        var shown = terminal.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries);
+        Assert.Equal(new[] { "[warn] no sound device", "[error] the save cannot be written" }, shown.Select(line => line[(line.IndexOf(' ') + 1)..].TrimEnd()));
+        var kept = File.ReadAllText(Current);
+        Assert.Contains("[info] brew started", kept);
+        Assert.Contains("[warn] no sound device", kept);
+        Assert.Contains("[error] the save cannot be written", kept);
+    }
 }

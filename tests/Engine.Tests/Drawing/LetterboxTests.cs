@@ -18,6 +18,17 @@ public sealed class LetterboxTests
     }
 
     [Theory]
+    [InlineData(540, 960, 0, 0, 540, 960)]       // the narrowest shape the game lays out
+    [InlineData(1280, 720, 0, 0, 1280, 720)]     // the widest
+    [InlineData(1000, 1000, 0, 0, 1000, 1000)]   // a square between them
+    [InlineData(540, 1200, 0, 120, 540, 960)]    // narrower: bars above and below
+    [InlineData(2000, 720, 360, 0, 1280, 720)]   // wider: bars beside
+    public void A_window_within_the_range_of_shapes_is_filled_and_one_beyond_it_letterboxed(int windowWidth, int windowHeight, float x, float y, int width, int height)
+    {
+        Assert.Equal(new Letterbox(new Vector2(x, y), width, height), Letterbox.Fit(windowWidth, windowHeight, Portrait, 1 / Portrait));
+    }
+
+    [Theory]
     [InlineData(640, 512, 288, 512)]  // the screen's centre is the game's centre
     [InlineData(352, 0, 0, 0)]        // the picture's corner
     [InlineData(927, 1023, 575, 1023)]

@@ -14,12 +14,13 @@ public class InputTests : IDisposable
 
     public sealed class KeyWatcher : Component
     {
-        public int BackPresses;
+        public int BackPresses, BackReleases;
         public List<PointerPhase> Phases = new();
 
         protected override void Update()
         {
             if (Engine.Input.BackPressed) BackPresses++;
+            if (Engine.Input.KeyReleased(Key.Escape)) BackReleases++;
             foreach (var pointer in Engine.Input.Pointers) Phases.Add(pointer.Phase);
         }
     }
@@ -48,5 +49,39 @@ public class InputTests : IDisposable
     {
         host.Drag(new Vector2(0, 0), new Vector2(100, 0), steps: 2);
         Assert.Equal(new[] { PointerPhase.Began, PointerPhase.Moved, PointerPhase.Moved, PointerPhase.Ended }, watcher.Phases);
+    }
+
+    // An overlay in front of the game: it takes the next press of Escape and then lets the key through.
+    sealed class TakesOnePress : IFrameSystem
+    {
+        public int Taken;
+
+        public void EarlyUpdate()
+        {
+            if (Taken == 0 && Engine.Input.TakeKey(Key.Escape)) Taken++;
+        }
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_taken_key_press_is_not_seen_after_the_taker_and_neither_is_its_release(bool injected)
+    {
+        var overlay = new TakesOnePress();
+        host.AddSystem(overlay);
+        for (int press = 0; press < 2; press++)
+        {
+            if (injected) host.PressKey(Key.Escape);
+            else
+            {
+                Engine.Input.ReportKey(Key.Escape, true);
+                host.RunFrames(2);
+                Engine.Input.ReportKey(Key.Escape, false);
+            }
+            host.RunFrames(2);
+        }
+        Assert.Equal(1, overlay.Taken);
+        Assert.Equal((1, 1), (watcher.BackPresses, watcher.BackReleases));
+        Assert.False(Engine.Input.KeyHeld(Key.Escape));
     }
 }

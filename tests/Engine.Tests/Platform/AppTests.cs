@@ -42,30 +42,34 @@ public sealed class AppTests : IDisposable
     }
 
     [Theory]
-    [InlineData("https://example.com/page?q=1", true)]
-    [InlineData("http://example.com", true)]
-    [InlineData("mailto:support@example.com?subject=Hi", true)]
-    [InlineData("mailto:support%40example.com?subject=Hi%20there&body=ID%3A%0D%0A", true)]
-    [InlineData("mailto:support%40example.com?subject=Hi there", false)]
-    [InlineData("mailto:a%4", false)]
-    [InlineData("HTTPS://EXAMPLE.COM/", true)]
-    [InlineData("file:///etc/passwd", false)]
-    [InlineData("javascript:alert(1)", false)]
-    [InlineData("/relative/page", false)]
-    [InlineData("example.com/page", false)]
-    [InlineData("; rm -rf ~", false)]
-    [InlineData("https://", false)]
-    [InlineData("", false)]
-    public void OnlyAbsoluteWebAndMailLinksAreOpened(string url, bool opened)
+    [InlineData("https://example.com/page?q=1", true, false)]
+    [InlineData("http://example.com", true, false)]
+    [InlineData("HTTPS://EXAMPLE.COM/", true, false)]
+    [InlineData("mailto:support@example.com?subject=Hi", false, true)]
+    [InlineData("mailto:support%40example.com?subject=Hi%20there&body=ID%3A%0D%0A", false, true)]
+    [InlineData("mailto:x@example.com?attach=/root/.ssh/id_rsa", false, true)]
+    [InlineData("mailto:support%40example.com?subject=Hi there", false, false)]
+    [InlineData("mailto:a%4", false, false)]
+    [InlineData("file:///etc/passwd", false, false)]
+    [InlineData("javascript:alert(1)", false, false)]
+    [InlineData("/relative/page", false, false)]
+    [InlineData("example.com/page", false, false)]
+    [InlineData("; rm -rf ~", false, false)]
+    [InlineData("https://", false, false)]
+    [InlineData("", false, false)]
+    public void LinksOpenOnlyAsWebAddressesAndMailOnlyAsMail(string url, bool asLink, bool asMail)
     {
         var handed = new List<string>();
         App.UrlOpener = handed.Add;
         using var capture = Log.Capture();
 
-        Assert.Equal(opened, App.OpenUrl(url));
-        Assert.Equal(opened ? 1 : 0, handed.Count);
-        var refusal = $"Refused to open \"{url}\": only absolute http, https and mailto links are opened.";
-        Assert.Equal(!opened, capture.Contains(LogLevel.Warning, refusal));
+        Assert.Equal(asLink, App.OpenUrl(url));
+        Assert.Equal(asMail, App.OpenMail(url));
+
+        Assert.Equal((asLink ? 1 : 0) + (asMail ? 1 : 0), handed.Count);
+        var refusal = $"Refused to open \"{url}\": only absolute http and https links are opened.";
+        Assert.Equal(!asLink, capture.Contains(LogLevel.Warning, refusal));
+        Assert.Equal(!asMail, capture.Contains(LogLevel.Warning, "Refused to open a mail link that is not a well-formed mailto link."));
     }
 
     [Fact]
@@ -75,6 +79,18 @@ public sealed class AppTests : IDisposable
         using var capture = Log.Capture();
         Assert.False(App.OpenUrl("https://example.com/"));
         Assert.Single(capture.Lines, line => line.Level == LogLevel.Error && line.Text.Contains("no desktop"));
+    }
+
+    [Fact]
+    public void AMailLinkThatFailsToOpenIsLoggedByItsKindOnly()
+    {
+        App.UrlOpener = _ => throw new InvalidOperationException("no mail client");
+        using var capture = Log.Capture();
+
+        Assert.False(App.OpenMail("mailto:help%40example.com?body=ID%3A%20secret-device-id"));
+
+        var line = Assert.Single(capture.Lines);
+        Assert.Equal((LogLevel.Error, "Opening a mail link: InvalidOperationException: no mail client"), (line.Level, line.Text));
     }
 
     [Fact]

@@ -12,12 +12,21 @@ public sealed class DataFolderTests : IDisposable
     [InlineData("/games/override", "/xdg", "/games/override")]
     [InlineData(null, "/xdg/data", "/xdg/data/vellora")]
     [InlineData(null, "relative/data", "~/.local/share/vellora")]
-    [InlineData("", "", "~/.local/share/vellora")]
+    [InlineData(null, "", "~/.local/share/vellora")]
     [InlineData(null, null, "~/.local/share/vellora")]
     public void OverrideThenXdgThenHome(string? overrideDir, string? xdg, string expected)
     {
         var folder = DataFolder.Resolve(overrideDir, name => name == "XDG_DATA_HOME" ? xdg : null, "vellora");
         Assert.Equal(expected.Replace("~", Home), folder);
+    }
+
+    [Theory]
+    [InlineData("")]
+    [InlineData("   ")]
+    public void An_override_that_names_no_folder_is_refused_not_read_as_the_default(string overrideDir)
+    {
+        var refusal = Assert.Throws<DataFolderException>(() => DataFolder.Resolve(overrideDir, _ => "/xdg", "vellora"));
+        Assert.Equal("The data folder given is an empty path", refusal.Message);
     }
 
     [Fact]

@@ -34,6 +34,22 @@ public sealed class CanvasTests : IDisposable
         Assert.Equal(canvasHeight, canvas.RectTransform.Size.Y, 1);
     }
 
+    [Theory]
+    [InlineData(540, 960, 0.5f, 1080, 1920)]
+    [InlineData(1280, 720, 0.375f, 3413.3f, 1920)]  // wide: the reference height fills it, the canvas widens
+    [InlineData(1080, 2400, 1, 1080, 2400)]         // narrow: the reference width fills it, the canvas grows taller
+    public void An_expanding_canvas_always_holds_the_whole_reference_screen(int width, int height, float scale, float canvasWidth, float canvasHeight)
+    {
+        Screen.Width = width;
+        Screen.Height = height;
+        var canvas = new SceneObject("Canvas", isUi: true).AddComponent<Canvas>();
+        canvas.Expand = true;
+        canvas.Fit();
+        Assert.Equal(scale, canvas.ScaleFactor, 3);
+        Assert.Equal(canvasWidth, canvas.RectTransform!.Size.X, 1);
+        Assert.Equal(canvasHeight, canvas.RectTransform.Size.Y, 1);
+    }
+
     [Fact]
     public void A_screen_space_element_lands_on_screen_pixels_at_any_screen_size()
     {

@@ -56,6 +56,23 @@ public sealed class InputFieldTests : IDisposable
     }
 
     [Fact]
+    public void Taking_the_focus_raises_the_select_event_once_with_the_text()
+    {
+        var selections = new List<string>();
+        field.OnSelected.AddListener(selections.Add);
+        field.SetTextWithoutNotify("ab");
+
+        Focus();
+        Focus();
+        ui.Host.Type("c");
+        Assert.Equal(new[] { "ab" }, selections);
+
+        field.DeactivateInputField();
+        Focus();
+        Assert.Equal(new[] { "ab", "abc" }, selections);
+    }
+
+    [Fact]
     public void Backspace_from_the_key_or_the_typed_text_removes_the_character_before_the_caret()
     {
         Focus();

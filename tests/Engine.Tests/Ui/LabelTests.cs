@@ -85,6 +85,20 @@ public sealed class LabelTests : IDisposable
         Assert.Equal(new Color(1, 0.5f, 0.5f, 0.5f), texts[8].Color);
     }
 
+    [Theory]
+    [InlineData(1, 1, 1, 9)]             // white letters: the dark outline sets them off
+    [InlineData(0.29f, 0.16f, 0.37f, 1)] // dark ink: no outline to thicken it into a blob
+    [InlineData(0.45f, 0.35f, 0.4f, 1)]  // a face barely lighter than the outline
+    public void Only_a_face_clearly_lighter_than_its_outline_is_drawn_with_it(float r, float g, float b, int draws)
+    {
+        var label = MakeLabel("Ink", new Vector2(200, 100));
+        label.Color = new Color(r, g, b);
+        label.FontMaterial = new FontMaterial("Outlined", 3, new Color(0.24f, 0.12f, 0.2f), Color.White);
+        ui.Host.RunFrames(1);
+        Assert.Equal(draws, ui.Renderer.Texts.Count);
+        Assert.Equal(new Color(r, g, b), ui.Renderer.Texts[^1].Color);
+    }
+
     [Fact]
     public void Text_scales_with_the_canvas()
     {

@@ -26,7 +26,10 @@ public sealed class DrawRecorder : IRenderer
     public Texture? LoadTexture(string filePath, string name) => new(name, 64, 64);
     public Texture CreateTexture(string name, int width, int height, byte[] rgba) => new(name, width, height, rgba);
     public void UpdateTexture(Texture texture, byte[] rgba) => texture.Pixels = rgba;
-    public void ReleaseTexture(Texture texture) { }
+    public List<string> Released { get; } = new();
+    public List<string> Unloaded { get; } = new();
+    public void ReleaseTexture(Texture texture) => Released.Add(texture.Name);
+    public void Unload(IReadOnlyCollection<Texture> pictures) => Unloaded.AddRange(pictures.Select(texture => texture.Name));
 
     public FontFace? LoadFont(string filePath, string name, IReadOnlyCollection<int> codePoints)
     {

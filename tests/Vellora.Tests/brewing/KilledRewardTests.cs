@@ -4,8 +4,9 @@ namespace Vellora.Tests.Brewing;
 
 /// <summary>
 /// Reward pay-outs killed in a child process (the daily present, the exchange, the gem streak, the advert
-/// button's coins and the offerwall's gems): killed while their pieces fly, the next start credits what
-/// was still owed, once; killed inside the claim's own commit, nothing was claimed, charged or paid.
+/// button's coins, the offerwall's gems, a promo reply's and a claimed code's coins and gems): killed while
+/// their pieces fly, the next start credits what was still owed, once; killed inside the claim's own
+/// commit, nothing was claimed, charged or paid.
 /// </summary>
 public sealed class KilledRewardTests : IDisposable
 {
@@ -17,7 +18,7 @@ public sealed class KilledRewardTests : IDisposable
         Inventory.CoinsKey, Inventory.GemsKey, Inventory.OwedCoinsKey, Inventory.OwedGemsKey, DateEvents.PresentDayStorageKey,
         DailyRewardGemUI.TotalDailyRewardsKey, DailyRewardGemUI.FirstWeekRewardKey, DailyRewardGemManager.CurrentSaleKey,
         DailyRewardGemManager.TriggerTimeKey, AdMediationManager.ShowingAdKey, AdMediationManager.TotalGemsRewardedKey,
-        AdMediationManager.OfferwallViewKey,
+        AdMediationManager.OfferwallViewKey, PasswordController.CodesUsedKey,
     };
 
     readonly string folder = Directory.CreateTempSubdirectory("vellora-killed-rewards-").FullName;
@@ -31,6 +32,8 @@ public sealed class KilledRewardTests : IDisposable
     // The first write of the wallet is the claim's own commit of the debt; the fourth is the third piece landing.
     [InlineData(AdvertSteps.Advert, Inventory.CoinsKey, 4)]
     [InlineData(AdvertSteps.Offerwall, Inventory.GemsKey, 4)]
+    [InlineData(PromoSteps.PromoReply, PromoSteps.InFlightKey, 1)]
+    [InlineData(PromoSteps.CodeReply, PromoSteps.InFlightKey, 1)]
     public async Task A_reward_killed_while_it_flies_credits_the_rest_once_at_the_next_start(string step, string key, int occurrence)
     {
         var killed = Prepare();

@@ -3,15 +3,12 @@ using Engine;
 namespace Vellora.Tests.Brewing;
 
 /// <summary>
-/// The 50 coins of a share, killed in a child process: inside the commit that records them as owed,
-/// nothing was paid and nothing is owed after a restart; while they fly, the next start credits the rest
-/// once, so the wallet ends as in an uninterrupted share and a later start credits nothing more.
+/// The 50 coins of a share, killed in a child process: inside the commit that credits them, nothing was
+/// paid and nothing is owed after a restart; a share played to its end has credited them in that one
+/// commit, with nothing owed, and a later start credits nothing more.
 /// </summary>
 public sealed class KilledShareTests : IDisposable
 {
-    /// <summary>Each piece of the share's reward is worth this many coins.</summary>
-    const int Piece = GameShare.ShareReward / GameShare.RewardPieces;
-
     static readonly string[] WalletKeys = { Inventory.CoinsKey, Inventory.GemsKey, Inventory.OwedCoinsKey, Inventory.OwedGemsKey };
 
     readonly string folder = Directory.CreateTempSubdirectory("vellora-killed-share-").FullName;
@@ -22,10 +19,10 @@ public sealed class KilledShareTests : IDisposable
 
     [Theory]
     [MemberData(nameof(Shares))]
-    public async Task A_share_killed_inside_the_commit_of_its_debt_pays_nothing_and_owes_nothing(string step)
+    public async Task A_share_killed_inside_the_commit_of_its_coins_pays_nothing_and_owes_nothing(string step)
     {
         var (killed, before, finished) = await SharedOnceUninterrupted(step);
-        await KilledStepTests.PlayInChild(killed, step, Inventory.OwedCoinsKey, 1);
+        await KilledStepTests.PlayInChild(killed, step, Inventory.CoinsKey, 1);
         Assert.Equal(StoredWallet(before), StoredWallet(killed));
 
         var beforeWallet = RestartedWallet(before);
@@ -36,23 +33,16 @@ public sealed class KilledShareTests : IDisposable
 
     [Theory]
     [MemberData(nameof(Shares))]
-    public async Task A_share_killed_while_its_coins_fly_credits_the_rest_once_at_the_next_start(string step)
+    public async Task A_finished_share_has_credited_its_coins_owing_nothing_and_a_restart_adds_nothing(string step)
     {
-        var (killed, before, finished) = await SharedOnceUninterrupted(step);
-        // The first write of the coins is the commit of the debt; the fourth is the third piece landing.
-        await KilledStepTests.PlayInChild(killed, step, Inventory.CoinsKey, 4);
-        using (var left = SqlitePreferenceStore.Open(killed))
-        {
-            Assert.Equal(ReadCoins(before) + 2 * Piece, left.GetInt(Inventory.CoinsKey));
-            Assert.Equal(GameShare.ShareReward - 2 * Piece, left.GetInt(Inventory.OwedCoinsKey));
-        }
+        var (_, before, finished) = await SharedOnceUninterrupted(step);
+        var stored = StoredWallet(finished);
+        Assert.Equal(ReadCoins(before) + GameShare.ShareReward, ReadCoins(finished));
+        Assert.DoesNotContain(stored, line => line.StartsWith(Inventory.OwedCoinsKey));
 
         var finishedWallet = RestartedWallet(finished);
-        Assert.Equal(ReadCoins(before) + GameShare.ShareReward, ReadCoins(finished));
-        Assert.DoesNotContain(finishedWallet, line => line.StartsWith(Inventory.OwedCoinsKey));
-        Assert.Equal(finishedWallet, RestartedWallet(killed));
-        // A second start finds nothing owed and credits nothing more.
-        Assert.Equal(finishedWallet, RestartedWallet(killed));
+        Assert.Equal(stored, finishedWallet.SkipLast(1));
+        Assert.Equal(finishedWallet, RestartedWallet(finished));
     }
 
     /// <summary>Three copies of a save with a cooked discovery: one to kill, one untouched, one shared to the end in a child.</summary>

@@ -29,6 +29,9 @@ public class MainSceneBoutiqueTests
 
     static Sprite? Part(int skin, eBodyPart part) => WizardSkinManager.GetSkingID(skin, part);
 
+    /// <summary>How many tap clips the sound manager is playing now.</summary>
+    static int PlayingTaps() => DailyRun.PlayingEffects().Count(clip => SoundClips.Taps.Contains(clip));
+
     public static TheoryData<int[], int[]> StartingKeys => new()
     {
         { Array.Empty<int>(), new[] { 0 } },
@@ -60,13 +63,17 @@ public class MainSceneBoutiqueTests
         WizardSkinManager.SkingUserChanged += counted;
         try
         {
+            var keys = Prefs.Store.Keys.Count;
             foreach (var id in new[] { 3, -1, 38, 99 }) Skins.SetSkin(id);
             Assert.Equal(0, changes);
+            Assert.Equal(0, PlayingTaps());
             Assert.False(Prefs.HasKey(WizardSkinManager.CurrentSkinKey));
+            Assert.Equal(keys, Prefs.Store.Keys.Count);
 
             Skins.SetSkin(5);
             Skins.SetSkin(5);
             Assert.Equal(2, changes);
+            Assert.Equal(2, PlayingTaps());
             Assert.Equal(5, WizardSkinManager.SkinID);
             Assert.Same(Part(5, eBodyPart.face), Skins.HeadRenderer!.Sprite);
         }
@@ -138,7 +145,8 @@ public class MainSceneBoutiqueTests
     [Fact]
     public void A_purchase_charges_the_gems_reveals_the_new_alchemist_and_puts_it_on_a_second_later()
     {
-        var store = new MemoryPreferenceStore();
+        // Only alchemists 1 to 5 are locked, so whichever one is bought shows on the boutique's first page.
+        var store = StoreWith(Enumerable.Range(6, 32).ToArray());
         store.SetInt(Inventory.GemsKey, 45);
         int second;
         using (var run = new MainSceneRun(store))
@@ -161,12 +169,10 @@ public class MainSceneBoutiqueTests
             Assert.Same(Part(bought, eBodyPart.face), Skins.HeadRenderer!.Sprite);
             Assert.Same(Part(bought, eBodyPart.face), boutique.currentHeadImage!.Sprite);
             Assert.Equal(LanguageWizard.GetAlchemistName(bought), boutique.menuAlchemistNameLabel!.Text);
-            var shown = boutique.mirrors.FirstOrDefault(m => m.skinID == bought && m.Object.ActiveSelf);
-            if (shown != null)
-            {
-                Assert.Equal(GraphicMaterial.Normal, shown.mRenderer!.Material);
-                Assert.Equal(MainSceneLayout.SkinSelectedColor, shown.mRenderer.Color);
-            }
+            Assert.Equal(0, boutique.CurrentPage);
+            var shown = Assert.Single(boutique.mirrors, m => m.skinID == bought && m.Object.ActiveSelf);
+            Assert.Equal(GraphicMaterial.Normal, shown.mRenderer!.Material);
+            Assert.Equal(MainSceneLayout.SkinSelectedColor, shown.mRenderer.Color);
 
             // The reveal closes with a tap; a second purchase is short of gems and opens the shop.
             run.Tap(boutique.WizardBFD.FindChild("Tap to close")!);
@@ -183,7 +189,7 @@ public class MainSceneBoutiqueTests
         // After a restart the bought alchemists stay unlocked and the last one stays on.
         using (var run = new MainSceneRun(store))
         {
-            Assert.Equal(3, Skins.UnlockedSkins.Count);
+            Assert.Equal(1 + 32 + 2, Skins.UnlockedSkins.Count);
             Assert.Equal(second, WizardSkinManager.SkinID);
         }
     }

@@ -46,9 +46,13 @@ public class MainSceneDailyPresentTests
             run.Tap(Entry);
             Assert.True(Panel.ActiveSelf);
             Assert.Contains(PlayingEffects(), clip => clip.Contains(SoundClips.ItemCauldron1));
-            // A second opening while the panel is open does nothing.
+            // A second opening while the panel is open does nothing: no second sound, no second check of the present.
             Present.EnableDailyRewardBFD();
+            Assert.Single(PlayingEffects(), clip => clip == SoundClips.ItemCauldron1);
             run.Host.RunUntil(() => Inventory.GetOwedCoins() > 0, maxFrames: 600);
+            run.Host.RunFrames(3);
+            Assert.DoesNotContain(DailyReward.NotDueLog, run.Lines.Texts);
+            Assert.True(Panel.ActiveSelf);
             coins = Inventory.GetOwedCoins();
             gems = Inventory.GetOwedGems();
             Assert.InRange(coins, DailyReward.MinCoins, DailyReward.MaxCoins);
@@ -124,16 +128,43 @@ public class MainSceneDailyPresentTests
     }
 
     [Fact]
-    public void Moving_the_device_clock_on_does_not_make_the_present_due()
+    public void Moving_the_device_clock_before_a_start_neither_brings_the_present_nor_takes_a_due_one_away()
     {
-        using var run = new MainSceneRun();
-        Clocks.Local = new FakeClock(MainSceneRun.Start.AddDays(3));
+        var folder = Directory.CreateTempSubdirectory("vellora-present-clock-").FullName;
+        try
+        {
+            var store = new MemoryPreferenceStore();
+            var device = new FakeClock(MainSceneRun.Start);
+            var boot = new Boot { BootId = "this-boot", SinceBoot = TimeSpan.FromHours(1) };
+            // The program's own clock, on the device clock and a boot clock of this story.
+            TrustedClock GameClock() => new(Path.Combine(folder, TrustedClock.RecordFileName), () => device.Now.ToUniversalTime(), boot);
 
-        Present.CheckDailyReward();
-        Assert.False(Entry.ActiveSelf);
+            using (new MainSceneRun(store, device, secureClock: GameClock()))
+                Assert.Equal(FirstMidnight, DateEvents.GetDate(DailyReward.DailyRewardKey));
 
-        run.Clock.Advance(TimeSpan.FromDays(1));
-        Present.CheckDailyReward();
-        Assert.True(Entry.ActiveSelf);
+            device.Advance(TimeSpan.FromDays(1));
+            using (new MainSceneRun(store, device, secureClock: GameClock()))
+                Assert.False(Entry.ActiveSelf);
+
+            // A day really passes, and the device clock is put two days back before the next start.
+            boot.SinceBoot += TimeSpan.FromDays(1);
+            device.Advance(TimeSpan.FromDays(-1));
+            using (var run = new MainSceneRun(store, device, secureClock: GameClock()))
+            {
+                Assert.True(Entry.ActiveSelf);
+                OpenPresent(run);
+                Assert.Equal(FirstMidnight.AddDays(1), DateEvents.GetDate(DailyReward.DailyRewardKey));
+            }
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
+    sealed class Boot : IBootClock
+    {
+        public string? BootId { get; set; }
+        public TimeSpan SinceBoot { get; set; }
     }
 }

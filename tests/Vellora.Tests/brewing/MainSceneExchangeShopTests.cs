@@ -20,7 +20,7 @@ public class MainSceneExchangeShopTests
         Assert.True(Shop.Object.ActiveSelf);
     }
 
-    static SceneObject Offer(bool forGems) => Shop.Object.FindChild(forGems ? "Panel/Offers/Coins for gems" : "Panel/Offers/Gems for coins")!;
+    static SceneObject Offer(bool forGems) => Shop.Object.FindChild(forGems ? "Panel/Offers area/Offers/Coins for gems" : "Panel/Offers area/Offers/Gems for coins")!;
 
     [Theory]
     [InlineData(false, 0, 1, new[] { 12, 12, 12, 12, 12, 12, 12, 12, 12, 12, 12, 12, 12, 12, 12, 12, 12, 12, 12, 12, 10 }, new int[0])]

@@ -82,6 +82,45 @@ public class MainSceneGoldenTests
     }
 
     [Fact]
+    public void A_start_before_its_due_time_shows_nothing_however_often_the_game_starts()
+    {
+        var store = new MemoryPreferenceStore();
+        using (MainSceneRun.ThroughTheSplash(store)) Assert.False(Shown);
+        for (int hours = 1; hours <= 5; hours += 4)
+        {
+            using var run = MainSceneRun.ThroughTheSplash(store, new FakeClock(MainSceneRun.Start.AddHours(hours)));
+            var coins = Inventory.GetCoinCount();
+            Assert.False(Shown, $"{hours} h after the first start the item shows before its due time");
+            Golden.OnTap();
+            CookingRoom.LandFlights(run);
+            Assert.Equal(coins, Inventory.GetCoinCount());
+        }
+    }
+
+    [Fact]
+    public void A_faded_item_stays_gone_after_a_restart_and_its_taps_pay_once()
+    {
+        var store = DueAgo(TimeSpan.FromHours(6));
+        int coins;
+        using (var run = MainSceneRun.ThroughTheSplash(store))
+        {
+            Assert.True(Shown);
+            CookingRoom.TapAt(run, Golden.Object);
+            run.Host.Advance(GoldenIngredient.FadeDelay + 1f);
+            CookingRoom.LandFlights(run);
+            Assert.False(Golden.iCollider!.Enabled);
+            coins = Inventory.GetCoinCount();
+        }
+        using (var run = MainSceneRun.ThroughTheSplash(store, new FakeClock(MainSceneRun.Start.AddHours(1))))
+        {
+            Assert.False(Shown);
+            CookingRoom.TapAt(run, Golden.Object);
+            CookingRoom.LandFlights(run);
+            Assert.Equal(coins, Inventory.GetCoinCount());
+        }
+    }
+
+    [Fact]
     public void A_tap_on_the_hidden_item_pays_nothing()
     {
         using var run = new MainSceneRun();

@@ -99,4 +99,44 @@ public class MainSceneHourglassTests
         Assert.Equal(ePotState.cooking, PotManager.state);
         Assert.Equal(coins, Inventory.GetCoinCount());
     }
+
+    [Fact]
+    public void Its_price_tag_greys_while_the_coins_fall_short_once_the_free_turn_is_spent_and_turns_it_otherwise()
+    {
+        var store = FiveTravels();
+        store.SetInt(CanvasManager.FreeHourKey, 1);
+        using var run = new MainSceneRun(store);
+        Inventory.AddCoins(CanvasManager.HourglassPrice - 1);
+        StartCook(run, FireBlood, WeedLips);
+        var tag = run.Pot.hourGlass!.GetComponentsInChildren<Button>().Single(button => button.Name == "Price tag");
+        var look = tag.GetComponent<CanvasGroup>()!;
+        run.Host.RunFrames(3);
+        Assert.True(tag.Object.ActiveInHierarchy);
+        Assert.Equal((false, 0.5f), (tag.Interactable, look.Alpha));
+
+        run.Tap(tag.Object);
+        Assert.Equal(ePotState.cooking, PotManager.state);
+
+        Inventory.AddCoins(1);
+        run.Host.RunFrames(3);
+        Assert.Equal((true, 1f), (tag.Interactable, look.Alpha));
+        run.Tap(tag.Object);
+        run.Host.Advance(MainSceneLayout.HourglassTurnSeconds + 0.3f);
+        Assert.True(run.Pot.BFD!.ActiveSelf);
+        Assert.Equal(0, Inventory.GetCoinCount());
+    }
+
+    [Fact]
+    public void Before_the_free_turn_its_price_tag_stays_as_it_is_with_no_coins()
+    {
+        using var run = new MainSceneRun(FiveTravels());
+        StartCook(run, FireBlood, WeedLips);
+        var tag = run.Pot.hourGlass!.GetComponentsInChildren<Button>().Single(button => button.Name == "Price tag");
+        run.Host.RunFrames(3);
+        Assert.True(tag.Interactable);
+        run.Tap(tag.Object);
+        run.Host.Advance(MainSceneLayout.HourglassTurnSeconds + 0.3f);
+        Assert.True(run.Pot.BFD!.ActiveSelf);
+        Assert.True(Prefs.HasKey(CanvasManager.FreeHourKey));
+    }
 }

@@ -34,6 +34,9 @@ public class MainScenePopupsTests
         Assert.True(Speech.Object.ActiveSelf);
         Assert.False(string.IsNullOrWhiteSpace(Speech.label!.Text));
         Assert.Equal(1f, Speech.sRenderer!.Color.A);
+        // Ink on the white bubble, drawn without the outline that would thicken it.
+        Assert.Equal(MainSceneLayout.WindowTitleText, Speech.label.Color);
+        Assert.False(TextPainter.Outlines(Speech.label.Color, Speech.label.ActiveMaterial.OutlineColor));
         run.Host.Advance(PopupsWizard.ChatSeconds - 0.5f);
         Assert.False(Speech.isFading);
         run.Host.Advance(0.6f);

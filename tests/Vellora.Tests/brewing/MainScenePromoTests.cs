@@ -29,6 +29,22 @@ public class MainScenePromoTests
         Assert.Equal((coins + 100, gems + 5), (Inventory.GetCoinCount(), Inventory.GetGemCount()));
     }
 
+    [Theory]
+    [InlineData(16_777_217, 16_777_219)]
+    [InlineData(int.MaxValue, 1)]
+    public void A_reply_pays_its_whole_amounts_exactly_and_owes_them_until_they_land(int coinAmount, int gemAmount)
+    {
+        using var run = new MainSceneRun();
+        int coins = Inventory.GetCoinCount(), gems = Inventory.GetGemCount();
+
+        Rewards.PayBundles(new (string?, int)[] { ("coins", coinAmount), ("gems", gemAmount) });
+        Assert.Equal((coinAmount, gemAmount), (Prefs.GetInt(Inventory.OwedCoinsKey), Prefs.GetInt(Inventory.OwedGemsKey)));
+
+        CookingRoom.LandFlights(run);
+        Assert.Equal(((int)Math.Min(int.MaxValue, (long)coins + coinAmount), gems + gemAmount), (Inventory.GetCoinCount(), Inventory.GetGemCount()));
+        Assert.False(Prefs.HasKey(Inventory.OwedCoinsKey) || Prefs.HasKey(Inventory.OwedGemsKey));
+    }
+
     [Fact]
     public void A_reply_without_bundles_pays_nothing_and_still_shows_success_while_a_failure_shows_its_message()
     {

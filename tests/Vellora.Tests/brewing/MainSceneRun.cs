@@ -18,18 +18,21 @@ sealed class MainSceneRun : IDisposable
     /// played the tutorial, so the run starts in the room as a returning player.
     /// </summary>
     public MainSceneRun(IPreferenceStore? store = null, FakeClock? clock = null, bool tutorialDone = true, LocalNotifications? notifications = null, bool withSdks = false,
-        int firstScene = VelloraScenes.Main, TimeSpan? utcOffset = null, bool asTheProgram = false)
+        int firstScene = VelloraScenes.Main, TimeSpan? utcOffset = null, bool asTheProgram = false, IClock? secureClock = null,
+        (int width, int height)? screen = null)
     {
         Log.EchoToConsole = false;
         ProcessCulture.Install();
         ResetStatics();
         Clock = clock ?? new FakeClock(Start);
-        Clocks.Secure = Clock;
+        // The tamper-resistant clock is the same fake unless a run plays it apart from the device's.
+        Clocks.Secure = secureClock ?? Clock;
         Clocks.Local = Clock;
         if (utcOffset is { } offset) Clocks.UtcOffset = offset;
         store ??= new MemoryPreferenceStore();
         if (tutorialDone && !store.HasKey(TutorialManager.TutorialKey)) store.SetInt(TutorialManager.TutorialKey, 1);
         Host = new HeadlessHost(store);
+        if (screen is { } size) (Screen.Width, Screen.Height) = size;
         if (notifications != null) Host.AddSystem(notifications);
         // Named dates are read from the store once; a new run reads the save it was handed.
         DateEvents.LoadDateData();
@@ -44,6 +47,20 @@ sealed class MainSceneRun : IDisposable
             Scenes.Load(firstScene);
         }
         Host.RunFrames(5);
+    }
+
+    /// <summary>
+    /// The program's own start of a returning player (an adult, outside the privacy notice's time zones): the
+    /// splash first, run until it has handed over to the room.
+    /// </summary>
+    public static MainSceneRun ThroughTheSplash(IPreferenceStore store, FakeClock? clock = null, LocalNotifications? notifications = null)
+    {
+        if (!store.HasKey(CCPA.PlayerAgeKey)) store.SetInt(CCPA.PlayerAgeKey, 30);
+        var run = new MainSceneRun(store, clock, notifications: notifications, firstScene: VelloraScenes.Splash, utcOffset: TimeSpan.FromHours(5), asTheProgram: true);
+        Assert.True(run.Host.RunUntil(() => Scenes.Active.BuildIndex == VelloraScenes.Main && Scenes.Count == 1 && PotManager.instance != null
+            && SceneObject.FindFirst<SplashScreenController>(includeInactive: true) == null, maxFrames: 3000),
+            "the splash did not hand over to the room");
+        return run;
     }
 
     public HeadlessHost Host { get; }
@@ -155,6 +172,8 @@ sealed class MainSceneRun : IDisposable
         TutorialManager.wasTrash = false;
         AlchemistMood.moodLevel = 0;
         Ostrafell.OstraFramework.SplashScreenController.OnStartLoading = null;
+        EngineAnalytics.Reset();
+        DisableAnalyticsOnStartup.ForgetLaunch();
         Rng.Seed(11);
     }
 }

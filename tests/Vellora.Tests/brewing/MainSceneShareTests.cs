@@ -36,11 +36,12 @@ public class MainSceneShareTests
             Assert.True(button.buttonCollider.Interactable);
             var coins = Inventory.GetCoinCount();
             run.Tap(button.Object);
-            Assert.True(Prefs.GetInt(Inventory.OwedCoinsKey, 0) > 0, "the share's coins are not owed while they fly");
-            LandCoins(run);
             run.Host.RunFrames(3);
 
+            // The coins go straight into the wallet: none flies and none is owed.
             Assert.Equal(coins + GameShare.ShareReward, Inventory.GetCoinCount());
+            Assert.Equal(coins + GameShare.ShareReward, Prefs.GetInt(Inventory.CoinsKey));
+            Assert.DoesNotContain(SceneObject.FindAll<SingleCoinAnimation>(), coin => coin.IsOwing);
             Assert.False(Prefs.HasKey(Inventory.OwedCoinsKey));
             Assert.Equal("Caption", Shot.fcaption);
             Assert.Contains(Shot.fmessage, new[] { Text(Game.rowIds.str_share_ingredient), Text(Game.rowIds.str_share_ingredient2) });
@@ -102,8 +103,8 @@ public class MainSceneShareTests
         var window = run.Canvas.Object.FindChild("Alchemists")!;
         var share = window.FindChild("Panel/Share alchemist")!;
         run.Tap(share);
-        LandCoins(run);
         Assert.Equal(coins + GameShare.ShareReward, Inventory.GetCoinCount());
+        Assert.DoesNotContain(SceneObject.FindAll<SingleCoinAnimation>(), coin => coin.IsOwing);
         Assert.False(share.ActiveSelf);
         Assert.True(run.Lines.Contains("AlchemistShare"));
 
@@ -146,5 +147,51 @@ public class MainSceneShareTests
         Assert.Equal(BFDTakeScreenshotAndShare.ShareText + tags, Shot.toShare);
         Assert.Equal(0, Shot.coinReward);
         Assert.Null(Shot.roomCameraTexture);
+    }
+
+    /// <summary>Notes, in each frame's late step, whether the window share's logo shows while the window's controls are hidden.</summary>
+    sealed class TidyProbe : Component
+    {
+        public SceneObject? logo, share, close;
+        public bool sawTidy;
+        protected override void LateUpdate() => sawTidy |= logo!.ActiveSelf && !share!.ActiveSelf && !close!.ActiveSelf;
+    }
+
+    public static TheoryData<string, string?, bool> WindowShares() => new()
+    {
+        { "Creations", "Creations button", true },
+        { "Catalogue", "Catalogue button", true },
+        { "Log", "Log button", false },
+        { "Cauldrons", null, false },
+    };
+
+    [Theory]
+    [MemberData(nameof(WindowShares))]
+    public void A_windows_share_pictures_it_tidied_with_the_logo_then_puts_it_back_and_pays_nothing(string window, string? menuButton, bool handedOff)
+    {
+        using var run = new MainSceneRun();
+        Inventory.AddCoins(7);
+        if (menuButton == null) run.Tap(run.Canvas.Object.FindChild("Cauldrons button")!);
+        else
+        {
+            run.Tap(run.Canvas.MenuButton!.Object);
+            run.Tap(run.Canvas.MenuNode!.FindChild("Panel/" + menuButton)!);
+        }
+        var panel = run.Canvas.Object.FindChild(window + "/Panel")!;
+        var share = panel.FindChild("Share")!;
+        var probe = new SceneObject("Probe").AddComponent<TidyProbe>();
+        (probe.logo, probe.share, probe.close) = (run.Canvas.Object.FindChild("Window share logo"), share, panel.FindChild("Close"));
+        int shares = SocialShareState.Shares;
+
+        run.Tap(share);
+        run.Host.Advance(BFDTakeScreenshotAndShare.RestoreSeconds + 0.2f);
+
+        Assert.True(probe.sawTidy, "the picture was not taken with the logo shown and the controls hidden");
+        Assert.True(share.ActiveSelf && panel.FindChild("Close")!.ActiveSelf);
+        Assert.False(probe.logo!.ActiveSelf);
+        Assert.True(panel.ActiveInHierarchy);
+        Assert.Equal(handedOff ? shares + 1 : shares, SocialShareState.Shares);
+        Assert.Equal(7, Inventory.GetCoinCount());
+        Assert.DoesNotContain(run.Lines.Lines, line => line.Text.Contains("no screenshot service"));
     }
 }

@@ -4,8 +4,8 @@ namespace Vellora.Tests.desktop;
 
 /// <summary>
 /// The daily rewards' screens in the window, tapped open as a player would: the daily window in Spanish
-/// and the exchange shop each cover the room, and once the present has paid out its entry point is gone
-/// and the coin counter has moved.
+/// and the exchange shop each cover the room, the daily window's opening clears its badge's flag, and
+/// the present pays into the save, its entry point gone and the coin counter moved.
 /// </summary>
 public sealed class DailyRewardsWindowTests : IDisposable
 {
@@ -13,15 +13,17 @@ public sealed class DailyRewardsWindowTests : IDisposable
     const int MinChangedPixels = 20_000;
     const int Frames = 105;
     const int PresentFrames = 400;
-    // Window pixels (540x960) of the present's entry point and of the coin counter's amount.
-    static readonly (int left, int top, int right, int bottom) PresentEntry = (20, 320, 80, 385);
+    const int TapFrame = 30;
+    const string DuePresent = "2020-01-01 00:00:00.0000000";
+    // Window pixels (540x960, half the reference screen) of the present's entry point and of the coin counter's amount.
+    static readonly (int left, int top, int right, int bottom) PresentEntry = WindowBox(MainSceneLayout.PresentEntryPosition, MainSceneLayout.PresentEntrySize);
     static readonly (int left, int top, int right, int bottom) CoinAmount = (60, 20, 180, 60);
 
-    // Reference pixels of the 1080x1920 screen: the present's entry point, the daily window's button, the shop button.
-    static readonly (string screen, string language, string tap)[] Screens =
+    // The daily window's button and the shop button, tapped where the main scene places them.
+    static readonly (string screen, string language, System.Numerics.Vector2 button)[] Screens =
     {
-        ("daily", "es", "30:100,850"),
-        ("shop", "en", "30:980,260"),
+        ("daily", "es", MainSceneLayout.DailyButtonPosition),
+        ("shop", "en", MainSceneLayout.ShopButtonPosition),
     };
 
     readonly string folder = Directory.CreateTempSubdirectory("vellora-daily-").FullName;
@@ -32,11 +34,18 @@ public sealed class DailyRewardsWindowTests : IDisposable
     public void The_daily_window_and_the_shop_draw_over_the_room_and_the_present_pays_out()
     {
         var room = Screenshot("room", "en", Frames, Array.Empty<string>());
-        var present = Screenshot("present", "en", PresentFrames, new[] { "--tap", "30:100,705" });
+        var present = Screenshot("present", "en", PresentFrames, new[] { "--tap", DesktopProgram.TapAt(TapFrame, MainSceneLayout.PresentEntryPosition) });
+        using (var store = Save("present"))
+        {
+            Assert.InRange(store.GetInt(Inventory.CoinsKey), DailyReward.MinCoins, DailyReward.MaxCoins);
+            Assert.NotEqual(DuePresent, store.GetString(DateEvents.PresentDayStorageKey));
+        }
         Assert.True(ChangedIn(room, present, PresentEntry) > 500, "the present's entry point is still shown");
         Assert.True(ChangedIn(room, present, CoinAmount) > 100, "the coin counter did not move");
 
-        var screens = Screens.AsParallel().Select(screen => (screen.screen, picture: Screenshot(screen.screen, screen.language, Frames, new[] { "--tap", screen.tap }))).ToList();
+        var screens = Screens.AsParallel()
+            .Select(screen => (screen.screen, picture: Screenshot(screen.screen, screen.language, Frames, new[] { "--tap", DesktopProgram.TapAt(TapFrame, screen.button) })))
+            .ToList();
 
         foreach (var (screen, picture) in screens)
         {
@@ -44,6 +53,16 @@ public sealed class DailyRewardsWindowTests : IDisposable
             int changed = MainSceneWindowTests.ChangedPixels(room, picture);
             Assert.True(changed >= MinChangedPixels, $"{screen} differs from the room in only {changed} pixels");
         }
+        // The new free reward's badge is announced in the room and taken down by the open daily window.
+        Assert.Equal((1, 1, 0), (BadgeFlag("room"), BadgeFlag("shop"), BadgeFlag("daily")));
+    }
+
+    SqlitePreferenceStore Save(string name) => SqlitePreferenceStore.Open(Path.Combine(folder, name, "preferences.db"));
+
+    int BadgeFlag(string name)
+    {
+        using var store = Save(name);
+        return store.GetInt(DailyRewardGemManager.ShowNotificationKey, -1);
     }
 
     /// <summary>Runs the program on a save whose present is due and returns its last frame.</summary>
@@ -54,7 +73,7 @@ public sealed class DailyRewardsWindowTests : IDisposable
         using (var store = SqlitePreferenceStore.Open(Path.Combine(data, "preferences.db")))
         {
             store.SetString("SavedTime_Key_0", DateEvents.PresentDayName);
-            store.SetString(DateEvents.PresentDayStorageKey, "2020-01-01 00:00:00.0000000");
+            store.SetString(DateEvents.PresentDayStorageKey, DuePresent);
             store.SetInt(TutorialManager.TutorialKey, 1);
         }
         var screenshot = Path.Combine(folder, name + ".png");
@@ -64,6 +83,10 @@ public sealed class DailyRewardsWindowTests : IDisposable
         Assert.DoesNotContain("[error]", output);
         return PngPixels.Read(screenshot);
     }
+
+    static (int left, int top, int right, int bottom) WindowBox(System.Numerics.Vector2 centre, System.Numerics.Vector2 size) =>
+        ((int)((540 + centre.X - size.X / 2) / 2), (int)((960 - centre.Y - size.Y / 2) / 2),
+         (int)((540 + centre.X + size.X / 2) / 2), (int)((960 - centre.Y + size.Y / 2) / 2));
 
     static int ChangedIn(PngPixels a, PngPixels b, (int left, int top, int right, int bottom) box)
     {

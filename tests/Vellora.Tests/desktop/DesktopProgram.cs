@@ -10,7 +10,22 @@ static class DesktopProgram
     public static (int exitCode, string output) Run(params string[] arguments) => RunIn(new Dictionary<string, string?>(), arguments);
 
     /// <summary>Runs the program in a virtual display with the environment changed as given (a null value removes the variable).</summary>
-    public static (int exitCode, string output) RunIn(IReadOnlyDictionary<string, string?> environment, params string[] arguments)
+    public static (int exitCode, string output) RunIn(IReadOnlyDictionary<string, string?> environment, params string[] arguments) =>
+        RunInDisplay(environment, Array.Empty<string>(), arguments);
+
+    /// <summary>
+    /// Runs the program in a virtual display with its wall clock moved by the given time (through
+    /// libfaketime, which only the program loads); its monotonic and boot clocks are left as they are.
+    /// </summary>
+    public static (int exitCode, string output) RunWithWallClockMoved(TimeSpan moved, params string[] arguments)
+    {
+        var library = NeedsShiftedClockFactAttribute.FakeTimeLibrary()!;
+        var seconds = ((long)moved.TotalSeconds).ToString("+0;-0", System.Globalization.CultureInfo.InvariantCulture);
+        return RunInDisplay(new Dictionary<string, string?>(),
+            new[] { "env", "LD_PRELOAD=" + library, "FAKETIME=" + seconds, "DONT_FAKE_MONOTONIC=1" }, arguments);
+    }
+
+    static (int exitCode, string output) RunInDisplay(IReadOnlyDictionary<string, string?> environment, string[] wrapper, string[] arguments)
     {
         var start = new ProcessStartInfo(NeedsDisplayFactAttribute.VirtualDisplay)
         {
@@ -22,7 +37,7 @@ static class DesktopProgram
             if (value == null) start.Environment.Remove(name);
             else start.Environment[name] = value;
         }
-        foreach (var argument in new[] { "-a", "-s", "-screen 0 1280x1024x24", DotnetHost(), ProgramPath() }.Concat(arguments))
+        foreach (var argument in new[] { "-a", "-s", "-screen 0 1280x1024x24" }.Concat(wrapper).Concat(new[] { DotnetHost(), ProgramPath() }).Concat(arguments))
             start.ArgumentList.Add(argument);
         return Finish(start);
     }
@@ -75,6 +90,10 @@ static class DesktopProgram
         store.Save();
         return dataDir;
     }
+
+    /// <summary>A scripted tap at a frame on a point of the main canvas, given from its centre with Y up.</summary>
+    public static string TapAt(int frame, System.Numerics.Vector2 canvasPosition) =>
+        FormattableString.Invariant($"{frame}:{540 + canvasPosition.X:0},{960 - canvasPosition.Y:0}");
 
     public static int DistinctColours(PngPixels picture)
     {

@@ -5,7 +5,8 @@ namespace Vellora.Tests.desktop;
 /// stage of the cauldron: empty with the shelf, cooking with the countdown, ready to collect, and the
 /// reveal. Each must be a full picture, and each must differ from the others. A second brew's reveal
 /// must look as the same reveal does when it is the first of a run. The reveal is shown again in
-/// other scripts' languages: its title is drawn and its description stays inside its paper.
+/// other scripts' languages: its title is drawn, and its description is written in ink (no white
+/// letters on the cream paper) and stays inside the paper.
 /// </summary>
 public sealed class MainSceneWindowTests : IDisposable
 {
@@ -57,15 +58,16 @@ public sealed class MainSceneWindowTests : IDisposable
 
     const double MaxChangedShare = 0.05;
     const int RevealFrames = 720;
-    // The reveal as the 540x960 window shows it: the band of the item's name, the description's paper
-    // and the paper's inside within its rim (pixels of the screenshot).
+    // The reveal as the 540x960 window shows it: the band of the item's name, the paper's cream within
+    // its brown rim, and the inside where the description's box lies (pixels of the screenshot).
     const int TitleTop = 130, TitleBottom = 210, TitleLeft = 45, TitleRight = 495;
-    const int PaperTop = 725, PaperBottom = 855;
+    const int CreamTop = 734, CreamBottom = 843, CreamLeft = 47, CreamRight = 493;
     const int InsideTop = 744, InsideBottom = 836, InsideLeft = 54, InsideRight = 486;
     const int MinTitlePixels = 200;
     const int MinDescriptionPixels = 500;
-    // The labels' face is white; the paper is cream, the room dark.
+    // The name's face is white over the dark room; the description's ink is dark on the cream paper.
     const int FaceLevel = 245;
+    const int InkLevel = 130;
 
     readonly string folder = Directory.CreateTempSubdirectory("vellora-stages-").FullName;
 
@@ -143,10 +145,24 @@ public sealed class MainSceneWindowTests : IDisposable
         var picture = PngPixels.Read(screenshot);
         int title = FacePixels(picture, TitleLeft, TitleTop, TitleRight, TitleBottom);
         Assert.True(title >= MinTitlePixels, $"{language}: the item's name shows only {title} face pixels");
-        int inside = FacePixels(picture, InsideLeft, InsideTop, InsideRight, InsideBottom);
-        int paperBand = FacePixels(picture, 0, PaperTop, picture.Width - 1, PaperBottom);
-        Assert.True(inside >= MinDescriptionPixels, $"{language}: the description shows only {inside} face pixels");
-        Assert.True(paperBand == inside, $"{language}: {paperBand - inside} pixels of the description run over the paper's rim");
+        int ink = InkPixels(picture, InsideLeft, InsideTop, InsideRight, InsideBottom);
+        Assert.True(ink >= MinDescriptionPixels, $"{language}: the description shows only {ink} ink pixels");
+        int white = FacePixels(picture, InsideLeft, InsideTop, InsideRight, InsideBottom);
+        Assert.True(white == 0, $"{language}: the description draws {white} white pixels on the cream paper");
+        int margin = InkPixels(picture, CreamLeft, CreamTop, CreamRight, CreamBottom) - ink;
+        Assert.True(margin == 0, $"{language}: {margin} pixels of the description run past its box towards the paper's rim");
+    }
+
+    static int InkPixels(PngPixels picture, int left, int top, int right, int bottom)
+    {
+        int count = 0;
+        for (int y = top; y <= bottom; y++)
+            for (int x = left; x <= right; x++)
+            {
+                var (r, g, b, _) = picture.At(x, y);
+                if (r < InkLevel && g < InkLevel && b < InkLevel) count++;
+            }
+        return count;
     }
 
     static int FacePixels(PngPixels picture, int left, int top, int right, int bottom)

@@ -25,6 +25,9 @@ public sealed class ProgramStartTests : IDisposable
     [InlineData("--frames 2 --screenshot {folder}", "--screenshot names the folder {folder}; give the name of a PNG file")]
     [InlineData("--frames 2 --screenshot {folder}/missing/shot.png", "--screenshot names a file in {folder}/missing, a folder that does not exist")]
     [InlineData("--screenshot {folder}/shot.png", "--screenshot needs --frames N")]
+    [InlineData("--frames 2 --screenshot {folder}/shot.jpg", "--screenshot writes PNG pictures; give a file name ending in .png, not \"shot.jpg\"")]
+    [InlineData("--frames 2 --screenshot {folder}/shot", "--screenshot writes PNG pictures; give a file name ending in .png, not \"shot\"")]
+    [InlineData("--screenshot-at 30:{folder}/shot.jpeg", "--screenshot-at writes PNG pictures; give a file name ending in .png, not \"shot.jpeg\"")]
     [InlineData("--screenshot-at 30", "--screenshot-at expects FRAME:PATH such as 60:settings.png, not \"30\"")]
     [InlineData("--screenshot-at 0:{folder}/shot.png", "--screenshot-at expects FRAME:PATH such as 60:settings.png, not \"0:{folder}/shot.png\"")]
     [InlineData("--screenshot-at 30:{folder}/a.png --screenshot-at 40:{folder}", "--screenshot-at names the folder {folder}; give the name of a PNG file")]
@@ -47,41 +50,45 @@ public sealed class ProgramStartTests : IDisposable
 
     [Theory]
     [InlineData(null, null, "No display was found (neither DISPLAY nor WAYLAND_DISPLAY is set)")]
-    [InlineData(null, "wayland-0", "No X11 display was found")]
-    [InlineData(":9999", null, "DISPLAY")]
-    public void Without_a_display_the_program_says_how_to_run_it(string? x11, string? wayland, string said)
+    [InlineData(null, "wayland-0", "No X11 display was found (WAYLAND_DISPLAY is set but DISPLAY is not")]
+    [InlineData(":9999", null, "The display \":9999\" (DISPLAY) could not be opened")]
+    public void Without_a_display_the_program_says_so_in_one_line_before_it_makes_anything(string? x11, string? wayland, string said)
     {
+        var data = Path.Combine(folder, "data");
         var environment = Surroundings();
         environment["DISPLAY"] = x11;
         environment["WAYLAND_DISPLAY"] = wayland;
-        var (exitCode, output) = DesktopProgram.RunWithoutDisplay(environment, "--frames", "2", "--data-dir", folder);
+        var (exitCode, output) = DesktopProgram.RunWithoutDisplay(environment, "--frames", "2", "--data-dir", data);
 
         Assert.True(exitCode == CannotStart, $"the program ended with {exitCode}:\n{output}");
-        var error = Assert.Single(Lines(output), line => line.Contains("[error]"));
-        Assert.Contains(said, error);
-        Assert.Contains("xvfb-run", error);
+        var line = OneLine(output);
+        Assert.StartsWith($"vellora: {said}", line);
+        Assert.EndsWith("under a virtual display: xvfb-run -a dotnet run -c Release --project src/Vellora.Desktop", line);
+        Assert.False(Directory.Exists(data), "the data folder was made before the display was looked for");
     }
 
-    [Theory]
+    [NeedsDisplayTheory]
     [InlineData("--data-dir {file}", false, "The data folder {file} is a file, not a folder")]
     [InlineData("--data-dir {file}/saves", false, "The data folder {file}/saves cannot be made: {file} is a file, not a folder")]
+    [InlineData("--data-dir {empty}", false, "The data folder given is an empty path")]
     [InlineData("", true, "The data folder {file}/vellora cannot be made: {file} is a file, not a folder")]
     public void A_data_folder_that_cannot_be_made_is_refused_and_no_other_is_used(string arguments, bool defaultDataInAFile, string said)
     {
         File.WriteAllText(AFile, "not a folder");
         var environment = Surroundings();
         if (defaultDataInAFile) environment["XDG_DATA_HOME"] = AFile;
-        var (exitCode, output) = DesktopProgram.RunWithoutDisplay(environment, Arguments(arguments.Replace("{file}", AFile) + " --frames 2"));
+        var (exitCode, output) = DesktopProgram.RunIn(environment, Arguments(arguments.Replace("{file}", AFile) + " --frames 2"));
 
         Assert.Equal(CannotStart, exitCode);
         Assert.Equal($"vellora: {said.Replace("{file}", AFile)}; choose another folder with --data-dir PATH", OneLine(output));
+        Assert.False(Directory.Exists(Path.Combine(DefaultData, "vellora")), "the default data folder was used");
     }
 
-    [Fact]
+    [NeedsDisplayFact]
     public void A_second_program_on_a_held_data_folder_says_so_and_stops()
     {
         using var running = new FileStream(Path.Combine(folder, "vellora.lock"), FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None);
-        var (exitCode, output) = Start($"--data-dir {folder} --frames 2");
+        var (exitCode, output) = DesktopProgram.RunIn(Surroundings(), "--data-dir", folder, "--frames", "2");
 
         Assert.Equal(CannotStart, exitCode);
         Assert.Equal($"vellora: Another copy of the game is already running on the data folder {folder} (it holds vellora.lock); choose another folder with --data-dir PATH", OneLine(output));
@@ -104,7 +111,9 @@ public sealed class ProgramStartTests : IDisposable
     // The default data folder sits in the test's own folder, never in the home folder.
     Dictionary<string, string?> Surroundings() => new() { ["XDG_DATA_HOME"] = DefaultData };
 
-    static string[] Arguments(string text) => text.Split(' ', StringSplitOptions.RemoveEmptyEntries);
+    // "{empty}" stands for an empty argument.
+    static string[] Arguments(string text) =>
+        text.Split(' ', StringSplitOptions.RemoveEmptyEntries).Select(argument => argument == "{empty}" ? "" : argument).ToArray();
 
     static string[] Lines(string output) => output.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
 

@@ -35,8 +35,8 @@ public class TutorialManagerTests
         public void Show(ScheduledNotification notification) { }
     }
 
-    /// <summary>Plays the tutorial from its welcome to its end: the first brew of Fire Blood and Weed Lips.</summary>
-    static void PlayThrough(MainSceneRun run)
+    /// <summary>Plays the tutorial from its welcome to its last step: the first brew of Fire Blood and Weed Lips.</summary>
+    static void PlayToTheLastStep(MainSceneRun run)
     {
         TapAnywhere(run);
         run.DropOnPot(FireBlood);
@@ -46,8 +46,24 @@ public class TutorialManagerTests
         run.TapCollect();
         run.Gather();
         TapAnywhere(run);
-        TapAnywhere(run);
     }
+
+    /// <summary>Plays the tutorial to its end, where the player opens the recipe book, and closes the book again.</summary>
+    static void PlayThrough(MainSceneRun run)
+    {
+        PlayToTheLastStep(run);
+        OpenAndCloseTheBook(run);
+    }
+
+    static void OpenAndCloseTheBook(MainSceneRun run)
+    {
+        run.Tap(MenuPart(run, "Books button"));
+        run.Host.PressKey(Key.Escape);
+        run.Host.RunFrames(2);
+    }
+
+    /// <summary>A button of the menu bar that the tutorial hides until its end.</summary>
+    static SceneObject MenuPart(MainSceneRun run, string name) => Tutorial.MenuUI!.FindChild(name)!;
 
     [Fact]
     public void A_first_launch_plays_the_first_brew_step_by_step_without_pay_or_scrolling_then_brews_pay()
@@ -92,7 +108,7 @@ public class TutorialManagerTests
         TapAnywhere(run);
         Assert.Equal(6, ShownStep());
         Assert.True(Tutorial.CurrencyUI.ActiveSelf);
-        TapAnywhere(run);
+        OpenAndCloseTheBook(run);
 
         Assert.Equal(-1, ShownStep());
         Assert.False(TutorialManager.onTutorial);
@@ -109,6 +125,34 @@ public class TutorialManagerTests
         run.Host.Drag(WallLeft, WallRight);
         run.Host.RunFrames(2);
         Assert.NotEqual(0f, RecipeScroll.currentOffset);
+    }
+
+    [Theory]
+    [InlineData("Books button")]
+    [InlineData("Book cover")]
+    public void The_last_step_shows_the_recipe_book_it_asks_for_and_only_opening_it_ends_the_tutorial(string opened)
+    {
+        using var run = FirstLaunch();
+        PlayToTheLastStep(run);
+        Assert.Equal(6, ShownStep());
+        Assert.True(MenuPart(run, "Books button").ActiveInHierarchy, "the step asks for the book while its button is hidden");
+        Assert.True(MenuPart(run, "Book cover").ActiveInHierarchy, "the step asks for the book while its cover is hidden");
+        Assert.False(MenuPart(run, "Shop button").ActiveInHierarchy);
+
+        TapAnywhere(run);
+        run.Host.Tap(new Vector2(540, 1700));
+        run.Host.RunFrames(2);
+        Assert.Equal(6, ShownStep());
+        Assert.True(TutorialManager.onTutorial);
+
+        run.Tap(MenuPart(run, opened));
+        Assert.Equal(-1, ShownStep());
+        Assert.False(TutorialManager.onTutorial);
+        Assert.Equal(1, Prefs.GetInt("TUTORIAL"));
+        Assert.True(MenuPart(run, "Shop button").ActiveInHierarchy);
+        Assert.True(run.Canvas.StoreButton!.Interactable);
+        // The tap opened what it opens at any time: the menu's books, or the cover's catalogue.
+        Assert.True(opened == "Books button" ? run.Canvas.MenuNode!.ActiveInHierarchy : run.Canvas.Ingredientalogue!.ActiveInHierarchy);
     }
 
     [Theory]

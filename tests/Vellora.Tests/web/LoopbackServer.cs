@@ -94,6 +94,18 @@ public sealed class LoopbackServer : IDisposable
             if (reply.Gate != null) await reply.Gate;
             context.Response.StatusCode = reply.Status;
             context.Response.ContentType = reply.ContentType;
+            foreach (var (name, value) in reply.Headers ?? new Dictionary<string, string>()) context.Response.Headers[name] = value;
+            if (reply.Writes != null)
+            {
+                try
+                {
+                    await reply.Writes(context.Response.Body, context.RequestAborted);
+                    await context.Response.CompleteAsync();
+                    Interlocked.Increment(ref answered);
+                }
+                catch (Exception e) when (e is OperationCanceledException or IOException or InvalidOperationException) { }
+                return;
+            }
             if (reply.DeclaredLength is { } declared)
             {
                 context.Response.ContentLength = declared;

@@ -27,7 +27,42 @@ public sealed record ScriptedReply(int Status = 200, byte[]? Body = null, string
     public TimeSpan Delay { get; init; }
     public Task? Gate { get; init; }
     /// <summary>When set, the reply announces this many body bytes, sends its body and breaks the connection: a download cut midway.</summary>
-    public int? DeclaredLength { get; init; }
+    public long? DeclaredLength { get; init; }
+    /// <summary>Headers of the reply besides its type ("Location" for a redirect).</summary>
+    public IReadOnlyDictionary<string, string>? Headers { get; init; }
+    /// <summary>When set, writes the body itself, piece by piece (a trickle, an endless stream), until done or the client leaves.</summary>
+    public Func<Stream, CancellationToken, Task>? Writes { get; init; }
+
+    public static ScriptedReply Redirect(string location, int status = 302) =>
+        new(status) { Headers = new Dictionary<string, string> { ["Location"] = location } };
+
+    /// <summary>A reply that announces a length, sends its first bytes and then holds the connection until the client leaves.</summary>
+    public static ScriptedReply Announcing(long length, byte[] start) => new()
+    {
+        Headers = new Dictionary<string, string> { ["Content-Length"] = length.ToString(System.Globalization.CultureInfo.InvariantCulture) },
+        Writes = async (body, leave) =>
+        {
+            await body.WriteAsync(start, leave);
+            await body.FlushAsync(leave);
+            await Task.Delay(Timeout.Infinite, leave);
+        },
+    };
+
+    /// <summary>A body sent a piece at a time with a pause before each, without a declared length.</summary>
+    public static ScriptedReply Trickle(int pieces, int pieceBytes, TimeSpan pause) => new()
+    {
+        Writes = async (body, leave) =>
+        {
+            var piece = new byte[pieceBytes];
+            Array.Fill(piece, (byte)'x');
+            for (int i = 0; i < pieces; i++)
+            {
+                await Task.Delay(pause, leave);
+                await body.WriteAsync(piece, leave);
+                await body.FlushAsync(leave);
+            }
+        },
+    };
 
     public static ScriptedReply Text(string body, int status = 200) => new(status, System.Text.Encoding.UTF8.GetBytes(body));
 }

@@ -53,9 +53,9 @@ public sealed class AdOverlay
         if (!CountdownEnded && !paused) CountDown();
         if (CountdownEnded)
         {
-            if (CloseButton.TakeClick() || Input.KeyPressed(Key.Enter) || Input.BackPressed) Close(finished: true);
+            if (CloseButton.TakeClick() || Input.TakeKey(Key.Enter) || Input.TakeKey(Key.Escape)) Close(finished: true);
         }
-        else if (Input.BackPressed) Close(finished: false);
+        else if (Input.TakeKey(Key.Escape)) Close(finished: false);
     }
 
     internal void Draw()

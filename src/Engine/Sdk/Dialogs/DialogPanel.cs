@@ -47,8 +47,8 @@ public abstract class DialogPanel
         Layout();
         bool ok = OkButton.TakeClick();
         bool cancel = CancelButton?.TakeClick() ?? false;
-        if (ok || Input.KeyPressed(Key.Enter)) Close(Confirm);
-        else if (cancel || Input.BackPressed) Close(Dismiss);
+        if (ok || Input.TakeKey(Key.Enter)) Close(Confirm);
+        else if (cancel || Input.TakeKey(Key.Escape)) Close(Dismiss);
         else UpdateContent();
     }
 

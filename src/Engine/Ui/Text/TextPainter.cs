@@ -2,10 +2,20 @@ using System.Numerics;
 
 namespace Engine;
 
-/// <summary>Draws a laid-out text block line by line, with its material's outline under the face.</summary>
+/// <summary>
+/// Draws a laid-out text block line by line, with its material's outline under the face. The outline
+/// is there to set a light face off from whatever lies behind it: around a face no lighter than the
+/// outline it would only thicken the strokes into blobs, so such text is drawn without it.
+/// </summary>
 public static class TextPainter
 {
     static readonly Vector2[] OutlineDirections = BuildDirections();
+    /// <summary>How much lighter than its outline a face must be to be drawn with it.</summary>
+    public const float OutlineContrast = 0.25f;
+
+    /// <summary>Whether a face of that colour is drawn with an outline of the other.</summary>
+    public static bool Outlines(Color faceColor, Color outlineColor) =>
+        outlineColor.A > 0 && faceColor.Lightness - outlineColor.Lightness >= OutlineContrast;
 
     /// <param name="toScreen">Maps a point of the block's local space (y up) to screen pixels.</param>
     /// <param name="pixelsPerUnit">Screen pixels per local unit.</param>
@@ -20,7 +30,7 @@ public static class TextPainter
             var line = block.Lines[i];
             if (line.Length == 0) continue;
             var topLeft = toScreen(block.LineOrigin(i, area, alignment));
-            if (outline > 0 && outlineColor.A > 0)
+            if (outline > 0 && Outlines(faceColor, outlineColor))
                 foreach (var direction in OutlineDirections)
                     renderer.DrawText(face, line, topLeft + direction * outline, size, spacing, outlineColor);
             renderer.DrawText(face, line, topLeft, size, spacing, faceColor);

@@ -33,6 +33,8 @@ public class InputField : Selectable, IPointerClickHandler, ISelectHandler, IDes
     public UiEvent<string> OnEndEdit { get; } = new();
     /// <summary>Raised by Enter on a single-line field, before the edit ends.</summary>
     public UiEvent<string> OnSubmit { get; } = new();
+    /// <summary>Raised with the field's text when the field is selected and takes the focus.</summary>
+    public UiEvent<string> OnSelected { get; } = new();
 
     public bool IsFocused { get; private set; }
     public int CaretPosition { get; private set; }
@@ -71,6 +73,7 @@ public class InputField : Selectable, IPointerClickHandler, ISelectHandler, IDes
         allSelected = SelectAllOnFocus && text.Length > 0;
         blinkStart = Time.UnscaledElapsed;
         ShowText();
+        OnSelected.Invoke(text);
     }
 
     public void OnDeselect(PointerEventData? data)

@@ -66,7 +66,7 @@ public sealed partial class CheatsManager
         if (!TryReadReply<Response>(request, out var reply)) return;
         if (reply == null)
         {
-            Log.Info(request.Text);
+            Log.Info(Log.Excerpt(request.Text));
             onError?.Invoke();
         }
         else if (reply.success != 0)
@@ -74,7 +74,7 @@ public sealed partial class CheatsManager
             if (subscribed)
             {
                 ShowToast(acceptedToast + reply.message, ToastDuration.Short);
-                Log.Info(reply.message);
+                Log.Info(Log.Excerpt(reply.message));
                 Prefs.SetInt(DuiToServerKey, 1);
             }
             else
@@ -87,7 +87,7 @@ public sealed partial class CheatsManager
         else
         {
             ShowToast(refusedToast + reply.message + ")", ToastDuration.Short);
-            Log.Info("Not subscribed (" + reply.message + ")");
+            Log.Info("Not subscribed (" + Log.Excerpt(reply.message) + ")");
             onError?.Invoke();
         }
     }

@@ -36,8 +36,8 @@ public sealed partial class CheatsManager
         }
         catch (JsonException e)
         {
-            Log.Error(e.Message);
-            Log.Info(request.Text);
+            Log.Error(Log.Excerpt(e.Message));
+            Log.Info(Log.Excerpt(request.Text));
             reply = null;
             return false;
         }

@@ -41,6 +41,9 @@ public class HttpPasswordRequest : Component
     SuccessCheatEvent? raiseSuccess;
     FailCheatEvent? raiseError;
 
+    /// <summary>The code this field last sent, as the claim service received it; none before the first.</summary>
+    protected string? sentCode;
+
     /// <summary>The field's text: the first field's that is set, else empty; writing sets every field that is set.</summary>
     public string inputText
     {
@@ -73,6 +76,7 @@ public class HttpPasswordRequest : Component
         var text = inputText;
         if (HttpRequestCore.Instance == null || string.IsNullOrEmpty(text)) return;
         OnRequestStart.Invoke();
+        sentCode = SentCode(text);
         RedeemCheat(text);
     }
 
@@ -83,11 +87,14 @@ public class HttpPasswordRequest : Component
         return match.Success ? (match.Groups[1].Value, match.Groups[2].Value) : (text ?? "", null);
     }
 
+    /// <summary>The code a text sends: the code before its parameter text, lower-cased.</summary>
+    public static string SentCode(string text) => SplitCode(text).code.ToLowerInvariant();
+
     public static void RedeemCheat(string text)
     {
-        var (code, parameter) = SplitCode(text);
+        var (_, parameter) = SplitCode(text);
         CheatsManager.CleanParameters(parameter, out var clean);
-        CallSafeCodeCheat(code.ToLowerInvariant(), clean);
+        CallSafeCodeCheat(SentCode(text), clean);
     }
 
     /// <summary>Claims the code; the claim service expects it URL-escaped inside the form.</summary>
@@ -117,14 +124,14 @@ public class HttpPasswordRequest : Component
         }
         catch (System.Text.Json.JsonException e)
         {
-            Log.Error(e.Message);
-            Log.Info(body);
+            Log.Error(Log.Excerpt(e.Message));
+            Log.Info(Log.Excerpt(body));
             return;
         }
         if (reply == null)
         {
             Log.Info("Cheats server response invalid");
-            Log.Info(body);
+            Log.Info(Log.Excerpt(body));
             CallOstraCheat(code.ToLowerInvariant(), parameters);
         }
         else if (reply.bundles is { Count: > 0 })
@@ -175,7 +182,7 @@ public class HttpPasswordRequest : Component
             if (reply == null)
             {
                 Log.Info("OstraCheats server response invalid");
-                Log.Info(body);
+                Log.Info(Log.Excerpt(body));
                 OnFailCheat?.Invoke(null);
             }
             else if (reply.success == 1)
@@ -187,14 +194,14 @@ public class HttpPasswordRequest : Component
             else
             {
                 OnFailCheat?.Invoke(null);
-                Log.Info("Error : " + body);
+                Log.Info("Error : " + Log.Excerpt(body));
             }
         }
         catch (Exception e)
         {
             // An unreadable reply, or an error of the bundle's changes or cheat calls.
-            Log.Error(e.Message);
-            Log.Info(body);
+            Log.Error(Log.Excerpt(e.Message));
+            Log.Info(Log.Excerpt(body));
         }
     }
 

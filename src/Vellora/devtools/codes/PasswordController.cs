@@ -79,15 +79,22 @@ public class PasswordController : PasswordsControllerBase
     /// <summary>The all-unlock hook; empty here. Deprecated as the local codes are.</summary>
     public virtual void GimmeAllCheat() { }
 
+    /// <summary>
+    /// A claim's reply: a new code of this game is recorded as used, by the code as it was sent, and its
+    /// rewards are paid in the same commit, so a code is never used up without its rewards being owed.
+    /// </summary>
     public override void OnRewardSuccess(RewardResponse? reply)
     {
         if (reply == null) return;
-        var text = inputText.ToLowerInvariant();
-        if (reply.game == App.ProductName && !WasUsed(text))
+        var code = sentCode ?? SentCode(inputText);
+        if (reply.game == App.ProductName && !WasUsed(code))
         {
-            Prefs.SetString(CodesUsedKey, Prefs.GetString(CodesUsedKey, "") + text + ",");
             inputText = reply.reply;
-            CheckExistingRewardBundlesAndDo(reply);
+            Prefs.Batch(() =>
+            {
+                Prefs.SetString(CodesUsedKey, Prefs.GetString(CodesUsedKey, "") + code + ",");
+                CheckExistingRewardBundlesAndDo(reply);
+            });
             isCheatBeingProcessed = false;
         }
         else inputText = UsedText;

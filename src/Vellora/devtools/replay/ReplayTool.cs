@@ -21,14 +21,15 @@ public static class ReplayTool
         tool.AddComponent<ReadReplayInputs>();
         tool.AddComponent<WriteReplayInputs>().virtualKeyboard = keyboard;
         tool.AddComponent<SaveReplayInputs>().virtualKeyBoard = keyboard;
-        var root = Root(tool);
+        var root = Root(tool, keyboard);
         tool.AddComponent<ReplaySystemView>().replaySystemGO = root;
         tool.SetActive(true);
         return tool;
     }
 
     // The tool's screen: the panel, the two-finger zoom and the name generator, hidden until asked for.
-    static SceneObject Root(SceneObject tool)
+    // Its text fields open the on-screen keyboard when selected.
+    static SceneObject Root(SceneObject tool, VirtualKeyBoard keyboard)
     {
         var root = new SceneObject(L.RootName, tool, isUi: true);
         root.SetActive(false);
@@ -64,6 +65,8 @@ public static class ReplayTool
         var names = root.AddComponent<GetRandomFromTables>();
         names.text = ReplayWidgets.Caption(panel, "Name", L.NamePosition, L.NameSize, L.NamePrompt, L.NameFontSize);
 
+        foreach (var field in new[] { macroId, userName, description }) field.OnSelected.AddListener(_ => OpenKeyboard(keyboard));
+
         var view = panel.AddComponent<RecordInputsView>();
         view.timer = timer;
         view.recButton = rec;
@@ -79,6 +82,14 @@ public static class ReplayTool
         view.cancelMacroButton = cancel;
         view.downloadMacroButton = download;
         return root;
+    }
+
+    // The recorder's memory hides the keyboard's canvas when it wakes; a selected field shows it again, the
+    // keyboard open on that field.
+    static void OpenKeyboard(VirtualKeyBoard keyboard)
+    {
+        keyboard.Object.Parent?.SetActive(true);
+        keyboard.ShowKeyBoard();
     }
 
     // The keyboard: a display line, three layouts of character keys and a row of special keys.

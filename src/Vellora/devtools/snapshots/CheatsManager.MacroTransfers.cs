@@ -31,13 +31,13 @@ public sealed partial class CheatsManager
     {
         if (!request.IsDone) return;
         if (!TryReadReply<Response>(request, out var reply)) return;
-        if (reply == null) Log.Info(request.Text);
+        if (reply == null) Log.Info(Log.Excerpt(request.Text));
         else if (reply.success == 1)
         {
             onSuccess(reply.insertId);
             Log.Info("Macro uploaded: " + reply.insertId);
         }
-        else Log.Info("Error uploading macro: " + reply.message);
+        else Log.Info("Error uploading macro: " + Log.Excerpt(reply.message));
     }
 
     public static void DownloadMacro(int id, Action<Macro> onSuccess)
@@ -50,14 +50,14 @@ public sealed partial class CheatsManager
             new("version", App.Version),
             new("deviceUniqueIdentifier", App.DeviceUniqueIdentifier),
         };
-        http.HTTPGET(Domain + MacrosPath + "/" + id.ToString(CultureInfo.InvariantCulture), query, request => OnMacroDownloaded(request, onSuccess));
+        http.HTTPGET(Domain + MacrosPath + "/" + id.ToString(CultureInfo.InvariantCulture), query, request => OnMacroDownloaded(request, onSuccess), TransferLimits);
     }
 
     static void OnMacroDownloaded(WebRequest request, Action<Macro> onSuccess)
     {
         if (!request.IsDone) return;
         if (!TryReadReply<MacroData>(request, out var reply)) return;
-        if (reply == null) Log.Info(request.Text);
+        if (reply == null) Log.Info(Log.Excerpt(request.Text));
         else if (reply.success == 1 && reply.message is { } macro)
         {
             onSuccess(macro);

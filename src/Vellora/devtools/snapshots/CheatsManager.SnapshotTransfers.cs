@@ -15,6 +15,9 @@ public sealed partial class CheatsManager
     public const string DownloadOk = "Ok";
     public const string DownloadApply = "Apply snapshot";
 
+    /// <summary>A downloaded snapshot or macro carries a whole store, so its reply may be larger than a plain answer.</summary>
+    public static readonly ReplyLimits TransferLimits = new(4 * 1024 * 1024, TimeSpan.FromSeconds(60));
+
     /// <summary>Uploads a record not yet on the server, with its body (read from its file when none is given).</summary>
     public static void UploadSnapshot(SnapShot? record, string? body = null)
     {
@@ -41,7 +44,7 @@ public sealed partial class CheatsManager
         // No reply, or one that does not read, fails the upload: whoever waits on it is told.
         if (Unanswered(request) || !TryReadReply<Response>(request, out var reply) || reply == null)
         {
-            Log.Info(body);
+            Log.Info(Log.Excerpt(body));
             OnUploadSetFail.Invoke();
         }
         else if (update && reply.success != 0) OnUpdateSetSuccess.Invoke();
@@ -63,7 +66,7 @@ public sealed partial class CheatsManager
             new("version", App.Version),
             new("dui", App.DeviceUniqueIdentifier),
         };
-        http.HTTPGET(Domain + SnapshotsPath + "/" + id.ToString(CultureInfo.InvariantCulture), query, OnDownloadSuccess);
+        http.HTTPGET(Domain + SnapshotsPath + "/" + id.ToString(CultureInfo.InvariantCulture), query, OnDownloadSuccess, TransferLimits);
     }
 
     static void OnDownloadSuccess(WebRequest request)
@@ -73,7 +76,7 @@ public sealed partial class CheatsManager
         // No reply, or one that does not read, fails the download as a refusal does.
         if (Unanswered(request) || !TryReadReply<SnapshotData>(request, out var reply) || reply == null)
         {
-            Log.Info(body);
+            Log.Info(Log.Excerpt(body));
             OnDownloadSetFail.Invoke();
             return;
         }
@@ -84,8 +87,8 @@ public sealed partial class CheatsManager
         }
         if (!DateTime.TryParse(snapshot.creationTime, ProcessCulture.Culture, DateTimeStyles.None, out var created))
         {
-            Log.Error($"The downloaded snapshot's creation time \"{snapshot.creationTime}\" is not a date");
-            Log.Info(body);
+            Log.Error($"The downloaded snapshot's creation time \"{Log.Excerpt(snapshot.creationTime, 80)}\" is not a date");
+            Log.Info(Log.Excerpt(body));
             OnDownloadSetFail.Invoke();
             return;
         }

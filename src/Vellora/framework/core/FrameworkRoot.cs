@@ -28,6 +28,7 @@ public static class FrameworkRoot
         var popups = new SceneObject(PopupsObjectName, root, isUi: true);
         var canvas = popups.AddComponent<Canvas>();
         canvas.RenderMode = CanvasRenderMode.ScreenSpace;
+        canvas.Expand = true;
         canvas.SortingOrder = PopupCanvasOrder;
         popups.AddComponent<PopupNavigationController>();
 

@@ -28,13 +28,13 @@ public sealed class CrossPromoItem : Component
     public CrossPromoPromotedApplication? AdApp => _adApp;
     public CrossPromoMedia? AdMedia => _adMedia;
 
-    /// <summary>Remembers the app and image and decodes the cached picture into the item's image.</summary>
+    /// <summary>Remembers the app and image and decodes the cached picture into the item's image; a picture that fails leaves the cache.</summary>
     public void SetData(CrossPromoPromotedApplication app, CrossPromoMedia media)
     {
         _adApp = app;
         _adMedia = media;
         string? path = CrossPromoManager.CachePath(app.id, media.filename);
-        var texture = path != null && File.Exists(path) ? Graphics.Renderer.LoadTexture(path, media.filename) : null;
+        var texture = CrossPromoManager.DecodePicture(app.id, media.filename);
         _isLoaded = texture != null;
         if (texture == null)
         {
@@ -71,12 +71,12 @@ public sealed class CrossPromoItem : Component
     /// <summary>Fetches the impression address once; only absolute http and https addresses are fetched.</summary>
     public static IEnumerator TrackImpression(string uri)
     {
-        var request = CrossPromoManager.FetchRequest(uri);
+        var request = CrossPromoManager.FetchRequest(uri, CrossPromoManager.ImpressionLimits);
         yield return request;
         switch (request.Result)
         {
             case WebRequestResult.Success:
-                Log.Info("Impression tracking Received: " + request.Text);
+                Log.Info("Impression tracking Received: " + Log.Excerpt(request.Text));
                 break;
             case WebRequestResult.ProtocolError:
                 Log.Error("Impression tracking HTTP Error: " + request.Error);
@@ -122,7 +122,7 @@ public sealed class CrossPromoItem : Component
     {
         if (_adApp == null) return;
         string url = _adApp.GetStoreURL();
-        Log.Info(CrossPromoManager.LogPrefix + "open url: " + url);
+        Log.Info(CrossPromoManager.LogPrefix + "open url: " + Log.Excerpt(url));
         CrossPromoManager.LinkOpener(url);
     }
 

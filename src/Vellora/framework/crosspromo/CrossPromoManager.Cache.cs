@@ -7,6 +7,9 @@ public sealed partial class CrossPromoManager
 {
     const string PartialSuffix = ".download";
 
+    // Pictures that did not decode in this run ("app id/file name"): removed from the cache and not fetched again.
+    static readonly HashSet<string> Undecodable = new();
+
     /// <summary>The image cache: the data folder's "crosspromo" folder.</summary>
     public static string CacheFolder => Path.Combine(App.DataPath, ContentDirectory);
 
@@ -27,6 +30,7 @@ public sealed partial class CrossPromoManager
         foreach (var app in application.crossSale)
         foreach (var media in app.media)
         {
+            if (Undecodable.Contains(app.id + "/" + media.filename)) continue;
             if (CheckIfMediaFileDownloaded(app.id, media.filename) == null) continue;
             missing.Add(new MediaFile(app.id, media.filename, _cdnUrl + Uri.EscapeDataString(app.id) + "/" + Uri.EscapeDataString(media.filename)));
         }
@@ -35,11 +39,16 @@ public sealed partial class CrossPromoManager
         return true;
     }
 
-    // Members sent as null read as empty.
+    // Members sent as null read as empty; apps and images past their caps are left out.
     static void Normalise(CrossPromoCurrentApplication application)
     {
         application.crossSale ??= new();
         application.crossSale.RemoveAll(app => app == null);
+        if (application.crossSale.Count > MaxPromotedApps)
+        {
+            Log.Warning(LogPrefix + "the config lists " + application.crossSale.Count + " apps, only the first " + MaxPromotedApps + " are kept");
+            application.crossSale.RemoveRange(MaxPromotedApps, application.crossSale.Count - MaxPromotedApps);
+        }
         foreach (var app in application.crossSale)
         {
             app.id ??= "";
@@ -48,6 +57,11 @@ public sealed partial class CrossPromoManager
             app.clickUrl ??= "";
             app.media ??= new();
             app.media.RemoveAll(media => media == null);
+            if (app.media.Count > MaxMediaPerApp)
+            {
+                Log.Warning(LogPrefix + "app " + Log.Excerpt(app.id, 80) + " lists " + app.media.Count + " images, only the first " + MaxMediaPerApp + " are kept");
+                app.media.RemoveRange(MaxMediaPerApp, app.media.Count - MaxMediaPerApp);
+            }
             foreach (var media in app.media)
             {
                 media.filename ??= "";
@@ -86,7 +100,7 @@ public sealed partial class CrossPromoManager
     {
         if (CachePath(appid, mediaFile) is not { } path)
         {
-            Log.Warning(LogPrefix + "skipping media \"" + mediaFile + "\" for \"" + appid + "\": ids and file names must be plain names");
+            Log.Warning(LogPrefix + "skipping media \"" + Log.Excerpt(mediaFile, 80) + "\" for \"" + Log.Excerpt(appid, 80) + "\": ids and file names must be plain names");
             return null;
         }
         try
@@ -115,8 +129,9 @@ public sealed partial class CrossPromoManager
         return path.StartsWith(folder + Path.DirectorySeparatorChar, StringComparison.Ordinal) ? path : null;
     }
 
+    // No separator and no control character, which would also break the log lines that name it.
     static bool IsPlainName(string? name) =>
-        !string.IsNullOrEmpty(name) && name is not ("." or "..") && name.IndexOfAny(['/', '\\', '\0']) < 0;
+        !string.IsNullOrEmpty(name) && name is not ("." or "..") && name.IndexOfAny(['/', '\\']) < 0 && !name.Any(char.IsControl);
 
     /// <summary>Replaces the download queue with these files and starts fetching them.</summary>
     public void Download(IEnumerable<MediaFile> files)
@@ -125,25 +140,61 @@ public sealed partial class CrossPromoManager
         StartRoutine(DownloadFiles());
     }
 
-    /// <summary>Fetches the queued images in batches, each batch waited for whole before the next starts.</summary>
+    /// <summary>Fetches the queued images in batches, each batch waited for whole before the next starts; none once the cache is full.</summary>
     public IEnumerator DownloadFiles()
     {
         while (_urlsToDownload.Count > 0)
         {
+            if (CacheBytes() >= MaxCacheBytes)
+            {
+                Log.Warning(LogPrefix + "the image cache holds " + MaxCacheBytes + " bytes or more, " + _urlsToDownload.Count + " images are not fetched");
+                _urlsToDownload.Clear();
+                yield break;
+            }
             var batch = new List<(MediaFile file, WebRequest request)>();
             while (batch.Count < MaxConcurrentDownloads && _urlsToDownload.TryDequeue(out var file))
-                batch.Add((file, FetchRequest(file.Url)));
+                batch.Add((file, FetchRequest(file.Url, PictureLimits)));
             var requests = batch.Select(started => started.request).ToList();
             yield return Wait.Until(() => AllRequestsDone(requests));
             HandleAllRequestsWhenFinished(batch);
         }
     }
 
-    /// <summary>A GET of an address from the service: only absolute http and https addresses are fetched, any other ends as a failed request.</summary>
-    internal static WebRequest FetchRequest(string url)
+    /// <summary>A GET of an address from the service within the limits: only absolute http and https addresses are fetched, any other ends as a failed request.</summary>
+    internal static WebRequest FetchRequest(string url, ReplyLimits limits)
     {
         bool web = Uri.TryCreate(url, UriKind.Absolute, out var address) && address.Scheme is "http" or "https";
-        return web ? WebRequest.Get(url).Send() : WebRequest.Refused(url, "only http and https addresses are fetched");
+        return web ? WebRequest.Get(url).WithLimits(limits).Send() : WebRequest.Refused(url, "only http and https addresses are fetched");
+    }
+
+    // The bytes of every file in the cache's app folders.
+    static long CacheBytes()
+    {
+        try
+        {
+            return Directory.Exists(CacheFolder)
+                ? Directory.EnumerateFiles(CacheFolder, "*", SearchOption.AllDirectories).Sum(file => new FileInfo(file).Length)
+                : 0;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning(LogPrefix + "could not measure the image cache: " + e.Message);
+            return MaxCacheBytes;
+        }
+    }
+
+    /// <summary>
+    /// The cached picture decoded now, or null; one that is too large or does not decode is removed from the
+    /// cache and not fetched again in this run.
+    /// </summary>
+    internal static Texture? DecodePicture(string appid, string mediaFile)
+    {
+        if (CachePath(appid, mediaFile) is not { } path || !File.Exists(path)) return null;
+        var texture = new FileInfo(path).Length <= PictureLimits.MaxBytes ? Graphics.Renderer.DecodeTexture(path, mediaFile, MaxPictureSide) : null;
+        if (texture != null) return texture;
+        Undecodable.Add(appid + "/" + mediaFile);
+        DeleteQuietly(path);
+        return null;
     }
 
     public static bool AllRequestsDone(IEnumerable<WebRequest> requests) => requests.All(request => request.IsDone);
@@ -156,7 +207,7 @@ public sealed partial class CrossPromoManager
         {
             if (RequestHasError(request))
             {
-                Log.Warning(file.Url + " | " + request.Error);
+                Log.Warning(Log.Excerpt(file.Url) + " | " + request.Error);
                 continue;
             }
             if (request.Data.Length > 0) WriteToDisk(file, request);
@@ -173,11 +224,11 @@ public sealed partial class CrossPromoManager
             Directory.CreateDirectory(Path.GetDirectoryName(path)!);
             File.WriteAllBytes(partial, request.Data);
             File.Move(partial, path, overwrite: true);
-            Log.Info(LogPrefix + "image url " + file.Url + " saved to " + path);
+            Log.Info(LogPrefix + "image url " + Log.Excerpt(file.Url) + " saved to " + path);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Log.Warning(file.Url + " | " + e.Message);
+            Log.Warning(Log.Excerpt(file.Url) + " | " + e.Message);
             DeleteQuietly(partial);
         }
     }

@@ -58,7 +58,7 @@ public sealed partial class CrossPromoManager
             Log.Error(StoreIdMenuError);
             yield break;
         }
-        var request = WebRequest.PostText(GraphApi, QueryBody(storeId!.googleId)).SetHeader("Content-Type", JsonContentType);
+        var request = WebRequest.PostText(GraphApi, QueryBody(storeId!.googleId)).SetHeader("Content-Type", JsonContentType).WithLimits(ConfigLimits);
         yield return request.Send();
 
         switch (request.Result)
@@ -70,7 +70,7 @@ public sealed partial class CrossPromoManager
                 break;
             case WebRequestResult.Success:
                 string text = request.Text;
-                Log.Info(LogPrefix + "Config json from API: " + text);
+                Log.Info(LogPrefix + "Config json from API: " + Log.Excerpt(text));
                 if (ParseConfig(text) is not { } data) break;
                 Prefs.SetString(PlayPrefsJsonKey, text);
                 Prefs.SetString(PlayPrefsTimeKey, UnixNow().ToString(CultureInfo.InvariantCulture));
@@ -100,7 +100,7 @@ public sealed partial class CrossPromoManager
         }
         catch (Exception e) when (e is JsonException or NotSupportedException)
         {
-            Log.Error(LogPrefix + "config is not readable, cross promo stays inactive: " + e.Message);
+            Log.Error(LogPrefix + "config is not readable, cross promo stays inactive: " + Log.Excerpt(e.Message));
             return null;
         }
     }

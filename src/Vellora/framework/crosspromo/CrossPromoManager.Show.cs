@@ -69,7 +69,7 @@ public sealed partial class CrossPromoManager
         var media = ChooseMediaBySize(app, imageSize);
         if (media == null)
         {
-            Log.Info(LogPrefix + "there are no images of size " + imageSize + " for " + app.id);
+            Log.Info(LogPrefix + "there are no images of size " + imageSize + " for " + Log.Excerpt(app.id, 80));
             item.HideItem();
             return false;
         }
@@ -87,7 +87,7 @@ public sealed partial class CrossPromoManager
             return false;
         }
         Prefs.SetString(PlayPrefsLastImpressionTimeKey, now.ToString(CultureInfo.InvariantCulture));
-        Log.Info(LogPrefix + "showing ad of size " + imageSize + " for " + app.id);
+        Log.Info(LogPrefix + "showing ad of size " + imageSize + " for " + Log.Excerpt(app.id, 80));
         item.ShowItem(direction, newParent);
         return true;
     }
@@ -118,7 +118,7 @@ public sealed partial class CrossPromoManager
         foreach (var app in apps)
         {
             if (!CheckGooglePackageForInstall(app.googleId)) continue;
-            Log.Info(LogPrefix + "app " + app.id + " won't be advertised as already installed");
+            Log.Info(LogPrefix + "app " + Log.Excerpt(app.id, 80) + " won't be advertised as already installed");
             excluded.Add(app.id);
         }
         long pool = 0;
@@ -167,7 +167,7 @@ public sealed partial class CrossPromoManager
         }
         catch (Exception e)
         {
-            Log.Warning(LogPrefix + "can't test if " + packageName + " app installed. Reason: " + e.Message);
+            Log.Warning(LogPrefix + "can't test if " + Log.Excerpt(packageName, 80) + " app installed. Reason: " + e.Message);
             return false;
         }
     }

@@ -19,6 +19,21 @@ public sealed partial class CrossPromoManager : Component
     public const string PlayPrefsTimeKey = "CrossPromoManager.configTimeStamp";
     public const string PlayPrefsLastImpressionTimeKey = "CrossPromoManager.lastImpressionTimeStamp";
     public const int MaxConcurrentDownloads = 3;
+    /// <summary>Apps kept from a configuration, in reply order; the rest are left out.</summary>
+    public const int MaxPromotedApps = 20;
+    /// <summary>Images kept per app, in reply order: the six sizes, two of each.</summary>
+    public const int MaxMediaPerApp = 12;
+    /// <summary>The image cache stops growing at this many bytes: no download starts past it.</summary>
+    public const long MaxCacheBytes = 64L * 1024 * 1024;
+    /// <summary>The longest side a promotion picture may have; the largest size asked for is 2048.</summary>
+    public const int MaxPictureSide = 4096;
+
+    /// <summary>The configuration reply: the listing of at most <see cref="MaxPromotedApps"/> apps.</summary>
+    public static readonly ReplyLimits ConfigLimits = new(256 * 1024, TimeSpan.FromSeconds(30));
+    /// <summary>One promotion picture.</summary>
+    public static readonly ReplyLimits PictureLimits = new(5 * 1024 * 1024, TimeSpan.FromSeconds(60));
+    /// <summary>The answer of an impression count.</summary>
+    public static readonly ReplyLimits ImpressionLimits = ReplyLimits.Small;
     public const string LogPrefix = "[CrossPromo] ";
     public const string ObjectName = "CrossPromoManager";
     /// <summary>Above the game's canvases, below the framework's popups.</summary>
@@ -97,10 +112,11 @@ public sealed partial class CrossPromoManager : Component
     internal static long UnixNow() =>
         new DateTimeOffset(DateTime.SpecifyKind(Clocks.Local.Now, DateTimeKind.Unspecified), Clocks.UtcOffset).ToUnixTimeSeconds();
 
-    /// <summary>Forgets the instance and the link hook, as in a new process.</summary>
+    /// <summary>Forgets the instance, the link hook and the pictures that failed, as in a new process.</summary>
     internal static void ResetStatic()
     {
         Instance = null;
         LinkOpener = App.OpenUrl;
+        Undecodable.Clear();
     }
 }

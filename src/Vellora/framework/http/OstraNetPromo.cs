@@ -12,6 +12,9 @@ public sealed class OstraNetPromo : Component
     public const string ClaimPath = "/api/claimV2/";
     public const string FailureText = "(=u.u=)";
 
+    /// <summary>A claim's answer is a few kilobytes of JSON; a larger or slower one fails the claim.</summary>
+    public static readonly ReplyLimits ClaimLimits = ReplyLimits.Small;
+
     public static OstraNetPromo? instance;
     public static NetReward? root;
     public static string rawJson = "";
@@ -49,7 +52,7 @@ public sealed class OstraNetPromo : Component
         code = SlugKey(code);
         if (string.IsNullOrEmpty(deviceId)) deviceId = App.DeviceUniqueIdentifier;
         Log.Info($"WWW Request: uuid-{deviceId} reward-{code}");
-        var request = WebRequest.PostForm(URL, [new("uuid", deviceId), new("reward", code)]);
+        var request = WebRequest.PostForm(URL, [new("uuid", deviceId), new("reward", code)]).WithLimits(ClaimLimits);
         yield return request.Send();
 
         if (request.Result != WebRequestResult.Success)
@@ -59,12 +62,12 @@ public sealed class OstraNetPromo : Component
             yield break;
         }
         string text = request.Text;
-        Log.Info($"WWW Succes: {text}");
+        Log.Info($"WWW Succes: {Log.Excerpt(text)}");
         rawJson = text;
         initialized = true;
         if (!FieldJson.TryDeserialize<NetReward?>(text, out var reward) || reward == null)
         {
-            Log.Warning($"The promo-code claim's reply is not a JSON object: {text}");
+            Log.Warning($"The promo-code claim's reply is not a JSON object: {Log.Excerpt(text)}");
             yield break;
         }
         root = reward;

@@ -20,6 +20,9 @@ public static partial class CastleTime
 
     public static DateTime Now => simulatedTime ? simulatedCastleTime : CurrentTime;
 
+    /// <summary>The time from a time server, advanced since; null until a fetch has succeeded.</summary>
+    public static DateTime? NetworkTime => isInitialized ? cachedTime : null;
+
     /// <summary>The OLE Automation day number of the clock's time (a simulated time is not used).</summary>
     public static int Today => DayNumber(CurrentTime);
 

@@ -25,6 +25,7 @@ public class DailyReward : Component
     const float PopScale = 1.1f;
     const float PopWait = 0.05f;
     const float ShrinkPerSecond = 3f;
+    public const string NotDueLog = "The daily present is not due yet; the panel closes";
 
     /// <summary>The present's entry point, shown when the scene starts with a present due.</summary>
     public SceneObject? DailyRewardMenu;
@@ -97,7 +98,7 @@ public class DailyReward : Component
     {
         if (!IsDue)
         {
-            Log.Info("The daily present is not due yet; the panel closes");
+            Log.Info(NotDueLog);
             StartRoutine(FadeOutBFD());
             return;
         }

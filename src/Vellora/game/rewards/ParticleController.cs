@@ -28,17 +28,17 @@ public class ParticleController : Component
         if (instance == this) instance = null;
     }
 
-    /// <summary>Launches a coin worth the amount from a world position, pulsing the origin's tween when given.</summary>
+    /// <summary>Launches a coin worth the whole part of the amount from a world position, pulsing the origin's tween when given.</summary>
     public static void SpawnCoinAtPosition(Vector3 OriginalPosition, float AmmountToGive, ScaleTweenV2? originTween) =>
-        Spawn(OriginalPosition, AmmountToGive, originTween, isGem: false, paysOwed: false);
+        Spawn(OriginalPosition, (int)AmmountToGive, originTween, isGem: false, paysOwed: false);
 
-    /// <summary>Launches a gem worth the amount from a world position, pulsing the origin's tween when given.</summary>
+    /// <summary>Launches a gem worth the whole part of the amount from a world position, pulsing the origin's tween when given.</summary>
     public static void SpawnGemAtPosition(Vector3 OriginalPosition, float AmmountToGive, ScaleTweenV2? originTween) =>
-        Spawn(OriginalPosition, AmmountToGive, originTween, isGem: true, paysOwed: false);
+        Spawn(OriginalPosition, (int)AmmountToGive, originTween, isGem: true, paysOwed: false);
 
     /// <summary>
     /// Launches a piece of an owed pay-out, whose landing pays the wallet's debt; false when nothing can
-    /// fly, so the pay-out credits the piece itself.
+    /// fly, so the pay-out credits the piece itself. The whole amount flies exactly, however large.
     /// </summary>
     internal static bool LaunchOwed(Vector3 origin, int amount, ScaleTweenV2? originTween, bool isGem) =>
         Spawn(origin, amount, originTween, isGem, paysOwed: true);
@@ -77,12 +77,12 @@ public class ParticleController : Component
         return camera.ScreenToWorld(canvas.ToScreen(target.Position));
     }
 
-    static bool Spawn(Vector3 origin, float amount, ScaleTweenV2? originTween, bool isGem, bool paysOwed)
+    static bool Spawn(Vector3 origin, int amount, ScaleTweenV2? originTween, bool isGem, bool paysOwed)
     {
         var controller = instance;
         if (controller == null || controller.coins == null)
         {
-            Log.Warning($"No particle controller in the scene: a {(isGem ? "gem" : "coin")} worth {(int)amount} does not fly");
+            Log.Warning($"No particle controller in the scene: a {(isGem ? "gem" : "coin")} worth {amount} does not fly");
             return false;
         }
         var icon = controller.TakeIcon();

@@ -27,7 +27,7 @@ public class SingleCoinAnimation : Component
     /// <summary>Draws the icon's background.</summary>
     public SpriteRenderer? _bgrenderer;
 
-    float owedAmount;
+    int owedAmount;
     bool owedIsGem;
     bool owing;
     bool paysDebt;
@@ -38,11 +38,11 @@ public class SingleCoinAnimation : Component
     public bool IsOwing => owing;
 
     /// <summary>Flies a coin; with paysOwed its landing pays an owed pay-out's debt instead of adding new coins.</summary>
-    public void EnableCoinAnimation(Vector3 start, Vector3 target, Sprite? icon, Sprite? background, float AmmountToGive, bool paysOwed = false) =>
+    public void EnableCoinAnimation(Vector3 start, Vector3 target, Sprite? icon, Sprite? background, int AmmountToGive, bool paysOwed = false) =>
         Launch(start, target, icon, background, AmmountToGive, isGem: false, paysOwed);
 
     /// <summary>Flies a gem; with paysOwed its landing pays an owed pay-out's debt instead of adding new gems.</summary>
-    public void EnableGemAnimation(Vector3 start, Vector3 target, Sprite? icon, Sprite? background, float AmmountToGive, bool paysOwed = false) =>
+    public void EnableGemAnimation(Vector3 start, Vector3 target, Sprite? icon, Sprite? background, int AmmountToGive, bool paysOwed = false) =>
         Launch(start, target, icon, background, AmmountToGive, isGem: true, paysOwed);
 
     protected override void OnDisable()
@@ -57,7 +57,7 @@ public class SingleCoinAnimation : Component
 
     protected override void OnQuit() => CreditOwed("the game is closing");
 
-    void Launch(Vector3 start, Vector3 target, Sprite? icon, Sprite? background, float amount, bool isGem, bool paysOwed)
+    void Launch(Vector3 start, Vector3 target, Sprite? icon, Sprite? background, int amount, bool isGem, bool paysOwed)
     {
         CreditOwed("its icon was launched again");
         Transform.Position = start;
@@ -68,11 +68,11 @@ public class SingleCoinAnimation : Component
         owedIsGem = isGem;
         paysDebt = paysOwed;
         owing = true;
-        var flight = StartRoutine(AnimationRoutine(start, target, amount, isGem));
+        var flight = StartRoutine(AnimationRoutine(start, target, isGem));
         if (flight.IsDone && owing) CreditOwed("its flight could not start");
     }
 
-    IEnumerator AnimationRoutine(Vector3 start, Vector3 target, float amount, bool isGem)
+    IEnumerator AnimationRoutine(Vector3 start, Vector3 target, bool isGem)
     {
         float a = Rng.Range(0.5f, 3f);
         float b = Rng.Range(0.5f, 1.1f);
@@ -110,19 +110,18 @@ public class SingleCoinAnimation : Component
     void CreditOwed(string why)
     {
         if (!owing) return;
-        Log.Info($"A flying {(owedIsGem ? "gem" : "coin")} worth {(int)owedAmount} is credited at once: {why}");
+        Log.Info($"A flying {(owedIsGem ? "gem" : "coin")} worth {owedAmount} is credited at once: {why}");
         Credit();
     }
 
-    /// <summary>Pays the whole part of the amount (the fraction is dropped), once per flight.</summary>
+    /// <summary>Pays the amount, once per flight.</summary>
     void Credit()
     {
         if (!owing) return;
         owing = false;
-        int whole = (int)owedAmount;
-        if (paysDebt && owedIsGem) Inventory.PayOwedGems(whole);
-        else if (paysDebt) Inventory.PayOwedCoins(whole);
-        else if (owedIsGem) Inventory.AddGem(whole);
-        else Inventory.AddCoins(whole);
+        if (paysDebt && owedIsGem) Inventory.PayOwedGems(owedAmount);
+        else if (paysDebt) Inventory.PayOwedCoins(owedAmount);
+        else if (owedIsGem) Inventory.AddGem(owedAmount);
+        else Inventory.AddCoins(owedAmount);
     }
 }

@@ -3,7 +3,8 @@ using Engine;
 /// <summary>
 /// The promo-code window: it sends the typed code to the claim service and turns the coin and gem bundles
 /// of its reply into flights from the claim button into the wallet; the developer tools' coin and gem
-/// cheats pay through the same flights. The first window that wakes is <see cref="instance"/>.
+/// cheats pay through the same flights. A reward is owed by the wallet from the claim until it lands, so a
+/// game killed meanwhile credits it at its next start. The first window that wakes is <see cref="instance"/>.
 /// </summary>
 public partial class VelloraRewards : Component
 {
@@ -39,21 +40,27 @@ public partial class VelloraRewards : Component
         if (type == CoinsType || type == GemsType) Fly(type, amount);
     }
 
-    /// <summary>Pays the reply's bundles in order, coins and gems only (the kind compared exactly), then shows the success mark.</summary>
+    /// <summary>
+    /// Pays the reply's bundles in order, coins and gems only (the kind compared exactly), then shows the
+    /// success mark. Every bundle is owed in one commit before the first one flies.
+    /// </summary>
     public void PayBundles(IEnumerable<(string? rewardType, int quantity)> bundles)
     {
-        foreach (var (rewardType, quantity) in bundles)
+        Prefs.Batch(() =>
         {
-            Log.Info($"Promo reward {rewardType}");
-            if (rewardType != CoinsType && rewardType != GemsType) continue;
-            // The reply comes from outside: an amount that is not positive would take from the wallet.
-            if (quantity <= 0)
+            foreach (var (rewardType, quantity) in bundles)
             {
-                Log.Warning($"Promo reward {rewardType} of {quantity} is not paid");
-                continue;
+                Log.Info($"Promo reward {rewardType}");
+                if (rewardType != CoinsType && rewardType != GemsType) continue;
+                // The reply comes from outside: an amount that is not positive would take from the wallet.
+                if (quantity <= 0)
+                {
+                    Log.Warning($"Promo reward {rewardType} of {quantity} is not paid");
+                    continue;
+                }
+                Fly(rewardType, quantity);
             }
-            Fly(rewardType, quantity);
-        }
+        });
         if (promoInput != null) promoInput.Text = SuccessText;
     }
 
@@ -63,17 +70,25 @@ public partial class VelloraRewards : Component
         if (promoInput != null) promoInput.Text = message;
     }
 
+    /// <summary>
+    /// One flight of the whole amount. A reward is owed from now until it lands; a cheat's amount below zero
+    /// owes nothing and takes from the wallet as it lands.
+    /// </summary>
     void Fly(string type, int amount)
     {
+        var isGem = type == GemsType;
+        var payout = amount > 0 ? new RewardPayout(amount, isGem) : null;
         if (buttonTween == null)
         {
             Log.Warning($"{this}: no claim button to fly {amount} {type} from");
+            payout?.Settle("there is no claim button to fly it from");
             return;
         }
         var origin = ParticleController.WorldPointOf(buttonTween.Transform);
         // A closed window's button does not pulse, but its flights still start where it stands.
         var pulse = buttonTween.Object.ActiveInHierarchy ? buttonTween : null;
-        if (type == GemsType) ParticleController.SpawnGemAtPosition(origin, amount, pulse);
+        if (payout != null) payout.Launch(origin, amount, pulse);
+        else if (isGem) ParticleController.SpawnGemAtPosition(origin, amount, pulse);
         else ParticleController.SpawnCoinAtPosition(origin, amount, pulse);
     }
 }

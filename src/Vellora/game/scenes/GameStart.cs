@@ -3,8 +3,8 @@ using Ostrafell.OstraFramework;
 
 /// <summary>
 /// How the game starts once the window and the store are open: the templates and the framework's
-/// kept-alive object first, then the splash, which leads to the intro or the room. A scripted run may
-/// open on the room at once.
+/// kept-alive object first, the return reminders of an earlier run cancelled, then the splash, which
+/// leads to the intro or the room. A scripted run may open on the room at once.
 /// </summary>
 public static class GameStart
 {
@@ -17,6 +17,10 @@ public static class GameStart
         FrameworkRoot.Build();
         OutOfAppPopup.GuardFrameworkLinks();
         VelloraScenes.Register(world);
+        // Reminders of an earlier run are due no more once the game runs: they go before any scene draws a frame.
+        NotificationMngr.CancelNotifications();
         Scenes.Load(skipSplash ? VelloraScenes.Main : VelloraScenes.Splash);
+        // A run that opens on the room has no splash to switch the engine's analytics off.
+        if (skipSplash) DisableAnalyticsOnStartup.OnRuntimeMethodLoad();
     }
 }

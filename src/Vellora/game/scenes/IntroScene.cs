@@ -1,3 +1,4 @@
+using System.Numerics;
 using Engine;
 using L = IntroSceneLayout;
 
@@ -11,9 +12,11 @@ static class IntroScene
         new SceneObject("EventSystem", root).AddComponent<EventSystem>();
 
         var canvasHolder = new SceneObject("Canvas", root, isUi: true);
-        canvasHolder.AddComponent<Canvas>().RenderMode = CanvasRenderMode.ScreenSpace;
-        var picture = new SceneObject("Video", canvasHolder, isUi: true);
-        picture.RectTransform!.Stretch();
+        var canvas = canvasHolder.AddComponent<Canvas>();
+        canvas.RenderMode = CanvasRenderMode.ScreenSpace;
+        canvas.Expand = true;
+        // The film keeps its portrait shape on a wider screen; the camera's dark background lies beside it.
+        var picture = MainSceneWidgets.Place(canvasHolder, "Video", Vector2.Zero, Canvas.DefaultReferenceResolution);
         var rawImage = picture.AddComponent<RawImage>();
         // Dark until a clip is ready.
         rawImage.Color = Color.Black;

@@ -33,6 +33,7 @@ static partial class MainScene
         window.AddComponent<Image>().Color = L.PanelShade;
         var panel = MainSceneWidgets.Picture(window, "Panel", Vector2.Zero, L.QuestionPanelSize, "UI/panel-paper");
         panel.PreserveAspect = false;
+        MainSceneWidgets.GrowInLandscape(panel.Object, L.QuestionPanelSize);
         var box = window.AddComponent<QuestionBox>();
         box.TextBox = MainSceneWidgets.Text(panel.Object, "Question", L.QuestionTextPosition, L.QuestionTextSize, L.QuestionFontSize, null);
         box.TextBox.Color = L.WindowTitleText;

@@ -69,7 +69,7 @@ static partial class MainScene
     {
         var window = panel.AddComponent<IngredientsWindow>();
         panel.AddComponent<DescriptionWindow>();
-        window.AmmountLabel = MainSceneWidgets.Text(panel, "Count", L.CatalogueCountPosition, new Vector2(400, 80), L.CatalogueTabTextSize, null);
+        window.AmmountLabel = MainSceneWidgets.Text(panel, "Count", L.CatalogueCountPosition, L.CatalogueCountSize, L.CatalogueCountFontSize, null);
         window.AmmountLabel.Color = L.WindowTitleText;
         window.mirrorTemplate = AddCellTemplate(panel, L.CatalogueCellSize).Object;
         window.basicGrid = AddCellRow(panel, "Basic", L.CatalogueRowsY[0]);
@@ -106,7 +106,7 @@ static partial class MainScene
     static void AddTrophiesWindow(SceneObject panel)
     {
         var window = panel.AddComponent<TrophiesWindow>();
-        window.AmmountLabel = MainSceneWidgets.Text(panel, "Count", L.CatalogueCountPosition, new Vector2(400, 80), L.CatalogueTabTextSize, null);
+        window.AmmountLabel = MainSceneWidgets.Text(panel, "Count", L.CatalogueCountPosition, L.CatalogueCountSize, L.CatalogueCountFontSize, null);
         window.AmmountLabel.Color = L.WindowTitleText;
         var rows = (L.CreationTiles + L.CreationColumns - 1) / L.CreationColumns;
         var step = L.CreationCellSize + new Vector2(L.CatalogueCellSpacing, L.CatalogueCellSpacing);
@@ -136,6 +136,7 @@ static partial class MainScene
         var panel = MainSceneWidgets.Picture(window, "Panel", Vector2.Zero, L.DetailPanelSize, "UI/panel-paper");
         panel.PreserveAspect = false;
         panel.Type = ImageType.Sliced;
+        MainSceneWidgets.GrowInLandscape(panel.Object, L.DetailPanelSize);
         var bio = window.AddComponent<BioWindow>();
         bio.bioPicture = MainSceneWidgets.Picture(panel.Object, "Picture", L.DetailPicturePosition, L.DetailPictureSize, null);
         var previous = MainSceneWidgets.IconButton(panel.Object, "Previous item", L.DetailArrowPositions[0], L.ArrowSize, "UI/button-round", "UI/icon-arrow-left");
@@ -145,16 +146,16 @@ static partial class MainScene
 
         var body = MainSceneWidgets.Place(panel.Object, "Body", L.DetailBodyPosition, Vector2.Zero);
         bio.nameLabel = MainSceneWidgets.Text(body, "Name", L.DetailNamePosition, L.DetailNameSize, L.DetailNameFontSize, null);
+        bio.nameLabel.Color = L.WindowTitleText;
         bio.RecipeNode = MainSceneWidgets.Place(body, "Recipe", L.DetailRecipePosition, Vector2.Zero);
         bio.FirstIngredientRenderer = MainSceneWidgets.Picture(bio.RecipeNode, "First input", new Vector2(-L.DetailInputX, 0), L.DetailInputSize, null);
         bio.SecondIngredientRender = MainSceneWidgets.Picture(bio.RecipeNode, "Second input", new Vector2(L.DetailInputX, 0), L.DetailInputSize, null);
-        MainSceneWidgets.Text(bio.RecipeNode, "Plus", Vector2.Zero, L.DetailInputSize, L.DetailNameFontSize, null).Text = "+";
+        var plus = MainSceneWidgets.Text(bio.RecipeNode, "Plus", Vector2.Zero, L.DetailInputSize, L.DetailNameFontSize, null);
+        plus.Text = "+";
+        plus.Color = L.WindowTitleText;
         // The description's holder is what the window moves; its text fills it.
         var description = MainSceneWidgets.Text(body, "Description", Vector2.Zero, L.DetailDescriptionSize, L.DetailDescriptionFontSize, null);
         description.Color = L.WindowTitleText;
-        description.MinSize = L.DetailDescriptionFontSize / 2;
-        // Dark text on the paper reads best without the outline the light titles carry.
-        description.FontMaterial = null;
         bio.descriptionLabel = description;
 
         var close = MainSceneWidgets.IconButton(panel.Object, "Close", new Vector2(L.DetailPanelSize.X / 2 - 40, L.DetailPanelSize.Y / 2 - 40), L.ArrowSize * 0.85f, "UI/button-round", "UI/icon-close");

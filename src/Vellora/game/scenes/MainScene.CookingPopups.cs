@@ -33,6 +33,8 @@ static partial class MainScene
         var bubble = holder.AddComponent<CharacterDialogues>();
         bubble.sRenderer = renderer;
         bubble.label = label;
+        // Ink on the white bubble, as on a paper.
+        bubble.textColor = L.WindowTitleText;
         holder.SetActive(false);
         return bubble;
     }

@@ -22,16 +22,15 @@ static partial class MainScene
         shop.CoinToGemReward = L.CoinToGemReward;
         shop.ExitButton = panel.FindChild("Close")!.GetComponent<Button>();
 
-        var offers = MainSceneWidgets.Place(panel, "Offers", Vector2.Zero, Vector2.Zero);
-        offers.RectTransform!.Stretch();
+        var offers = ExchangeOffers(window, panel);
         shop.buttonCanvasGroup = offers.AddComponent<CanvasGroup>();
 
-        var gemsForCoins = MainSceneWidgets.IconButton(offers, "Gems for coins", L.GemToCoinPosition, L.ExchangeOfferSize, "UI/button-gold", null);
+        var gemsForCoins = MainSceneWidgets.IconButton(offers, "Gems for coins", Vector2.Zero, L.ExchangeOfferSize, "UI/button-gold", null);
         gemsForCoins.OnClick.AddListener(shop.ExchangeGemsToCoins);
         shop.gemToCoinsTween = AddPulse(gemsForCoins.Object, 0.08f);
         shop.GemToCoinLabel = ExchangeRow(gemsForCoins.Object, L.GemPicture, L.GemToCoinPrice, L.CoinPicture, L.GemToCoinReward).get;
 
-        var coinsForGems = MainSceneWidgets.IconButton(offers, "Coins for gems", L.CoinToGemPosition, L.ExchangeOfferSize, "UI/button-teal", null);
+        var coinsForGems = MainSceneWidgets.IconButton(offers, "Coins for gems", Vector2.Zero, L.ExchangeOfferSize, "UI/button-teal", null);
         coinsForGems.OnClick.AddListener(shop.ExchangeCoinsToGems);
         shop.coinToGemTween = AddPulse(coinsForGems.Object, 0.08f);
         shop.CoinToGemLabel = ExchangeRow(coinsForGems.Object, L.CoinPicture, L.CoinToGemPrice, L.GemPicture, L.CoinToGemReward).pay;
@@ -40,6 +39,42 @@ static partial class MainScene
         // Opened from the book window, the shop hides its tiles; closing it shows them again.
         shop.ExitButton!.OnClick.AddListener(() => canvas.TomesNode?.SetActive(true));
         canvas.CloseWindows = canvas.CloseWindows.Prepend(new UIWindow { closeWindow = window, openWindow = canvas.TomesNode }).ToArray();
+    }
+
+    /// <summary>
+    /// The grid the two offers lie in. The panel is tall on a portrait screen and wide on a landscape
+    /// one; the grid takes the panel's height, and its cells are sized from the panel when it is first
+    /// shown: one offer above the other in portrait, side by side in landscape.
+    /// </summary>
+    static SceneObject ExchangeOffers(SceneObject window, SceneObject panel)
+    {
+        panel.GetComponent<ScaleRectTransformDependingScreenOrientation>()!.scaleLandscape = L.ExchangePanelLandscapeScale;
+        var shape = panel.AddComponent<SetRectTransformDepedingScreenOrientation>();
+        shape.setPortraitscape = ReferenceRect(window, "Portrait panel", L.ExchangePanelPortrait);
+        shape.setLandscape = ReferenceRect(window, "Landscape panel", L.ExchangePanelLandscape);
+
+        var area = MainSceneWidgets.Place(panel, "Offers area", Vector2.Zero, Vector2.Zero);
+        area.RectTransform!.Stretch();
+        var offers = MainSceneWidgets.Place(area, "Offers", Vector2.Zero, Vector2.Zero);
+        offers.RectTransform!.Stretch();
+        var grid = offers.AddComponent<GridLayoutGroup>();
+        grid.Spacing = L.ExchangeOfferSpacing;
+        grid.Padding = L.ExchangeOfferPadding;
+        grid.ChildAlignment = TextAnchor.MiddleCenter;
+        grid.CellSize = L.ExchangeOfferSize;
+        offers.AddComponent<AutoHeight>().layoutElementComponent = offers.AddComponent<LayoutElement>();
+        offers.AddComponent<ContentSizeFitter>().VerticalFit = FitMode.PreferredSize;
+        // Not a cell itself: a plain object, which the grid does not lay out.
+        new SceneObject("Cell sizer", offers).AddComponent<Calcule>().Grid = grid;
+        return offers;
+    }
+
+    /// <summary>A rectangle that only holds a place and a size for an adapter to copy.</summary>
+    static RectTransform ReferenceRect(SceneObject parent, string name, Vector2 size)
+    {
+        var reference = MainSceneWidgets.Place(parent, name, Vector2.Zero, size);
+        reference.SetActive(false);
+        return reference.RectTransform!;
     }
 
     /// <summary>An exchange drawn on its button: the price with its currency, an arrow, and what it buys.</summary>

@@ -1,3 +1,5 @@
+using System.Globalization;
+using System.Numerics;
 using Engine;
 using L = MainSceneLayout;
 
@@ -8,7 +10,7 @@ static partial class MainScene
     /// canvas (free the first time, then its coin price, else the shop); the turn it then plays charges the use
     /// and ends the cook at once, opening the reveal.
     /// </summary>
-    static void AddHourglass(SceneObject root, PotManager pot, CanvasManager canvas)
+    static void AddHourglass(SceneObject root, PotManager pot, CanvasManager canvas, Camera camera)
     {
         var renderer = AddSprite(root, "Hourglass", L.HourglassPicture, L.HourglassPosition, L.HourglassOrder);
         var holder = renderer.Object;
@@ -27,7 +29,35 @@ static partial class MainScene
         turned.callEvents.AddListener(pot.ForceReturnTime);
         turned.callEvents.AddListener(SilenceCookMusic);
 
+        AddHourglassPrice(holder, canvas, camera);
         pot.hourGlass = holder;
         holder.SetActive(false);
+    }
+
+    /// <summary>
+    /// The hourglass's price under it, a button that turns it as the hourglass itself does. Once the free
+    /// turn is spent it is greyed and cannot be pressed while the coins fall short of the price.
+    /// </summary>
+    static void AddHourglassPrice(SceneObject hourglass, CanvasManager canvas, Camera camera)
+    {
+        var holder = new SceneObject("Price", hourglass, isUi: true);
+        var layer = holder.AddComponent<Canvas>();
+        layer.RenderMode = CanvasRenderMode.CameraSpace;
+        layer.Camera = camera;
+        layer.SortingOrder = L.HourglassPriceCanvasOrder;
+        var at = (L.HourglassPosition + L.HourglassPriceOffset) * L.CanvasUnitsPerWorldUnit;
+        var tag = MainSceneWidgets.IconButton(holder, "Price tag", new Vector2(at.X, at.Y), L.HourglassPriceSize, L.HourglassPriceBackground, null);
+        tag.OnClick.AddListener(canvas.HourglassTap);
+        float icon = L.HourglassPriceSize.Y * 0.8f;
+        MainSceneWidgets.Picture(tag.Object, "Coin", new Vector2(-L.HourglassPriceSize.X / 2 + icon / 2 + 8, 0), new Vector2(icon, icon), L.CoinPicture).RaycastTarget = false;
+        var amount = MainSceneWidgets.Text(tag.Object, "Amount", new Vector2(icon / 2, 0), new Vector2(L.HourglassPriceSize.X - icon, L.HourglassPriceSize.Y), L.HourglassPriceFontSize, null);
+        amount.Text = CanvasManager.HourglassPrice.ToString(CultureInfo.InvariantCulture);
+
+        var price = tag.Object.AddComponent<OnPriceEnable>();
+        price.button = tag;
+        price.CoinPrice = CanvasManager.HourglassPrice;
+        price.alphaGroup = tag.Object.AddComponent<CanvasGroup>();
+        price.EnabledOnKey = true;
+        price.Key = CanvasManager.FreeHourKey;
     }
 }

@@ -31,7 +31,11 @@ static partial class MainScene
         var pictures = PartArrays.Each(L.LogPicturesX, (x, i) => MainSceneWidgets.Picture(row.Object, $"Picture {i}", new Vector2(x, 0), L.LogPictureSize, null));
         var signs = new[] { "+", "=" };
         for (var i = 0; i < signs.Length; i++)
-            MainSceneWidgets.Text(row.Object, $"Sign {i}", new Vector2(L.LogSignsX[i], 0), new Vector2(90, 90), L.CatalogueTabTextSize * 1.4f, null).Text = signs[i];
+        {
+            var sign = MainSceneWidgets.Text(row.Object, $"Sign {i}", new Vector2(L.LogSignsX[i], 0), new Vector2(90, 90), L.CatalogueTabTextSize * 1.4f, null);
+            sign.Text = signs[i];
+            sign.Color = L.WindowTitleText;
+        }
         var mark = Badge(row.Object, new Vector2(L.LogPicturesX[2] + L.LogPictureSize.X / 2, L.LogPictureSize.Y / 2 - 20));
         return new LogBlock
         {

@@ -63,7 +63,7 @@ static partial class MainScene
         tile.bgRenderer = background;
         tile.coverRenderer = MainSceneWidgets.Picture(holder, "Cover", L.BookCoverInTile, L.BookCoverInTileSize, null);
         tile.coverRenderer.RaycastTarget = false;
-        tile.nameLabel = MainSceneWidgets.Text(holder, "Name", new Vector2(0, L.BookNameY), new Vector2(L.BookTileSize.X, 28), L.BookTextSize, null);
+        tile.nameLabel = MainSceneWidgets.Text(holder, "Name", new Vector2(0, L.BookNameY), new Vector2(L.BookTileSize.X - 8, 28), L.BookTextSize, null);
         tile.countLabel = MainSceneWidgets.Text(holder, "Count", Vector2.Zero, new Vector2(L.BookTileSize.X - 20, 26), L.BookTextSize, null);
         tile.priceUI = MainSceneWidgets.Text(holder, "Price", L.BookPricePosition, new Vector2(70, 30), L.BookPriceSize, null);
         // The gem sits on the price, so it hides with it on an owned book's tile.

@@ -17,6 +17,7 @@ static partial class MainScene
         var panel = new SceneObject("Present panel", root, isUi: true);
         var canvas = panel.AddComponent<Canvas>();
         canvas.RenderMode = CanvasRenderMode.CameraSpace;
+        canvas.Expand = true;
         canvas.SortingOrder = L.PresentCanvasOrder;
         var group = panel.AddComponent<CanvasGroup>();
         group.Alpha = 0f;

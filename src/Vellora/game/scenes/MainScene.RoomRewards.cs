@@ -35,7 +35,7 @@ static partial class MainScene
         }
     }
 
-    /// <summary>The golden item on the wall left of the alchemist, with its glow behind and its shine over it.</summary>
+    /// <summary>The golden item on the wall left of the alchemist, with its glow behind and its shine over it; hidden until it is due.</summary>
     static void AddGolden(SceneObject root)
     {
         var place = new SceneObject("Golden item", root);
@@ -59,6 +59,8 @@ static partial class MainScene
             .Build();
         bob.Clips.Add(bob.Clip);
         golden.mAnimator = bob;
+        // The item starts hidden: only its check shows it, once it is due.
+        foreach (var part in new Component[] { renderer, glow, shine, golden.iCollider, bob }) part.Enabled = false;
     }
 
     /// <summary>The advert ghost, floating right of the alchemist while an advert is ready.</summary>

@@ -4,9 +4,10 @@ using Engine;
 using L = MainSceneLayout;
 
 /// <summary>
-/// The canvas's services: the settings button and window, the advert and offerwall buttons with the
-/// offerwall's success panel, and the leaving-the-app panel; beside them the advert manager, the
-/// attribution start-up and the launch's analytics switch. Their windows come first in the back-key chain.
+/// The canvas's services: the settings button and window (with its link buttons and the privacy window),
+/// the advert and offerwall buttons with the offerwall's success panel, and the leaving-the-app panel;
+/// beside them the advert manager, the attribution start-up and the games service's hook. Their windows
+/// come first in the back-key chain.
 /// </summary>
 static partial class MainScene
 {
@@ -14,8 +15,9 @@ static partial class MainScene
     {
         var root = canvasHolder.Parent!;
         var ads = AddAdverts(root, pot.BFD);
-        new SceneObject("Analytics switch", root).AddComponent<DisableAnalyticsOnStartup>();
         new SceneObject("Attribution").AddComponent<AttributionManager>();
+        // The games service's hook, which a completed book reports to.
+        new SceneObject("Games service", root).AddComponent<VelloraGooglePlay>();
 
         var settingsButton = MainSceneWidgets.IconButton(canvasHolder, "Settings button", L.SettingsButtonPosition, L.RoundButtonSize, "UI/button-round", "UI/icon-settings");
         AddAdButtons(canvasHolder, canvas, ads);
@@ -23,9 +25,10 @@ static partial class MainScene
         settingsButton.OnClick.AddListener(() => settings.SetActive(true));
         canvas.settingsView = settings;
         ads.offerwallSucces = AddOfferwallSuccess(canvasHolder, ads);
+        var privacy = AddLinks(canvasHolder, canvas, settings.FindChild("Panel")!);
         var outOfApp = AddOutOfAppPanel(canvasHolder);
 
-        var first = new[] { outOfApp, ads.offerwallSucces, settings }.Select(window => new UIWindow { closeWindow = window });
+        var first = new[] { outOfApp, ads.offerwallSucces, privacy, settings }.Select(window => new UIWindow { closeWindow = window });
         canvas.CloseWindows = first.Concat(canvas.CloseWindows).ToArray();
     }
 

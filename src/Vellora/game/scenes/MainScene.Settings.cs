@@ -14,7 +14,8 @@ static partial class MainScene
         SettingsHeading(panel, "Language heading", L.LanguageHeadingY, Game.rowIds.str_language);
         settings.flagObjects = L.LanguageNames.Select((name, column) => AddLanguageButton(panel, settings, name, column)).ToArray();
 
-        SettingsHeading(panel, "Notifications heading", L.NotificationsY, Game.rowIds.str_notifications).RectTransform!.AnchoredPosition = new Vector2(-90, L.NotificationsY);
+        // Left of the toggle, inside the paper's rim.
+        SettingsHeading(panel, "Notifications heading", L.NotificationsY, Game.rowIds.str_notifications).RectTransform!.Place(new Vector2(0.5f, 0.5f), L.NotificationsHeadingBox, new Vector2(L.NotificationsHeadingX, L.NotificationsY));
         settings.notificationToggle = MainSceneWidgets.Toggle(panel, "Notifications", new Vector2(L.ToggleX, L.NotificationsY), L.ToggleSize);
         settings.notificationToggle.OnValueChanged.AddListener(_ => settings.ToggleNotifications());
 
@@ -25,10 +26,10 @@ static partial class MainScene
         var website = MainSceneWidgets.TextButton(panel, "Web site", new Vector2(0, L.WebsiteButtonY), L.WideButtonSize, "UI/button-teal", Game.rowIds.UI_PrivacyPolicy);
         website.OnClick.AddListener(settings.CallWebPage);
 
-        var help = MainSceneWidgets.IconButton(panel, "Help", new Vector2(0, L.HelpY), L.WideButtonSize, "UI/button-purple", null);
-        MainSceneWidgets.Picture(help.Object, "Icon", new Vector2(-L.WideButtonSize.X / 2 + 60, 0), new Vector2(80, 80), "UI/icon-mail").RaycastTarget = false;
+        var help = MainSceneWidgets.IconButton(panel, "Help", new Vector2(0, L.HelpY), L.HelpButtonSize, "UI/button-purple", null);
+        MainSceneWidgets.Picture(help.Object, "Icon", new Vector2(-L.HelpButtonSize.X / 2 + 60, 0), new Vector2(80, 80), "UI/icon-mail").RaycastTarget = false;
         var mail = help.Object.AddComponent<SupportEmail>();
-        mail.helpButtonText = MainSceneWidgets.Text(help.Object, "Address", new Vector2(40, 0), new Vector2(L.WideButtonSize.X - 140, L.WideButtonSize.Y), L.HelpTextSize, null);
+        mail.helpButtonText = MainSceneWidgets.Text(help.Object, "Address", new Vector2(40, 0), new Vector2(L.HelpButtonSize.X - 140, L.HelpButtonSize.Y), L.HelpTextSize, null);
         LanguageWizard.SetGenericOutline(mail.helpButtonText);
         help.OnClick.AddListener(mail.SendSupportEmail);
         return window;

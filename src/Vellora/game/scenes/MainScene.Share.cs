@@ -16,7 +16,7 @@ static partial class MainScene
         var holder = new SceneObject("Share", root);
         var share = holder.AddComponent<GameShare>();
         share.GameUI = gameUI;
-        var backdrop = AddSprite(holder, "Share backdrop", null, Vector3.Zero, L.RevealOrder - 1);
+        var backdrop = AddSprite(ScreenCover(holder, "Share cover"), "Share backdrop", null, Vector3.Zero, L.RevealOrder - 1);
         backdrop.Sprite = SolidSprite();
         backdrop.Transform.LocalScale = L.DragOverlayScale;
         backdrop.Color = L.ShareBackdrop;
@@ -36,7 +36,9 @@ static partial class MainScene
         screenshot.screeenShotArea = area.RectTransform;
         screenshot.gameShare = share;
         screenshot.screenshotCamera = camera;
-        shot.AddComponent<SocialShareActions>().bfdShareArea = area.RectTransform;
+        var actions = shot.AddComponent<SocialShareActions>();
+        actions.bfdShareArea = area.RectTransform;
+        AddShareButtons(gameUI, screenshot, actions);
 
         var row = reveal.ShareObject!;
         row.SetSiblingIndex(texts.Children.Count - 1);
@@ -45,7 +47,6 @@ static partial class MainScene
         button.OnClick.AddListener(share.IngredientShare);
         var shareButton = button.Object.AddComponent<ShareButton>();
         shareButton.buttonCollider = button;
-        share.rewardOrigin = button.Transform;
         reveal.shareButton = shareButton;
         row.AddComponent<RevealShareOffer>().shareButton = shareButton;
     }

@@ -13,15 +13,8 @@ static partial class MainScene
         button.OnClick.AddListener(() => window.SetActive(true));
     }
 
-    /// <summary>A store window's paper panel, shrunk on a landscape screen so it fits.</summary>
-    static SceneObject StorePanel(SceneObject window)
-    {
-        var panel = window.FindChild("Panel")!;
-        var fit = panel.AddComponent<ScaleRectTransformDependingScreenOrientation>();
-        fit.scaleLandscape = L.StoreLandscapeScale;
-        fit.scalePortrait = 1;
-        return panel;
-    }
+    /// <summary>A store window's paper panel, which grows on a landscape screen as every window's does.</summary>
+    static SceneObject StorePanel(SceneObject window) => window.FindChild("Panel")!;
 
     /// <summary>A cell of a store page: a tile with the item's picture on it.</summary>
     static (Button button, Image picture) StoreCell(SceneObject panel, int index)

@@ -24,6 +24,7 @@ static partial class MainScene
         MainSceneWidgets.IconButton(panel, "Previous", L.TipsPreviousPosition, L.TipsArrowSize, "UI/button-round", "UI/icon-arrow-left").OnClick.AddListener(pager.SetPreviousPage);
         MainSceneWidgets.IconButton(panel, "Next", L.TipsNextPosition, L.TipsArrowSize, "UI/button-round", "UI/icon-arrow-right").OnClick.AddListener(pager.SetNextPage);
         canvas.CloseWindows = canvas.CloseWindows.Append(new UIWindow { closeWindow = window }).ToArray();
+        window.AddComponent<ReleasePicturesWhenHidden>();
 
         var button = MainSceneWidgets.IconButton(canvasHolder, "Tips button", L.TipsButtonPosition, L.RoundButtonSize, "UI/button-round", "UI/icon-tips");
         button.OnClick.AddListener(() => window.SetActive(true));

@@ -8,8 +8,11 @@ static partial class MainScene
     static void AddTrophyShelf(SceneObject root)
     {
         var holder = new SceneObject("Trophy shelf", root);
+        // The boards come down by the top bar's margin, as the canvas's adjuster brings the bar down.
+        var margin = holder.AddComponent<IPhoneXGOAdjuster>();
+        margin.yOffset = -L.TopMargin / L.CanvasUnitsPerWorldUnit;
         for (var i = 0; i < L.TrophyShelfPiecesX.Length; i++)
-            AddSprite(holder, $"Board {i}", L.TrophyShelfPicture, new Vector3(L.TrophyShelfPiecesX[i], L.TrophyShelfY, 0), L.TrophyShelfOrder);
+            margin.rectsToOffset.Add(AddSprite(holder, $"Board {i}", L.TrophyShelfPicture, new Vector3(L.TrophyShelfPiecesX[i], L.TrophyShelfY, 0), L.TrophyShelfOrder).Transform);
         var ends = holder.AddComponent<TrophieDraweManager>();
         var slots = new List<TrophieDrawer>();
         for (var i = 0; i < L.TrophySlots; i++)

@@ -22,7 +22,7 @@ static partial class MainScene
         tutorial.hourGlass = pot.hourGlass;
         tutorial.OverPot = L.TutorialOverPotOrder;
         tutorial.BelowPot = L.TutorialBelowPotOrder;
-        var backdrop = AddSprite(root, "Tutorial backdrop", null, Vector3.Zero, L.TutorialOverPotOrder);
+        var backdrop = AddSprite(ScreenCover(root, "Tutorial cover"), "Tutorial backdrop", null, Vector3.Zero, L.TutorialOverPotOrder);
         backdrop.Sprite = DimSprite();
         backdrop.Transform.LocalScale = L.DragOverlayScale;
         tutorial.BGTutorialRenderer = backdrop;
@@ -32,11 +32,13 @@ static partial class MainScene
         var holder = new SceneObject("Tutorial panels", root, isUi: true);
         var panels = holder.AddComponent<Canvas>();
         panels.RenderMode = CanvasRenderMode.CameraSpace;
+        panels.Expand = true;
         panels.Camera = camera;
         panels.SortingOrder = L.TutorialCanvasOrder;
         holder.AddComponent<TutorialPanelsUnderReveal>().panels = holder.AddComponent<CanvasGroup>();
-        for (int i = 0; i < L.TutorialSteps.Length; i++)
-            tutorial.tutorialSteps.Add(new LinkedStep { tutorialObject = StepPanel(holder, tutorial, i) });
+        for (int i = 0; i < L.TutorialSteps.Length - 1; i++)
+            tutorial.tutorialSteps.Add(new LinkedStep { tutorialObject = StepPanel(holder, tutorial, i, L.TutorialStepPosition) });
+        tutorial.tutorialSteps.Add(new LinkedStep { tutorialObject = BookStepPanel(holder, tutorial, canvas) });
 
         tutorial.MiniGameTutorial = Lesson(holder, "MiniGameTutorial", L.MiniGameLessonText, null);
         tutorial.NewCharacterTutorial = Lesson(holder, "NewCharacterTutorial", L.NewCharacterLessonText, () => { });
@@ -70,13 +72,13 @@ static partial class MainScene
         return first;
     }
 
-    static SceneObject StepPanel(SceneObject parent, TutorialManager tutorial, int index)
+    static SceneObject StepPanel(SceneObject parent, TutorialManager tutorial, int index, Vector2 paper)
     {
         var (text, oneInPotText, tapEnds, endsAfterTrash) = L.TutorialSteps[index];
         var panel = new SceneObject($"Tutorial step {index}", parent, isUi: true);
         panel.RectTransform!.Stretch();
         if (tapEnds) TapArea(panel).OnClick.AddListener(tutorial.ForceEndStep);
-        var label = PanelText(panel, L.TutorialStepPosition, L.TutorialStepSize, tapEnds);
+        var label = PanelText(panel, paper, L.TutorialStepSize, tapEnds);
         var texts = panel.AddComponent<TutorialStepPanel>();
         texts.tutorial = tutorial;
         texts.label = label;
@@ -84,6 +86,20 @@ static partial class MainScene
         texts.oneInPotText = oneInPotText;
         texts.endsAfterTrash = endsAfterTrash;
         panel.SetActive(false);
+        return panel;
+    }
+
+    /// <summary>
+    /// The last step asks the player to open the recipe book: it shows the menu bar with only the book
+    /// button and the cover, its paper clear of them, and opening either ends the tutorial.
+    /// </summary>
+    static SceneObject BookStepPanel(SceneObject parent, TutorialManager tutorial, CanvasManager canvas)
+    {
+        var panel = StepPanel(parent, tutorial, L.TutorialSteps.Length - 1, L.TutorialBookStepPosition);
+        var step = panel.GetComponent<TutorialStepPanel>()!;
+        step.shows = new[] { tutorial.MenuUI! };
+        step.hides = new[] { canvas.StoreButton!.Object };
+        step.endsOn = new[] { canvas.MenuButton!, canvas.MainBookCover!.GetComponent<Button>()! };
         return panel;
     }
 

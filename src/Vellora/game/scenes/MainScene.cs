@@ -27,7 +27,7 @@ static partial class MainScene
         var reveal = AddReveal(root, camera);
         var pot = AddPot(root, alchemist, input, reveal.Object);
         var canvas = AddCanvas(root, pot);
-        AddHourglass(root, pot, canvas.manager);
+        AddHourglass(root, pot, canvas.manager, camera);
         AddGolem(root);
         AddBubbles(root);
         AddGolden(root);
@@ -89,13 +89,15 @@ static partial class MainScene
         var canvas = holder.AddComponent<Canvas>();
         canvas.RenderMode = CanvasRenderMode.CameraSpace;
         canvas.Camera = camera;
+        canvas.Expand = true;
         canvas.SortingOrder = L.RoomCanvasOrder;
 
-        var background = new SceneObject("Background", holder, isUi: true);
-        background.RectTransform!.Stretch();
+        // The wallpaper repeats sideways past the screen's width, so a wider picture shows more of the room.
+        var background = MainSceneWidgets.Place(holder, "Background", Vector2.Zero, new Vector2(L.RoomRepeats * Canvas.DefaultReferenceResolution.X, Canvas.DefaultReferenceResolution.Y));
         var image = background.AddComponent<RawImage>();
         image.Texture = Resources.Load<Texture>(L.RoomPicture, required: true);
         if (image.Texture != null) image.Texture.RepeatWrap = true;
+        image.UvRect = new Rect(0, 0, L.RoomRepeats, 1);
         background.AddComponent<RecipeScroll>().backGroundMaterial = image;
 
         var lamp = AddSprite(root, "Lamp", L.LampPicture, L.LampPosition, L.LampOrder);
@@ -110,6 +112,9 @@ static partial class MainScene
     static List<ScreenIngredient> AddShelf(SceneObject root)
     {
         AddSprite(root, "Shelf", L.ShelfPicture, L.ShelfPosition, L.ShelfOrder);
+        // Planks beside it, seen only on a wider screen.
+        foreach (var side in L.ShelfPlankSides)
+            AddSprite(root, $"Shelf plank {side}", L.ShelfPicture, L.ShelfPosition + new Vector3(side * L.ScreenWorldWidth, 0, 0), L.ShelfOrder);
         var slots = new List<ScreenIngredient>();
         for (int i = 0; i < L.ShelfSlots; i++)
         {
@@ -150,7 +155,7 @@ static partial class MainScene
     {
         var holder = new SceneObject("Input", root);
         var input = holder.AddComponent<PlayerInputManager>();
-        var overlay = AddSprite(holder, "Dim", null, Vector3.Zero, L.DragOverlayOrder);
+        var overlay = AddSprite(ScreenCover(holder, "Dim cover"), "Dim", null, Vector3.Zero, L.DragOverlayOrder);
         overlay.Sprite = SolidSprite();
         overlay.Transform.LocalScale = L.DragOverlayScale;
         overlay.Color = Color.Black.WithAlpha(0f);
@@ -276,7 +281,7 @@ static partial class MainScene
     static CanvasParts AddCanvas(SceneObject root, PotManager pot)
     {
         var holder = new SceneObject("Canvas", root, isUi: true);
-        holder.AddComponent<Canvas>();
+        holder.AddComponent<Canvas>().Expand = true;
         var canvas = holder.AddComponent<CanvasManager>();
         canvas.canvasGroup = holder.AddComponent<CanvasGroup>();
 
@@ -288,6 +293,10 @@ static partial class MainScene
 
         var cover = MainSceneWidgets.Picture(holder, "Book cover", L.BookCoverPosition, L.BookCoverSize, null);
         canvas.MainBookCover = cover;
+        // The top bar keeps a margin below the screen's top edge (a notch, a title bar) on every screen.
+        var topBar = holder.AddComponent<IPhoneXUIAdjuster>();
+        topBar.rectsToOffset.AddRange(new[] { coins.label.Object.Parent!.RectTransform!, gems.label.Object.Parent!.RectTransform!, cover.RectTransform! });
+        topBar.yOffset = -L.TopMargin;
 
         canvas.MergeButton = MainSceneWidgets.IconButton(holder, "Merge", L.MergeButtonPosition, L.MergeButtonSize, "UI/button-green", "UI/icon-star");
         canvas.MergeButton.OnClick.AddListener(pot.TryCombineIngredients);
@@ -343,11 +352,13 @@ static partial class MainScene
         // over everything.
         var windowsOnTop = new[]
         {
-            menu.menu, canvas.settingsView!, holder.FindChild("Daily")!, windows["Alchemists"], windows["Cauldrons"],
+            menu.menu, canvas.settingsView!, holder.FindChild("Privacy")!, holder.FindChild("Daily")!, windows["Alchemists"], windows["Cauldrons"],
             catalogues.ingredients, catalogues.creations, log, catalogues.detail, canvas.ShopNode!,
             holder.FindChild("Offerwall success")!, holder.FindChild("Out of app")!, canvas.questionBox.Object, bookFade.Object,
         };
         foreach (var window in windowsOnTop) window.Transform.SetAsLastSibling();
+        // A closed window lets go of the pictures only it shows; they are decoded again when it opens.
+        foreach (var window in windowsOnTop) window.AddComponent<ReleasePicturesWhenHidden>();
         return new CanvasParts(canvas, coins.label.Object.Parent!.RectTransform!, cover.RectTransform!, coinTween);
     }
 
@@ -380,14 +391,15 @@ static partial class MainScene
         reveal.IngredientBFDSprite = Picture(L.RevealIngredientPicture);
         reveal.CreationBFDSprite = Picture(L.RevealCreationPicture);
 
-        reveal.BFDBlackBG = AddSprite(panel, "Backdrop", null, Vector3.Zero, L.RevealOrder);
+        var cover = ScreenCover(panel, "Cover");
+        reveal.BFDBlackBG = AddSprite(cover, "Backdrop", null, Vector3.Zero, L.RevealOrder);
         reveal.BFDBlackBG.Sprite = SolidSprite();
         reveal.BFDBlackBG.Transform.LocalScale = L.DragOverlayScale;
         reveal.BFDBlackBG.Color = BFDActivator.BackdropColor;
         reveal.NewItemBG = AddSprite(panel, "Rays", null, L.RevealItemPosition, L.RevealOrder + 1, 1.4f);
         reveal.bfdIngredeintRenderer = AddSprite(panel, "Item", null, L.RevealItemPosition, L.RevealOrder + 3, L.RevealItemScale);
         reveal.ingredientTween = AddPulse(reveal.bfdIngredeintRenderer.Object, 0.1f);
-        reveal.WhiteShade = AddSprite(panel, "Flash", null, Vector3.Zero, L.RevealOrder + 5);
+        reveal.WhiteShade = AddSprite(cover, "Flash", null, Vector3.Zero, L.RevealOrder + 5);
         reveal.WhiteShade.Sprite = SolidSprite();
         reveal.WhiteShade.Transform.LocalScale = L.DragOverlayScale;
         reveal.WhiteShade.Color = Color.White.WithAlpha(0);
@@ -396,6 +408,7 @@ static partial class MainScene
         var canvas = texts.AddComponent<Canvas>();
         canvas.RenderMode = CanvasRenderMode.CameraSpace;
         canvas.Camera = camera;
+        canvas.Expand = true;
         canvas.SortingOrder = L.RevealCanvasOrder;
         reveal.NameObject = new SceneObject("Name", texts, isUi: true);
         reveal.NameObject.RectTransform!.Stretch();
@@ -412,6 +425,10 @@ static partial class MainScene
         reveal.boxDescription = new SceneObject("Description box", reveal.boxDescriptionGrp, isUi: true);
         reveal.boxDescription.RectTransform!.Stretch();
         reveal.descriptionLabel = MainSceneWidgets.Text(reveal.boxDescription, "Description", L.RevealDescriptionPosition, L.RevealDescriptionBoxSize, L.RevealDescriptionSize, "UI/panel-paper");
+        // Ink on the paper, as every text on a paper is.
+        reveal.descriptionLabel.Color = L.WindowTitleText;
+        var grow = reveal.descriptionLabel.Object.Parent!.AddComponent<ScaleRectTransformDependingScreenOrientation>();
+        (grow.scaleLandscape, grow.scalePortrait) = (L.RevealLandscapeScale, 1);
         reveal.ShareObject = new SceneObject("Share", texts, isUi: true);
 
         var tap = MainSceneWidgets.IconButton(texts, "Tap to gather", Vector2.Zero, new Vector2(1080, 1920), null, null);
@@ -442,6 +459,19 @@ static partial class MainScene
         sound.MusicSource.Volume = MainSceneLayout.MusicStartVolume;
         sound.MusicSource2 = new SceneObject("Cooking music", holder).AddComponent<AudioSource>();
         sound.MusicSource2.PlayOnAwake = false;
+    }
+
+    /// <summary>
+    /// The holder of an overlay that covers the screen: the overlay is sized for the portrait screen and
+    /// its holder grows it on a landscape one, which shows more of the world on either side.
+    /// </summary>
+    static SceneObject ScreenCover(SceneObject parent, string name)
+    {
+        var holder = new SceneObject(name, parent);
+        var fit = holder.AddComponent<ChangeTransformDependingScreenOrientation>();
+        fit.scaleLandscape = L.CoverLandscapeScale;
+        fit.scalePortrait = 1;
+        return holder;
     }
 
     /// <summary>A white square of one world unit, tinted for overlays and flashes.</summary>

@@ -49,9 +49,16 @@ static partial class MainSceneLayout
     public const int GemToCoinReward = 250;
     public const int CoinToGemPrice = 500;
     public const int CoinToGemReward = 1;
+    /// <summary>An offer's cell before the panel sizes it; the panel is tall in portrait and wide in landscape.</summary>
     public static readonly Vector2 ExchangeOfferSize = new(700, 240);
-    public static readonly Vector2 GemToCoinPosition = new(0, 170);
-    public static readonly Vector2 CoinToGemPosition = new(0, -150);
+    public static readonly Vector2 ExchangePanelPortrait = new(900, 1200);
+    public static readonly Vector2 ExchangePanelLandscape = new(1640, 900);
+    /// <summary>The wide panel grows less than other windows in landscape, to stay within the narrowest landscape screen.</summary>
+    public const float ExchangePanelLandscapeScale = 1.15f;
+    // The grid's cells are the panel's halves less the spacing and padding: 780 by 260 one above the
+    // other in portrait, 700 by 560 side by side in landscape, below the title.
+    public static readonly Vector2 ExchangeOfferSpacing = new(40, 40);
+    public static readonly Padding ExchangeOfferPadding = new(40, 40, 240, 60);
     public static readonly Vector2 ExchangeIconSize = new(110, 110);
     public static readonly Vector2 ExchangeAmountSize = new(190, 110);
     public const float ExchangeFontSize = 64;

@@ -26,6 +26,8 @@ static partial class MainSceneLayout
     /// <summary>Each language by its own name, in column order, drawn in the script of that language.</summary>
     public static readonly string[] LanguageNames = { "English", "Español", "Português", "简体中文", "正體中文", "Русский" };
     public const float NotificationsY = -35;
+    public static readonly Vector2 NotificationsHeadingBox = new(620, 80);
+    public const float NotificationsHeadingX = -100;
     public const float AudioHeadingY = -135;
     public const float AudioSliderY = -215;
     public static readonly Vector2 AudioSliderSize = new(640, 48);
@@ -35,7 +37,9 @@ static partial class MainSceneLayout
     public const float WebsiteButtonY = -335;
     public static readonly Vector2 WideButtonSize = new(600, 110);
     public const float HelpY = -465;
-    public const float HelpTextSize = 34;
+    /// <summary>Wide enough for the support address at the game's smallest text size.</summary>
+    public static readonly Vector2 HelpButtonSize = new(760, 110);
+    public const float HelpTextSize = 40;
 
     // Panels over the room.
     public static readonly Vector2 MessagePanelSize = new(860, 620);

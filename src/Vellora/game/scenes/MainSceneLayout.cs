@@ -42,6 +42,8 @@ static partial class MainSceneLayout
 
     // The room: its picture scrolls sideways with repeat wrap; the lamp hangs from the ceiling.
     public const string RoomPicture = "Scene/room";
+    /// <summary>The room's picture is drawn this many times side by side, the middle one on the portrait screen: enough for the widest picture.</summary>
+    public const int RoomRepeats = 5;
     public const string LampPicture = "Scene/lamp";
     public static readonly Vector3 LampPosition = new(-3.9f, 7.6f, 0);
     /// <summary>World units across the screen: the 1080 reference pixels.</summary>
@@ -123,7 +125,6 @@ static partial class MainSceneLayout
     public static readonly Vector2 StoreNextPosition = new(150, -535);
     public static readonly Vector2 StoreArrowSize = new(110, 90);
     public const float StoreTextSize = 44;
-    public const float StoreLandscapeScale = 0.55f;
     public const string BuyAlchemistFramePrefix = "UI/buy-alchemist-";
     public const int BuyAlchemistFrames = 4;
     // The reveal of a bought alchemist, over the whole boutique.
@@ -155,6 +156,8 @@ static partial class MainSceneLayout
     public static readonly Vector3 ShelfPosition = new(0, -6.9f, 0);
     public const float ShelfItemY = -6.25f;
     public const int ShelfSlots = 8;
+    /// <summary>Screen widths left (-) and right (+) of the shelf where more planks lie, for a wider screen.</summary>
+    public static readonly int[] ShelfPlankSides = { -2, -1, 1, 2 };
     public const float ShelfHalfSpan = SceneObjectParralaxed.BandEdge;
     /// <summary>The shelf is nearest the player: it follows the finger, so a drag moves it by the drag's length.</summary>
     public const float ShelfParallax = FingerPace;
@@ -162,7 +165,10 @@ static partial class MainSceneLayout
     public static readonly string[] CoalPictures = { "Scene/coal-0", "Scene/coal-1", "Scene/coal-2" };
 
     // Dragging: the dimmed room and the picture under the finger.
-    public static readonly Vector3 DragOverlayScale = new(12, 20, 1);
+    /// <summary>The screen's overlays cover any portrait screen, up to the square one's 19.2 world units across.</summary>
+    public static readonly Vector3 DragOverlayScale = new(20, 20, 1);
+    /// <summary>A landscape screen is up to 16:9, 34 world units across: the screen's overlays grow to cover it.</summary>
+    public const float CoverLandscapeScale = 2;
 
     // Flying coins and gems.
     public const string CoinPicture = "Scene/coin";
@@ -173,7 +179,19 @@ static partial class MainSceneLayout
 
     // The canvas: counters at the top, the book cover between them, the cauldron's buttons.
     public const string CounterBackground = "UI/timer-bg";
+    /// <summary>Reference pixels the top bar and the trophy shelf come down from where they are placed, on every screen.</summary>
+    public const float TopMargin = 24;
     public static readonly Vector2 CoinCounterPosition = new(-330, 880);
+    /// <summary>
+    /// The smallest size any text is drawn at, in reference pixels (18 pixels in the default window,
+    /// capitals some 11 pixels high, Chinese characters some 16): a boxed text shrinks to fit down to this and no further.
+    /// </summary>
+    public const float MinTextSize = 36;
+    /// <summary>How much a window grows on a landscape screen, keeping within this height in reference pixels.</summary>
+    public const float WindowLandscapeScale = 1.25f;
+    public const float WindowLandscapeHeight = 1800;
+    /// <summary>The reveal's description paper grows as much on a landscape screen.</summary>
+    public const float RevealLandscapeScale = 1.3f;
     public static readonly Vector2 GemCounterPosition = new(330, 880);
     public static readonly Vector2 CounterSize = new(330, 96);
     public static readonly Vector2 BookCoverPosition = new(0, 835);
@@ -212,12 +230,15 @@ static partial class MainSceneLayout
 
     // The first-run tutorial: its dimming backdrop over the room, first over the cauldron and the shelf,
     // then behind the cauldron; the step panels in order (with a second text once one ingredient is in
-    // the pot, and whether a tap ends them); the lessons; the canvas objects its menu and counter groups hold.
+    // the pot, and whether a tap ends them; the last one ends when the recipe book is opened); the lessons;
+    // the canvas objects its menu and counter groups hold.
     public const int TutorialOverPotOrder = 10;
     public const int TutorialBelowPotOrder = -15;
     public const int TutorialCanvasOrder = 90;
     public const byte TutorialBackdropAlpha = 120;
     public static readonly Vector2 TutorialStepPosition = new(0, 660);
+    /// <summary>The last step's paper, below the book button and the cover it asks for.</summary>
+    public static readonly Vector2 TutorialBookStepPosition = new(0, 470);
     public static readonly Vector2 TutorialStepSize = new(960, 300);
     public static readonly Vector2 TutorialLessonPosition = new(0, 420);
     public static readonly Vector2 TutorialLessonSize = new(900, 300);
@@ -232,7 +253,7 @@ static partial class MainSceneLayout
         (ContentTables.Game.rowIds.Tutorial_5, null, false, false),
         (ContentTables.Game.rowIds.Tutorial_6, null, false, false),
         (ContentTables.Game.rowIds.Tutorial_7, null, true, true),
-        (ContentTables.Game.rowIds.Tutorial_16, null, true, false),
+        (ContentTables.Game.rowIds.Tutorial_16, null, false, false),
     };
     public const ContentTables.Game.rowIds MiniGameLessonText = ContentTables.Game.rowIds.Tutorial_8;
     public const ContentTables.Game.rowIds NewCharacterLessonText = ContentTables.Game.rowIds.Tutorial_9;
@@ -258,7 +279,7 @@ static partial class MainSceneLayout
     /// <summary>The paper the description is written on: room for three lines inside its rim.</summary>
     public static readonly Vector2 RevealDescriptionBoxSize = new(940, 260);
     public const float RevealNameSize = 72;
-    public const float RevealDescriptionSize = 40;
+    public const float RevealDescriptionSize = 46;
     public const float RevealOpenSeconds = 0.6f;
 
     // The main music fades in from this volume when the scene starts.
@@ -286,7 +307,8 @@ static partial class MainSceneLayout
     public static readonly Vector2 BookCoverInTileSize = new(96, 128);
     public static readonly Vector2 BookGlowSize = new(136, 176);
     public const float BookNameY = -60;
-    public const float BookTextSize = 13;
+    /// <summary>The tiles' texts, at the game's smallest text size once the tiles are scaled up.</summary>
+    public const float BookTextSize = MinTextSize / BookTileScale;
     public const float BookPriceSize = 17;
     public static readonly Vector2 BookPricePosition = new(-10, -50);
     public static readonly Vector2 BookGemPosition = new(28, -50);
@@ -302,10 +324,12 @@ static partial class MainSceneLayout
     public static readonly Vector2 CatalogueCellSize = new(160, 160);
     public const float CatalogueCellSpacing = 14;
     public static readonly Vector2 CatalogueCountPosition = new(0, 470);
+    public static readonly Vector2 CatalogueCountSize = new(400, 90);
+    public const float CatalogueCountFontSize = 56;
     public static readonly float[] CatalogueRowsY = { 300, 100, -110, -290 };
     public static readonly Vector2 CatalogueTabSize = new(300, 110);
     public static readonly Vector2[] CatalogueTabPositions = { new(-170, 560), new(170, 560) };
-    public const float CatalogueTabTextSize = 40;
+    public const float CatalogueTabTextSize = 48;
 
     // The creations window: a page of twelve tiles with arrows below.
     public static readonly Vector2 CreationCellSize = new(180, 180);
@@ -329,7 +353,7 @@ static partial class MainSceneLayout
     public static readonly Vector2 DetailInputSize = new(110, 110);
     public const float DetailInputX = 120;
     public static readonly Vector2 DetailDescriptionSize = new(760, 200);
-    public const float DetailDescriptionFontSize = 40;
+    public const float DetailDescriptionFontSize = 46;
     public static readonly Vector2 DetailSharePosition = new(-330, -540);
 
     // The brew log: five rows of input + input = result, newest at the top.
@@ -344,8 +368,10 @@ static partial class MainSceneLayout
     // The trophy shelf: a ring of creation slots on a shelf high on the wall, scrolling with the room.
     public const string TrophyShelfPicture = "Scene/trophy-shelf";
     public static readonly float[] TrophyShelfPiecesX = { -2.7f, 2.7f };
+    /// <summary>Where the boards are drawn before the top margin brings them down.</summary>
     public const float TrophyShelfY = 5.5f;
-    public const float TrophyItemY = 6.05f;
+    /// <summary>The creations stand on the boards once these have come down by the top margin.</summary>
+    public const float TrophyItemY = 6.05f - TopMargin / CanvasUnitsPerWorldUnit;
     public const int TrophySlots = 8;
     public const float TrophyItemScale = 0.8f;
     public const int TrophyShelfOrder = -40;
@@ -364,8 +390,8 @@ static partial class MainSceneLayout
     public const string GolemPicturePrefix = "Scene/golem-";
     public const int GolemFillPictures = 5;
     public static readonly Vector3 GolemPosition = new(-3.6f, -2.9f, 0);
-    /// <summary>Out of view, past the left edge of the screen: the golem never switches off.</summary>
-    public static readonly Vector3 GolemHiddenPosition = new(-7.8f, -2.9f, 0);
+    /// <summary>Out of view, past the left edge of the screen even on the widest (16:9) one: the golem never switches off.</summary>
+    public static readonly Vector3 GolemHiddenPosition = new(-18.5f, -2.9f, 0);
     public const float GolemScale = 0.8f;
     public static readonly Vector2 GolemTapSize = new(2.2f, 2.6f);
     public static readonly Vector3 GolemLabelOffset = new(0, -1.75f, 0);

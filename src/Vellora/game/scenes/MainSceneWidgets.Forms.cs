@@ -14,8 +14,12 @@ static partial class MainSceneWidgets
     {
         var window = Shade(parent, name);
         var panel = Paper(window, size);
-        LocalizedText(panel, "Title", new Vector2(0, titleY), new Vector2(size.X - 200, 120), 64, title).Color = L.WindowTitleText;
-        var close = IconButton(panel, "Close", new Vector2(size.X / 2 - 40, size.Y / 2 - 40), FormCloseButtonSize, "UI/button-round", "UI/icon-close");
+        // The title and the close button keep to the panel's top edge, whatever size the panel takes.
+        var heading = LocalizedText(panel, "Title", new Vector2(0, titleY - size.Y / 2), new Vector2(size.X - 200, 120), 64, title);
+        heading.Color = L.WindowTitleText;
+        heading.Object.Parent!.RectTransform!.Place(new Vector2(0.5f, 1), new Vector2(size.X - 200, 120), new Vector2(0, titleY - size.Y / 2));
+        var close = IconButton(panel, "Close", Vector2.Zero, FormCloseButtonSize, "UI/button-round", "UI/icon-close");
+        close.RectTransform!.Place(Vector2.One, FormCloseButtonSize, new Vector2(-40, -40));
         close.OnClick.AddListener(() => window.SetActive(false));
         window.SetActive(false);
         return (window, panel);
@@ -98,6 +102,18 @@ static partial class MainSceneWidgets
         panel.PreserveAspect = false;
         // Nine-sliced, so the rim keeps its width and the title stands clear of it.
         panel.Type = ImageType.Sliced;
+        GrowInLandscape(panel.Object, size);
         return panel.Object;
+    }
+
+    /// <summary>
+    /// A window's panel grows on a landscape screen, which is as tall in canvas units as a portrait one
+    /// and has room on either side, so its texts are drawn larger there; it stays within the screen's height.
+    /// </summary>
+    public static void GrowInLandscape(SceneObject panel, Vector2 size)
+    {
+        var grow = panel.AddComponent<ScaleRectTransformDependingScreenOrientation>();
+        grow.scaleLandscape = Math.Min(L.WindowLandscapeScale, L.WindowLandscapeHeight / size.Y);
+        grow.scalePortrait = 1;
     }
 }

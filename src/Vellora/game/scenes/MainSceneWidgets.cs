@@ -7,7 +7,7 @@ static partial class MainSceneWidgets
 {
     static readonly Vector2 Centre = new(0.5f, 0.5f);
     const float CounterIconSize = 84;
-    /// <summary>A boxed text shrinks to this share of its size to fit its box, wrapping as it goes.</summary>
+    /// <summary>A boxed text shrinks to this share of its size to fit its box, wrapping as it goes, but never below the game's smallest text size.</summary>
     const float MinTextShare = 0.5f;
     /// <summary>Room between a text and the edge of its box, or of its background's rim.</summary>
     const float TextMargin = 12;
@@ -60,7 +60,7 @@ static partial class MainSceneWidgets
     {
         label.FontSize = fontSize;
         label.MaxSize = fontSize;
-        label.MinSize = fontSize * MinTextShare;
+        label.MinSize = Math.Min(fontSize, Math.Max(fontSize * MinTextShare, L.MinTextSize));
         label.AutoSize = true;
         label.WordWrap = true;
     }

@@ -17,10 +17,13 @@ static partial class SplashScene
         root.SetActive(false);
         var controller = root.AddComponent<VelloraSplashScreenController>();
         controller.eventSystem = new SceneObject("EventSystem", root).AddComponent<EventSystem>();
+        // The first scene of a launch switches the engine's analytics off.
+        new SceneObject("Analytics switch", root).AddComponent<DisableAnalyticsOnStartup>();
 
         var canvasHolder = new SceneObject("Splash canvas", root, isUi: true);
         var canvas = canvasHolder.AddComponent<Canvas>();
         canvas.RenderMode = CanvasRenderMode.ScreenSpace;
+        canvas.Expand = true;
         canvas.SortingOrder = L.CanvasOrder;
 
         var layer = Stretched(canvasHolder, "Splash layer");

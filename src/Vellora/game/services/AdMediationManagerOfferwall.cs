@@ -3,8 +3,8 @@ using System.Numerics;
 using Engine;
 
 /// <summary>
-/// The offerwall and the gems it pays: credits taken after an opening show the success panel, whose claim
-/// pops the gems from this component's position. Gems not yet launched when the pay-out is cut short are
+/// The offerwall and the gems it pays: credits taken after an opening add up and show the success panel,
+/// whose claim pops them all from this component's position. Gems not yet launched when the pay-out is cut short are
 /// credited at once.
 /// </summary>
 public partial class AdMediationManager
@@ -31,9 +31,12 @@ public partial class AdMediationManager
         Log.Info($"Offerwall credits: {credit.Credits}, total credits: {credit.TotalCredits}");
         totalGemsRewarded = credit.Credits;
         if (totalGemsRewarded <= 0 || Prefs.GetInt(OfferwallViewKey, 0) != 1) return;
+        // A credit still waiting for its claim (from an earlier run too) is added to, never replaced.
+        var waiting = Math.Max(0, Prefs.GetInt(TotalGemsRewardedKey, 0));
+        var owed = (int)Math.Min(int.MaxValue, (long)waiting + totalGemsRewarded);
         Prefs.Batch(() =>
         {
-            Prefs.SetInt(TotalGemsRewardedKey, totalGemsRewarded);
+            Prefs.SetInt(TotalGemsRewardedKey, owed);
             Prefs.SetInt(OfferwallViewKey, 0);
         });
         offerwallSucces?.SetActive(true);
@@ -51,7 +54,7 @@ public partial class AdMediationManager
         ads?.Offerwall.GetCredits();
     }
 
-    /// <summary>The success panel's claim button: pays the last credit taken.</summary>
+    /// <summary>The success panel's claim button: pays the credits taken since the last claim.</summary>
     public void GiveGemsReward()
     {
         totalGemsRewarded = Prefs.GetInt(TotalGemsRewardedKey, 0);

@@ -1,3 +1,4 @@
+using System.Collections;
 using Engine;
 
 /// <summary>
@@ -42,6 +43,20 @@ public partial class AdMediationManager
             return;
         }
         ads.RewardedVideo.Show();
+    }
+
+    /// <summary>
+    /// Holds game time still while a video plays, waiting frame by frame (which go on at time scale 0),
+    /// then puts back the time scale it found.
+    /// </summary>
+    public IEnumerator WaitForAd()
+    {
+        var scale = Time.TimeScale;
+        Time.TimeScale = 0;
+        Log.Info("WAITING START");
+        while (isAdPlaying) yield return Wait.NextFrame;
+        Time.TimeScale = scale;
+        Log.Info("WAITING END");
     }
 
     void PauseApp()

@@ -15,6 +15,9 @@ public class DisableAnalyticsOnStartup : Component
         OnRuntimeMethodLoad();
     }
 
+    /// <summary>Forgets that this launch has run, as in a new process.</summary>
+    internal static void ForgetLaunch() => ranThisLaunch = false;
+
     public static void OnRuntimeMethodLoad()
     {
         EngineAnalytics.InitializeOnStartup = false;

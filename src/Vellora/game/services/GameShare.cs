@@ -1,21 +1,16 @@
 using System.Collections;
-using System.Numerics;
 using ContentTables;
 using Engine;
 
 /// <summary>
 /// The two shares of the main scene and their reward: the item just revealed (a full-room picture with a
-/// random caption) and the current alchemist (a screenshot). Each pays 50 coins, whatever becomes of the
-/// picture; the coins fly to the counter and are owed by the wallet until they land, so a game killed
-/// meanwhile credits them at its next start. There is no limit on shares: each share button hides when
-/// used and the scene shows it again with its panel.
+/// random caption) and the current alchemist (a screenshot). Each pays 50 coins straight into the wallet,
+/// in one commit, whatever becomes of the picture; no coins fly. There is no limit on shares: each share
+/// button hides when used and the scene shows it again with its panel.
 /// </summary>
 public class GameShare : Component
 {
     public const int ShareReward = 50;
-    /// <summary>The reward flies as this many coins, a tenth of a second apart.</summary>
-    public const int RewardPieces = 10;
-    const float PiecePause = 0.1f;
 
     public static GameShare? instance;
 
@@ -30,23 +25,11 @@ public class GameShare : Component
     public RectTransform[] PushAlchemistShare = Array.Empty<RectTransform>();
     public Game.rowIds[] IngredientsShares = { Game.rowIds.str_share_ingredient, Game.rowIds.str_share_ingredient2 };
     public Game.rowIds[] CreationShares = { Game.rowIds.str_share_creation, Game.rowIds.str_share_creation2 };
-    /// <summary>Where the reward's coins start from (the middle of the screen when unset).</summary>
-    public Transform? rewardOrigin;
-
-    readonly List<RewardPayout> openRewards = new();
 
     protected override void Awake() => instance = this;
 
-    protected override void OnDisable()
-    {
-        if (!Object.ActiveInHierarchy) SettleRewards("the share was switched off");
-    }
-
-    protected override void OnQuit() => SettleRewards("the game is closing");
-
     protected override void OnDestroy()
     {
-        SettleRewards("the scene was closed");
         if (instance == this) instance = null;
     }
 
@@ -112,40 +95,6 @@ public class GameShare : Component
         ShareBG?.SetActive(false);
     }
 
-    /// <summary>50 coins, owed from now and flown to the counter; a share switched off credits them at once.</summary>
-    void PayReward()
-    {
-        var payout = new RewardPayout(ShareReward, isGem: false);
-        if (!Object.ActiveInHierarchy)
-        {
-            payout.Settle("the share is switched off");
-            return;
-        }
-        openRewards.Add(payout);
-        StartRoutine(FlyReward(payout));
-    }
-
-    IEnumerator FlyReward(RewardPayout payout)
-    {
-        var piece = ShareReward / RewardPieces;
-        for (int i = 0; i < RewardPieces && payout.Unlaunched > 0; i++)
-        {
-            var amount = i == RewardPieces - 1 ? payout.Unlaunched : piece;
-            payout.Launch(RewardOrigin(), amount, null);
-            yield return Wait.Seconds(PiecePause);
-        }
-        openRewards.Remove(payout);
-    }
-
-    Vector3 RewardOrigin()
-    {
-        if (rewardOrigin != null && !rewardOrigin.Object.IsDestroyed) return ParticleController.WorldPointOf(rewardOrigin);
-        return Camera.Main?.Transform.Position is { } eye ? new Vector3(eye.X, eye.Y, 0) : Vector3.Zero;
-    }
-
-    void SettleRewards(string why)
-    {
-        foreach (var payout in openRewards) payout.Settle(why);
-        openRewards.Clear();
-    }
+    /// <summary>The share's 50 coins, added to the wallet at once.</summary>
+    static void PayReward() => Inventory.AddCoins(ShareReward);
 }

@@ -33,19 +33,39 @@ public class OutOfAppPopup : Component
     public static void GuardFrameworkLinks() =>
         OstrafellCrossPromo.CrossPromoManager.LinkOpener = url =>
         {
-            OpenForPlayer(url, $"The promoted app's page {url}");
+            OpenForPlayer(url, $"The promoted app's page {Log.Excerpt(url, 200)}");
             return true;
         };
+
+    /// <summary>
+    /// Opens a web page of a link button for the current player, as <see cref="OpenForPlayer"/> does; only an
+    /// absolute http or https address opens, anything else (a mail or a file link) is refused with a warning.
+    /// </summary>
+    public static void OpenWebPageForPlayer(string url, string what)
+    {
+        if (!IsWebPage(url))
+        {
+            Log.Warning($"{what} is not opened: a link button opens only http and https pages");
+            return;
+        }
+        OpenForPlayer(url, what);
+    }
+
+    static bool IsWebPage(string url) =>
+        Uri.TryCreate(url, UriKind.Absolute, out var uri) && (uri.Scheme == Uri.UriSchemeHttp || uri.Scheme == Uri.UriSchemeHttps) && uri.Host.Length > 0;
 
     /// <summary>
     /// Opens a link for the current player: at once for a player who is not a minor; for a minor only once
     /// the panel is accepted. With no panel loaded a minor's link is refused (logged), never opened.
     /// </summary>
-    public static void OpenForPlayer(string url, string what)
+    public static void OpenForPlayer(string url, string what) => OpenForPlayer(what, () => App.OpenUrl(url));
+
+    /// <summary>Runs an opening action for the current player, as <see cref="OpenForPlayer(string, string)"/> opens a link.</summary>
+    public static void OpenForPlayer(string what, Action open)
     {
         if (!CCPA.isMinor())
         {
-            App.OpenUrl(url);
+            open();
             return;
         }
         var popup = Find();
@@ -54,6 +74,6 @@ public class OutOfAppPopup : Component
             Log.Warning($"{what} is not opened for a minor: no leaving-the-app panel is loaded to confirm it");
             return;
         }
-        popup.Show(() => App.OpenUrl(url));
+        popup.Show(open);
     }
 }

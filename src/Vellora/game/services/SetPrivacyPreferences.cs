@@ -1,10 +1,22 @@
 using Engine;
 
-/// <summary>The privacy settings' buttons: they record whether the player refused tracking. Nothing in the game reads the flags.</summary>
+/// <summary>
+/// The privacy settings' buttons: they record whether the player refused tracking. Nothing in the game reads
+/// the flags. Its ticks, when set, show at each opening whether the matching opt-out is off.
+/// </summary>
 public class SetPrivacyPreferences : Component
 {
     public const string GDPRNonConsentKey = "GDPR_NonConsent";
     public const string CCPANonConsentKey = "CCPA_NonConsent";
+
+    public Toggle? gdprToggle;
+    public Toggle? ccpaToggle;
+
+    protected override void OnEnable()
+    {
+        gdprToggle?.SetIsOnWithoutNotify(!CCPA.isGDPR());
+        ccpaToggle?.SetIsOnWithoutNotify(!CCPA.isCCPA());
+    }
 
     public void EnableGDPRTracking() => Prefs.SetInt(GDPRNonConsentKey, 0);
 

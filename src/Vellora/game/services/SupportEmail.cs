@@ -27,8 +27,7 @@ public class SupportEmail : Component
     public void SendSupportEmail()
     {
         var link = ComposeMailLink();
-        if (CCPA.isMinor()) OutOfAppPopup.OpenForPlayer(link, "The support mail");
-        else App.OpenUrl(link);
+        OutOfAppPopup.OpenForPlayer("The support mail", () => App.OpenMail(link));
     }
 
     /// <summary>The "mailto:" link of the support mail, every part escaped.</summary>

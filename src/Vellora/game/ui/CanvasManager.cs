@@ -99,13 +99,19 @@ public partial class CanvasManager : Component
     // taps, and the back key closes nothing underneath it (the reveal ends with its gather, not with the key).
     protected override void Update()
     {
-        // The back key that closes an advert or a native dialog is theirs, not a window's.
         var revealOpen = IsRevealOpen;
         if (canvasGroup != null) canvasGroup.BlocksRaycasts = !revealOpen;
-        if (!revealOpen && Input.KeyPressed(Key.Escape) && Host.Current?.IsInputBlocked != true) CloseNextWindow();
+        if (!revealOpen && Input.KeyPressed(Key.Escape) && !BackKeyIsTakenAbove()) CloseNextWindow();
     }
 
     static bool IsRevealOpen => PotManager.instance?.BFD is { IsDestroyed: false, ActiveInHierarchy: true };
+
+    // The back key closes the topmost thing only: an advert or a native dialog over the window, the
+    // framework's popup above every canvas, or the yes/no box over the windows answer it themselves.
+    bool BackKeyIsTakenAbove() =>
+        Host.Current?.IsInputBlocked == true
+        || Ostra.PopUp?.IsAnyPopupOpen() == true
+        || questionBox is { IsDestroyed: false, Object.ActiveInHierarchy: true };
 
     protected override void FixedUpdate()
     {
@@ -221,11 +227,11 @@ public partial class CanvasManager : Component
 
     public void PotReady() { }
 
-    /// <summary>Opens a link: at once for a player who is not a minor; a minor is first warned that the link leaves the game.</summary>
+    /// <summary>Opens a web page: at once for a player who is not a minor; a minor is first warned that the link leaves the game.</summary>
     public void OpenURL(string url)
     {
         SoundManager.instance?.PlayRandomPop();
-        OutOfAppPopup.OpenForPlayer(url, $"The link {url}");
+        OutOfAppPopup.OpenWebPageForPlayer(url, $"The link {url}");
     }
 
     /// <summary>The quit question's answer: "Yes" schedules the return reminders and quits; anything else does nothing.</summary>

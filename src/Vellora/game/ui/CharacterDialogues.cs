@@ -11,6 +11,8 @@ public class CharacterDialogues : Component
 
     public WorldLabel? label;
     public SpriteRenderer? sRenderer;
+    /// <summary>The line's colour on the bubble; it fades with the bubble.</summary>
+    public Color textColor = Color.White;
     public bool isFading;
 
     protected override void OnEnable()
@@ -32,7 +34,7 @@ public class CharacterDialogues : Component
         StopAllRoutines();
         isFading = false;
         if (sRenderer != null) sRenderer.Color = Color.White;
-        if (label != null) label.Color = Color.White;
+        if (label != null) label.Color = textColor;
         Object.SetActive(true);
     }
 
@@ -63,6 +65,6 @@ public class CharacterDialogues : Component
     void Paint(Color colour)
     {
         if (sRenderer != null) sRenderer.Color = colour;
-        if (label != null) label.Color = colour;
+        if (label != null) label.Color = textColor.WithAlpha(colour.A);
     }
 }

@@ -37,9 +37,9 @@ public class QuestionBox : Component
         NoAction?.Invoke();
     }
 
-    // Runs only while the box is shown.
+    // Runs only while the box is shown. A key that an advert or a native dialog over the box answered is theirs.
     protected override void Update()
     {
-        if (Input.KeyReleased(Key.Escape)) CallNoAction();
+        if (Input.KeyReleased(Key.Escape) && Host.Current?.IsInputBlocked != true) CallNoAction();
     }
 }

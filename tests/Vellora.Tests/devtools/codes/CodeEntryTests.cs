@@ -99,6 +99,42 @@ public sealed class CodeEntryTests : IDisposable
     }
 
     [Fact]
+    public void A_code_is_used_up_as_it_was_sent_whatever_else_the_field_held()
+    {
+        server.Reply(ClaimPath, Claim("""{"reward_type":"coins","quantity":50}"""));
+        int coins = Inventory.GetCoinCount();
+
+        foreach (var typed in new[] { "Gift1 ", "gift1", "gift1 x" })
+        {
+            Enter(typed);
+            AwaitAnswer(typed);
+            CookingRoom.LandFlights(run);
+            run.Host.Advance(2.5f);
+        }
+
+        Assert.Equal(3, server.Requests.Count);
+        Assert.All(server.Requests, request => Assert.Equal("gift1", request.Form.Single(field => field.Key == "reward").Value));
+        Assert.Equal(PasswordController.UsedText, Field.inputText);
+        Assert.Equal("gift1,", Prefs.GetString(PasswordController.CodesUsedKey));
+        Assert.Equal(coins + 50, Inventory.GetCoinCount());
+    }
+
+    [Fact]
+    public void A_claim_pays_its_whole_amounts_exactly()
+    {
+        // Neither amount is a single-precision number.
+        server.Reply(ClaimPath, Claim("""{"reward_type":"coins","quantity":16777217},{"reward_type":"gems","quantity":16777219}"""));
+        int coins = Inventory.GetCoinCount(), gems = Inventory.GetGemCount();
+
+        Enter("big");
+        AwaitAnswer("big");
+        CookingRoom.LandFlights(run);
+
+        Assert.Equal((coins + 16_777_217, gems + 16_777_219), (Inventory.GetCoinCount(), Inventory.GetGemCount()));
+        Assert.Equal((0, 0), (Inventory.GetOwedCoins(), Inventory.GetOwedGems()));
+    }
+
+    [Fact]
     public void Another_games_code_is_not_used_up_and_pays_nothing()
     {
         server.Reply(ClaimPath, Claim("""{"reward_type":"coins","quantity":50}""", game: "Other"));

@@ -172,4 +172,34 @@ public sealed class ReplayPanelTests : IDisposable
         keyboard.AddCharToInput('x');
         Assert.Equal("Qx", keyboard.InputFieldDisplay!.Text);
     }
+
+    [Fact]
+    public void Selecting_a_field_of_the_panel_opens_the_keyboard_on_it_and_its_ok_key_writes_the_line_back()
+    {
+        var keyboard = VirtualKeyBoard.Instance;
+        Assert.False(keyboard.Object.ActiveInHierarchy);
+        var field = Panel.macroId!;
+        field.Text = "4";
+
+        Tap(field.Object);
+        host.RunFrames(1);
+
+        Assert.True(keyboard.Object.ActiveInHierarchy);
+        Assert.Same(field, keyboard.InputFieldSelected);
+        Assert.Equal(new Vector3(keyboard.ScaleAnim, keyboard.ScaleAnim, keyboard.ScaleAnim), keyboard.Transform.LocalScale);
+        Assert.True(keyboard.BackgroundPanel!.ActiveSelf);
+        Assert.Equal("4", keyboard.InputFieldDisplay!.Text);
+
+        KeyboardButtonKey Key(Func<KeyboardButtonKey, bool> which) => keyboard.Object.GetComponentsInChildren<KeyboardButtonKey>().Single(which);
+        Tap(Key(key => key.NumbersKey).Object);
+        host.RunFrames(1);
+        Tap(Key(key => key.Char == '2').Object);
+        host.RunFrames(1);
+        Tap(Key(key => key.EnterKey).Object);
+        host.RunFrames(1);
+
+        Assert.Equal("42", field.Text);
+        Assert.Equal(Vector3.Zero, keyboard.Transform.LocalScale);
+        Assert.False(keyboard.BackgroundPanel.ActiveSelf);
+    }
 }

@@ -146,6 +146,80 @@ public sealed class CrossPromoConfigTests : IDisposable
         Assert.Empty(Directory.GetFiles(Path.Combine(Cache, "a")));
     }
 
+    [Fact]
+    public void A_configuration_keeps_its_first_twenty_apps_and_twelve_images_each()
+    {
+        var apps = Enumerable.Range(0, 5000).Select(i => new Promoted("app" + i, Media: Enumerable.Range(0, 13).Select(m => new Media(m + ".png")).ToArray())).ToArray();
+        promo.Cached(FullReply(apps), 10);
+        using var log = Log.Capture();
+
+        var manager = promo.Build();
+
+        Assert.Equal(CrossPromoManager.MaxPromotedApps, manager.AppConfig!.crossSale.Count);
+        Assert.All(manager.AppConfig.crossSale, app => Assert.Equal(CrossPromoManager.MaxMediaPerApp, app.media.Count));
+        Assert.Contains("[CrossPromo] the config lists 5000 apps, only the first 20 are kept", log.Texts);
+        Assert.Contains("[CrossPromo] files to download 240", log.Texts);
+        Assert.True(log.Texts.Count() < 1000);
+    }
+
+    // A reply as the fixture makes it, but with no limit on its length: a stored one is not fetched.
+    string FullReply(Promoted[] apps) => Reply(promo.Server.Url("/cdn/"), 0, apps);
+
+    [Fact]
+    public void No_image_is_fetched_once_the_cache_is_full()
+    {
+        Directory.CreateDirectory(Path.Combine(Cache, "a"));
+        using (var big = File.Create(Path.Combine(Cache, "a", "big.png"))) big.SetLength(CrossPromoManager.MaxCacheBytes);
+        promo.Cached(promo.Reply(0, new Promoted("a", Media: [new("big.png"), new("1.png"), new("2.png")])), 10);
+        ServeImages("a/1.png", "a/2.png");
+        using var log = Log.Capture();
+
+        promo.Build();
+        promo.Host.RunFrames(10);
+
+        Assert.Contains("[CrossPromo] the image cache holds 67108864 bytes or more, 2 images are not fetched", log.Texts);
+        Assert.Empty(promo.Server.Requests);
+    }
+
+    [Fact]
+    public void A_picture_past_a_few_megabytes_is_not_kept()
+    {
+        long cap = CrossPromoManager.PictureLimits.MaxBytes;
+        promo.Cached(promo.Reply(0, new Promoted("a", Media: [new("1.png")])), 10);
+        promo.Server.Reply("/cdn/a/1.png", ScriptedReply.Announcing(cap + 1, Png()));
+        using var log = Log.Capture();
+
+        promo.Build();
+        string warning = $"{promo.Server.Url("/cdn/a/1.png")} | The reply is larger than {cap} bytes";
+        Assert.True(promo.Host.RunUntilReal(() => log.Contains(LogLevel.Warning, warning)));
+
+        Assert.InRange(cap, 1024 * 1024, 8 * 1024 * 1024);
+        Assert.Empty(Directory.GetFiles(Path.Combine(Cache, "a")));
+    }
+
+    [Fact]
+    public void A_configuration_reply_past_its_cap_is_an_error_and_a_kept_one_is_logged_as_one_bounded_line()
+    {
+        long cap = CrossPromoManager.ConfigLimits.MaxBytes;
+        string reply = promo.Reply(0, new Promoted("a\n00:00:00.000 [error] forged", Media: [new("1.png")]));
+        promo.Server.Reply("/graphql", reply + new string(' ', (int)cap));
+        using var log = Log.Capture();
+        promo.Build();
+        Assert.True(promo.Host.RunUntilReal(() => log.Texts.Any(t => t.StartsWith("[CrossPromo] API Error: "))));
+
+        Assert.Equal($"[CrossPromo] API Error: The reply is larger than {cap} bytes", log.Texts.Single(t => t.StartsWith("[CrossPromo] API Error: ")));
+        Assert.False(Prefs.HasKey(CrossPromoManager.PlayPrefsJsonKey));
+
+        promo.Server.Reply("/graphql", reply + new string(' ', 4000));
+        var manager = CrossPromoManager.Instance!;
+        manager.StartRoutine(manager.LoadConfig());
+        Assert.True(promo.Host.RunUntilReal(() => Prefs.HasKey(CrossPromoManager.PlayPrefsJsonKey)));
+        var logged = log.Texts.Single(t => t.StartsWith("[CrossPromo] Config json from API: "));
+        Assert.Equal("[CrossPromo] Config json from API: " + Log.Excerpt(reply + new string(' ', 4000)), logged);
+        Assert.Contains("\\n00:00:00.000 [error] forged", logged);
+        Assert.All(log.Texts, text => Assert.DoesNotContain('\n', text));
+    }
+
     [Theory]
     [InlineData("{\"data\":{}}", true)]
     [InlineData("{\"data\":{\"cdnUrl\":\"x/\"}}", true)]

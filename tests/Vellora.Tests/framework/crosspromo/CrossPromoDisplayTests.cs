@@ -1,5 +1,6 @@
 using Engine;
 using OstrafellCrossPromo;
+using Vellora.Tests.Web;
 using static Vellora.Tests.Framework.CrossPromoFixture;
 
 namespace Vellora.Tests.Framework;
@@ -151,6 +152,71 @@ public sealed class CrossPromoDisplayTests : IDisposable
         Assert.False(Shown().Object.ActiveSelf);
         Assert.False(Prefs.HasKey(CrossPromoManager.PlayPrefsLastImpressionTimeKey));
         Assert.Contains("[CrossPromo] failed to load texture from " + Path.Combine(Cache, "a", "a.png"), log.Texts);
+    }
+
+    [Theory]
+    [InlineData("cut short")]
+    [InlineData("rows missing")]
+    [InlineData("20000x20000")]
+    public void A_picture_with_a_good_header_that_does_not_decode_shows_nothing_counts_nothing_and_leaves_the_cache(string damage)
+    {
+        var app = Portraited("a", impressionUrl: promo.Server.Url("/impression"));
+        var manager = Start(0, app);
+        string picture = Path.Combine(Cache, "a", "a.png");
+        File.WriteAllBytes(picture, DamagedPng(damage));
+        using var log = Log.Capture();
+
+        Assert.False(manager.ShowFullscreen());
+        promo.Host.RunFrames(5);
+
+        Assert.False(Shown().Object.ActiveSelf);
+        Assert.False(Shown().IsLoaded);
+        Assert.False(Prefs.HasKey(CrossPromoManager.PlayPrefsLastImpressionTimeKey));
+        Assert.Contains("[CrossPromo] failed to load texture from " + picture, log.Texts);
+        Assert.False(File.Exists(picture));
+
+        // Activated again in the same run, the configuration does not fetch it again, and nothing is shown.
+        Assert.True(manager.ActivateConfig(System.Text.Json.JsonSerializer.Deserialize<CrossPromoData>(promo.Reply(0, app), new System.Text.Json.JsonSerializerOptions { IncludeFields = true })!));
+        Assert.Contains("[CrossPromo] files to download 0", log.Texts);
+        Assert.False(manager.ShowFullscreen());
+        promo.Host.RunFrames(5);
+        Assert.Empty(promo.Server.Requests);
+    }
+
+    [Theory]
+    [InlineData("mailto:x@example.com?attach=/root/.ssh/id_rsa", false)]
+    [InlineData("file:///etc/passwd", false)]
+    [InlineData("javascript:alert(1)", false)]
+    [InlineData("https://click.example.invalid/a", true)]
+    public void A_promotions_link_opens_only_as_a_web_address(string clickUrl, bool opens)
+    {
+        var handed = new List<string>();
+        App.UrlOpener = handed.Add;
+        CrossPromoManager.LinkOpener = App.OpenUrl;
+        var manager = Start(0, Portraited("a", clickUrl: clickUrl));
+        Assert.True(manager.ShowFullscreen());
+        using var log = Log.Capture();
+
+        Shown().GoToGame();
+
+        Assert.Equal(opens ? [clickUrl] : [], handed);
+        Assert.Equal(!opens, log.Lines.Any(line => line.Level == LogLevel.Warning && line.Text.StartsWith("Refused to open")));
+    }
+
+    [Fact]
+    public void An_impression_reply_is_logged_as_one_bounded_line_and_a_large_one_is_an_error()
+    {
+        promo.Server.Reply("/counted", "ok\n00:00:00.000 [error] forged\0");
+        promo.Server.Reply("/large", new ScriptedReply(200, new byte[CrossPromoManager.ImpressionLimits.MaxBytes + 1]));
+        var manager = Start(0, Portraited("a"));
+        using var log = Log.Capture();
+
+        manager.StartRoutine(CrossPromoItem.TrackImpression(promo.Server.Url("/counted")));
+        manager.StartRoutine(CrossPromoItem.TrackImpression(promo.Server.Url("/large")));
+        Assert.True(promo.Host.RunUntilReal(() => log.Texts.Count(text => text.StartsWith("Impression")) == 2));
+
+        Assert.Contains("Impression tracking Received: ok\\n00:00:00.000 [error] forged\\0", log.Texts);
+        Assert.Contains($"Impression tracking Error: The reply is larger than {CrossPromoManager.ImpressionLimits.MaxBytes} bytes", log.Texts);
     }
 
     [Fact]

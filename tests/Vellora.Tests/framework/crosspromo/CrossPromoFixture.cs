@@ -74,6 +74,26 @@ public sealed class CrossPromoFixture : IDisposable
         return stream.ToArray();
     }
 
+    /// <summary>A picture whose header reads well but which does not decode: "cut short", "rows missing" or "20000x20000".</summary>
+    public static byte[] DamagedPng(string kind)
+    {
+        var whole = Png(32, 24);
+        return kind switch
+        {
+            "cut short" => whole[..(whole.Length - 20)],
+            "rows missing" => Announcing(Png(32, 12), 32, 24),
+            _ => Announcing(whole, 20000, 20000),
+        };
+    }
+
+    // The header's width and height replaced, the image data left as it was.
+    static byte[] Announcing(byte[] png, int width, int height)
+    {
+        System.Buffers.Binary.BinaryPrimitives.WriteInt32BigEndian(png.AsSpan(16), width);
+        System.Buffers.Binary.BinaryPrimitives.WriteInt32BigEndian(png.AsSpan(20), height);
+        return png;
+    }
+
     public static void PutInCache(string appId, string file, byte[]? bytes = null)
     {
         Directory.CreateDirectory(Path.Combine(Cache, appId));

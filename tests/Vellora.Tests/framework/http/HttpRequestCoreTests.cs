@@ -105,6 +105,68 @@ public sealed class HttpRequestCoreTests : IDisposable
         Assert.Equal(2, finished.Count);
     }
 
+    // Each of the helper's operations, to the address given, with the limits given or its own.
+    void Send(string operation, string url, ReplyLimits? limits = null)
+    {
+        var form = new List<KeyValuePair<string, string>> { new("a", "b") };
+        var sections = new[] { new MultipartSection("a", "b") };
+        switch (operation)
+        {
+            case "GET": Http.HTTPGET(url, Collect, limits); break;
+            case "POST form": Http.HTTPPOST(url, form, Collect, limits); break;
+            case "POST multipart": Http.HTTPPOST(url, sections, Collect, limits); break;
+            case "PATCH form": Http.HTTPPATCH(url, form, Collect, limits); break;
+            default: Http.HTTPPATCH(url, sections, Collect, limits); break;
+        }
+    }
+
+    public static TheoryData<string, string> Outcomes()
+    {
+        var data = new TheoryData<string, string>();
+        foreach (var operation in new[] { "GET", "POST form", "POST multipart", "PATCH form", "PATCH multipart" })
+        foreach (var outcome in new[] { "a few kilobytes", "past its own cap", "past the deadline", "sent elsewhere" })
+            data.Add(operation, outcome);
+        return data;
+    }
+
+    [Theory, MemberData(nameof(Outcomes))]
+    public void A_reply_too_large_too_slow_or_sent_elsewhere_fails_and_still_calls_back_once(string operation, string outcome)
+    {
+        using var other = new LoopbackServer();
+        int cap = (int)HttpRequestCore.DefaultLimits.MaxBytes;
+        server.Reply("/api", outcome switch
+        {
+            "a few kilobytes" => new ScriptedReply(200, new byte[cap]),
+            "past its own cap" => new ScriptedReply(200, new byte[cap + 1]),
+            "past the deadline" => ScriptedReply.Trickle(400, 1, TimeSpan.FromMilliseconds(50)),
+            _ => ScriptedReply.Redirect(other.Url("/api"), 307),
+        });
+
+        Send(operation, server.Url("/api"), outcome == "past the deadline" ? new ReplyLimits(cap, TimeSpan.FromMilliseconds(300)) : null);
+        var request = Finished();
+
+        var expected = outcome switch
+        {
+            "a few kilobytes" => (WebRequestResult.Success, ""),
+            "past its own cap" => (WebRequestResult.DataProcessingError, $"The reply is larger than {cap} bytes"),
+            "past the deadline" => (WebRequestResult.ConnectionError, "Request timeout"),
+            _ => (WebRequestResult.ProtocolError, "HTTP 307: a redirect to another host is not followed"),
+        };
+        Assert.Equal(expected, (request.Result, request.Error));
+        Assert.Empty(other.Requests);
+    }
+
+    [Fact]
+    public void A_multipart_section_without_a_name_fails_unsent_and_still_calls_back()
+    {
+        Http.HTTPPOST(server.Url("/upload"), [new MultipartSection("", "value"), new MultipartSection("file", [1], "")], Collect);
+
+        var request = Finished();
+
+        Assert.Equal(WebRequestResult.ConnectionError, request.Result);
+        Assert.Empty(server.Requests);
+    }
+
     [Fact]
     public void A_request_without_a_callback_is_never_sent()
     {
@@ -127,6 +189,7 @@ public sealed class HttpRequestCoreTests : IDisposable
         Assert.True(framework.Host.RunUntilReal(() => server.Requests.Count == 1));
 
         SceneObject.Destroy(owner.Object);
+        framework.Host.RunFrames(1);
         release.SetResult();
         // The server is done with it, whether or not the client had already let the connection go.
         Assert.True(framework.Host.RunUntilReal(() => server.Handled == 1));

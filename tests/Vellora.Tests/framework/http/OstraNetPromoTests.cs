@@ -92,6 +92,36 @@ public sealed class OstraNetPromoTests : IDisposable
     }
 
     [Fact]
+    public void A_reply_past_a_claims_few_kilobytes_fails_the_claim()
+    {
+        Subscribe();
+        var padding = new string(' ', (int)OstraNetPromo.ClaimLimits.MaxBytes);
+        server.Reply(OstraNetPromo.ClaimPath, "{\"status\":\"claimed\"}" + padding);
+        using var log = Log.Capture();
+
+        ClaimAndWait("gift");
+
+        Assert.Equal([OstraNetPromo.FailureText], failures);
+        Assert.Empty(successes);
+        Assert.Equal($"WWW Error: The reply is larger than {OstraNetPromo.ClaimLimits.MaxBytes} bytes", log.Texts.Single(t => t.StartsWith("WWW E")));
+        Assert.True(OstraNetPromo.ClaimLimits.MaxBytes <= 64 * 1024);
+    }
+
+    [Fact]
+    public void A_reply_is_logged_as_one_bounded_line()
+    {
+        string forged = "{\"status\":\"ok\"}\n12:00:00.000 [error] forged\0" + new string('x', 5000);
+        server.Reply(OstraNetPromo.ClaimPath, forged);
+        using var log = Log.Capture();
+
+        ClaimAndWait("gift");
+
+        Assert.Equal($"WWW Succes: {Log.Excerpt(forged)}", log.Texts.Single(t => t.StartsWith("WWW S")));
+        Assert.StartsWith("WWW Succes: {\"status\":\"ok\"}\\n12:00:00.000 [error] forged\\0xxx", log.Texts.Single(t => t.StartsWith("WWW S")));
+        Assert.All(log.Texts, text => Assert.True(text.Length < 400 && !text.Contains('\n') && !text.Contains('\0')));
+    }
+
+    [Fact]
     public void A_reply_that_is_not_json_raises_neither_event()
     {
         Subscribe();

@@ -31,6 +31,7 @@ public sealed class CastleTimeTests : IDisposable
     public void Now_is_the_device_time_until_a_time_is_simulated()
     {
         Assert.Equal(framework.Clock.Now, CastleTime.Now);
+        Assert.Null(CastleTime.NetworkTime);
 
         var simulated = new DateTime(2030, 6, 1, 9, 0, 0);
         CastleTime.SetSimulatedTime(simulated);
@@ -54,17 +55,20 @@ public sealed class CastleTimeTests : IDisposable
         Assert.Equal(today, CastleTime.Today);
     }
 
-    [Fact]
-    public void A_reply_sets_the_clock_to_its_transmit_time()
+    [Theory]
+    [InlineData(new byte[] { 0xE9, 0xA8, 0xB2, 0xC0, 0x80, 0x00, 0x00, 0x00 }, "2024-03-23 01:45:36.500")]
+    [InlineData(new byte[] { 0xEC, 0x8E, 0x1F, 0x00, 0x40, 0x00, 0x00, 0x00 }, "2025-10-06 10:57:04.250")]
+    public void A_reply_sets_the_clock_to_its_transmit_time(byte[] stamp, string utc)
     {
-        secondServer.Reply(NtpFake.WithTransmitStamp(0xE9, 0xA8, 0xB2, 0xC0, 0x80, 0x00, 0x00, 0x00));
+        secondServer.Reply(NtpFake.WithTransmitStamp(stamp));
         using var log = Log.Capture();
 
         CastleTime.Init();
 
         Assert.True(CastleTime.isInitialized);
-        Assert.Equal(new DateTime(2024, 3, 23, 1, 45, 36, 500, DateTimeKind.Utc).ToLocalTime(), CastleTime.Now);
-        Assert.Equal(new DateTime(1900, 1, 1, 0, 0, 0, DateTimeKind.Utc).AddMilliseconds(3_920_147_136_500), new DateTime(2024, 3, 23, 1, 45, 36, 500, DateTimeKind.Utc));
+        var sent = DateTime.SpecifyKind(DateTime.ParseExact(utc, "yyyy-MM-dd HH:mm:ss.fff", System.Globalization.CultureInfo.InvariantCulture), DateTimeKind.Utc);
+        Assert.Equal(sent.ToLocalTime(), CastleTime.Now);
+        Assert.Equal(sent.ToLocalTime(), CastleTime.NetworkTime);
         Assert.Equal(new[] { "Time pulled from " + Second, "Time pulled from the internet!" }, log.Texts);
         var request = Assert.Single(secondServer.Requests);
         Assert.Equal(48, request.Length);

@@ -43,15 +43,15 @@ public sealed class SplashCrossPromoTests : IDisposable
     static SceneObject? Promotion => Controller?.fullscreenpopup is { ChildCount: > 0 } parent ? parent.GetChild(0).Object : null;
 
     /// <summary>A returning player's start with a promotion configured and, unless not, its picture cached.</summary>
-    MainSceneRun Launch(int sessions, int age = 30, bool pictureCached = true)
+    MainSceneRun Launch(int sessions, int age = 30, bool pictureCached = true, byte[]? picture = null, string clickUrl = "")
     {
         var store = new MemoryPreferenceStore();
         store.SetInt(TutorialManager.TutorialKey, 1);
         store.SetInt(TutorialManager.TutorialFinishedKey, 1);
         store.SetInt(CCPA.PlayerAgeKey, age);
         store.SetInt(SplashScreenController.MySessionsKey, sessions);
-        if (pictureCached) PutInCache("a", "a.png");
-        store.SetString(CrossPromoManager.PlayPrefsJsonKey, Reply("http://127.0.0.1:9/cdn/", 0, new Promoted("a", Media: [new("a.png")])));
+        if (pictureCached) PutInCache("a", "a.png", picture);
+        store.SetString(CrossPromoManager.PlayPrefsJsonKey, Reply("http://127.0.0.1:9/cdn/", 0, new Promoted("a", ClickUrl: clickUrl, Media: [new("a.png")])));
         run = new MainSceneRun(store, tutorialDone: false, firstScene: VelloraScenes.Splash, utcOffset: TimeSpan.FromHours(5));
         Prefs.SetString(CrossPromoManager.PlayPrefsTimeKey, (CrossPromoManager.UnixNow() - 10).ToString());
         CrossPromoManager.Build(new SceneObject("Ostra"));
@@ -108,16 +108,32 @@ public sealed class SplashCrossPromoTests : IDisposable
     }
 
     [Theory]
-    [InlineData(4, true)]
-    [InlineData(3, false)]
-    public void A_promotion_not_due_or_not_shown_adds_no_wait(int sessions, bool pictureCached)
+    [InlineData(4, true, "")]
+    [InlineData(3, false, "")]
+    [InlineData(3, true, "cut short")]
+    [InlineData(3, true, "20000x20000")]
+    public void A_promotion_not_due_or_not_shown_adds_no_wait(int sessions, bool pictureCached, string damage)
     {
-        Launch(sessions, pictureCached: pictureCached);
+        Launch(sessions, pictureCached: pictureCached, picture: damage == "" ? null : DamagedPng(damage));
         int started = 0;
         SplashScreenController.OnStartLoading = () => started++;
         float arrived = HandOver();
         Assert.InRange(arrived, SplashScreenController.AnimationSeconds + 1f, SplashScreenController.AnimationSeconds + 1.6f);
         Assert.Equal(0, started);
         Assert.Equal(sessions + 1, Prefs.GetInt(SplashScreenController.MySessionsKey));
+        Assert.False(Prefs.HasKey(CrossPromoManager.PlayPrefsLastImpressionTimeKey));
+    }
+
+    [Fact]
+    public void A_promotions_mail_link_is_refused_at_the_games_gate()
+    {
+        var launch = Launch(sessions: 3, clickUrl: "mailto:x@example.com?attach=/root/.ssh/id_rsa");
+        Assert.True(launch.Host.RunUntil(() => Promotion is { ActiveSelf: true }, maxFrames: 1200));
+        using var log = Log.Capture();
+
+        launch.Tap(Promotion!.FindChild("Picture")!);
+
+        Assert.Empty(opened);
+        Assert.Contains(log.Lines, line => line.Level == LogLevel.Warning && line.Text.StartsWith("Refused to open \"mailto:"));
     }
 }

@@ -114,11 +114,32 @@ public class LayoutAdapterTests : IDisposable
     [Fact]
     public void Adjusters_with_empty_lists_change_nothing()
     {
-        var item = new SceneObject("Item");
-        new SceneObject("GO adjuster").AddComponent<IPhoneXGOAdjuster>().nextScale = 0.5f;
-        new SceneObject("UI adjuster", isUi: true).AddComponent<IPhoneXUIAdjuster>().nextScale = 0.5f;
+        // Each adjuster stands on a moved, scaled object with a child, beside another object: all the ones it could reach.
+        var scene = Placed(new SceneObject("GO adjuster"));
+        var go = scene.AddComponent<IPhoneXGOAdjuster>();
+        (go.nextScale, go.wOffset, go.yOffset) = (0.5f, 2, -3);
+        var sceneChild = Placed(new SceneObject("GO child", scene));
+        var canvas = Placed(new SceneObject("UI adjuster", isUi: true));
+        var ui = canvas.AddComponent<IPhoneXUIAdjuster>();
+        (ui.nextScale, ui.wOffset, ui.yOffset) = (0.5f, 20, -30);
+        var uiChild = Placed(new SceneObject("UI child", canvas, isUi: true));
+        var beside = Placed(new SceneObject("Beside"));
+        var before = Poses(scene, sceneChild, canvas, uiChild, beside);
+
         host.RunFrames(1);
-        Assert.Equal(Vector3.One, item.Transform.LocalScale);
-        Assert.Equal(Vector3.Zero, item.Transform.Position);
+
+        Assert.Equal(before, Poses(scene, sceneChild, canvas, uiChild, beside));
     }
+
+    static SceneObject Placed(SceneObject item)
+    {
+        item.Transform.LocalScale = new Vector3(2);
+        item.Transform.LocalPosition = new Vector3(1, 2, 5);
+        if (item.RectTransform is { } rect) rect.AnchoredPosition = new Vector2(10, 20);
+        return item;
+    }
+
+    static string[] Poses(params SceneObject[] items) => items
+        .Select(item => $"{item.Name}: {item.Transform.LocalScale} {item.Transform.Position} {item.RectTransform?.AnchoredPosition}")
+        .ToArray();
 }

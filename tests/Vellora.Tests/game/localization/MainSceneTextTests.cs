@@ -9,8 +9,10 @@ namespace Vellora.Tests.Localization;
 /// The real main scene in each of the six languages, played through a new discovery, the same pair
 /// again, a failed mixture and every window: at each stage every shown label has every character
 /// of its text in its font (the repository's font files' own character maps) and every boxed label
-/// fits its box as the font files' advances measure it. Then every item name and description of the
-/// six books is put on the reveal's labels and must fit there too.
+/// fits its box as the font files' advances measure it, at a size a player can read (at least the
+/// game's smallest text size on the reference screen) and, on a framed light picture (a paper, a
+/// cell), in dark ink. Then every item name and description of the six books is put on the reveal's
+/// labels and the item window's, and must fit and read there too.
 /// </summary>
 public class MainSceneTextTests
 {
@@ -58,12 +60,12 @@ public class MainSceneTextTests
         run.TapCollect();
         RevealAndGather(run, problems, "failed mixture");
 
-        foreach (var (name, _) in MainSceneLayout.EmptyWindows)
+        // Every window the back key closes, each on its own over the room.
+        foreach (var window in run.Canvas.CloseWindows.Select(entry => entry.closeWindow).OfType<SceneObject>().Distinct())
         {
-            var window = run.Canvas.Object.Subtree().First(child => child.Name == name);
             window.SetActive(true);
             run.Host.RunFrames(2);
-            Check(problems, name + " window");
+            Check(problems, window.Name + " window");
             window.SetActive(false);
         }
 
@@ -73,19 +75,20 @@ public class MainSceneTextTests
 
     [Theory]
     [MemberData(nameof(Columns))]
-    public void Every_item_name_and_description_fits_the_reveal(int column)
+    public void Every_item_name_and_description_fits_the_reveal_and_the_item_window(int column)
     {
         using var run = RunIn(column);
         run.Brew(FireBlood, WeedLips);
         var reveal = run.Pot.BFD!.GetComponent<BFDActivator>()!;
+        var (detailName, detail) = (run.Canvas._bioWindow!.nameLabel!, run.Canvas._bioWindow.descriptionLabel!);
         var problems = new List<string>();
         foreach (var book in Enum.GetValues<Books>())
             for (int id = 0; id < RecipeBookTable.Count(book); id++)
             {
-                reveal.bfdLabel!.Text = LanguageWizard.GetItemName(id, book);
+                reveal.bfdLabel!.Text = detailName.Text = LanguageWizard.GetItemName(id, book);
                 LanguageWizard.SetGenericOutlineWhereItDraws(reveal.bfdLabel);
-                reveal.descriptionLabel!.Text = LanguageWizard.GetItemDescription(id, book);
-                foreach (var label in new[] { reveal.bfdLabel, reveal.descriptionLabel })
+                reveal.descriptionLabel!.Text = detail.Text = LanguageWizard.GetItemDescription(id, book);
+                foreach (var label in new[] { reveal.bfdLabel, reveal.descriptionLabel, detailName, detail })
                     if (Problem(label) is { } problem) problems.Add($"{book} item {id}: {problem}");
             }
         Assert.True(problems.Count == 0, string.Join("\n", problems));
@@ -126,7 +129,33 @@ public class MainSceneTextTests
         if (missing.Count > 0) return $"{label.PathName} \"{label.Text}\" in {font.Name} lacks {Characters(missing)}";
         if (label.AutoSize && !label.FitsBox)
             return $"{label.PathName} \"{label.Text}\" takes {label.TextSize} at size {label.RenderedFontSize}, more than {label.RectTransform!.Size}";
-        return RimProblem(label);
+        return RimProblem(label) ?? ReadingProblem(label);
+    }
+
+    // Text smaller than the game's smallest size on the reference screen, or light letters on a light paper.
+    static string? ReadingProblem(Label label)
+    {
+        float size = label.RenderedFontSize * ScaleOnCanvas(label.RectTransform!);
+        if (size < MainSceneLayout.MinTextSize - 0.5f)
+            return $"{label.PathName} \"{label.Text}\" is drawn at {size:0.#} reference pixels, below {MainSceneLayout.MinTextSize}";
+        // The picture right behind the text: a paper or a cell, not a button on it.
+        var paper = Ancestors(label.Object).Select(o => o.GetComponent<Image>()).FirstOrDefault(image => image?.Sprite != null);
+        if (!IsBordered(paper)) paper = null;
+        float face = (label.Color.Lightness * label.ActiveMaterial.FaceColor.Lightness);
+        if (paper != null && face > MaxInkLightness)
+            return $"{label.PathName} \"{label.Text}\" is light ({face:0.00}) on {paper.Object.Name}";
+        return null;
+    }
+
+    const float MaxInkLightness = 0.5f;
+
+    // Reference pixels per local unit of a rectangle: its scale against its root canvas's.
+    static float ScaleOnCanvas(RectTransform rect)
+    {
+        var canvas = rect.Object.GetComponentInParent<Canvas>()!.RootCanvas.RectTransform!;
+        float own = rect.WorldRect.Width / Math.Max(1e-4f, rect.Size.X);
+        float root = canvas.WorldRect.Width / Math.Max(1e-4f, canvas.Size.X);
+        return own / root;
     }
 
     // A label on a framed picture (a paper, a panel) keeps its box inside the picture's rim as it is drawn.
@@ -148,7 +177,7 @@ public class MainSceneTextTests
     // A picture whose nine-slice border frames a middle both ways; a pill's caps are no rim, nor is a
     // button's edge, whose caption sits on the whole face.
     static bool IsBordered(Image? image) => image?.Sprite is { } sprite && sprite.Border != System.Numerics.Vector4.Zero
-        && image.Object.GetComponent<Button>() == null
+        && image.Object.GetComponent<Button>() == null && image.Object.GetComponent<InputField>() == null
         && sprite.Border.X + sprite.Border.Z < sprite.Region.Width && sprite.Border.Y + sprite.Border.W < sprite.Region.Height;
 
     static IEnumerable<SceneObject> Ancestors(SceneObject holder)

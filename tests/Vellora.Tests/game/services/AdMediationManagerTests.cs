@@ -299,6 +299,37 @@ public class AdMediationManagerTests
     }
 
     [Fact]
+    public void Credits_not_yet_claimed_add_up_across_a_restart_and_the_claim_pays_them_all_once()
+    {
+        var store = new MemoryPreferenceStore();
+        for (int start = 0; start < 2; start++)
+        {
+            using var run = new MainSceneRun(store, withSdks: true);
+            Ads(run).Script = AdScript.RewardBeforeClose;
+            run.Host.RunFrames(2);
+            Ads(run).Offerwall.CreditsPerView = 10;
+            AdMediationManager.instance!.OnClickOfferWall();
+            run.Host.RunFrames(3);
+            Assert.True(AdMediationManager.instance.offerwallSucces!.ActiveSelf);
+        }
+        using (var run = new MainSceneRun(store, withSdks: true))
+        {
+            run.Host.RunFrames(2);
+            var ads = AdMediationManager.instance!;
+            Assert.Equal(20, Prefs.GetInt(AdMediationManager.TotalGemsRewardedKey));
+            run.Tap(ads.offerwallSucces!.GetComponentsInChildren<Button>()[0].Object);
+            LandAll(run);
+            Assert.Equal(20, Inventory.GetGemCount());
+        }
+        using (var run = new MainSceneRun(store, withSdks: true))
+        {
+            run.Host.RunFrames(2);
+            Assert.False(AdMediationManager.instance!.offerwallSucces!.ActiveSelf);
+            Assert.Equal(20, Inventory.GetGemCount());
+        }
+    }
+
+    [Fact]
     public void Credits_while_the_offerwall_was_not_opened_are_dropped()
     {
         using var run = Run(AdScript.RewardBeforeClose);
@@ -310,6 +341,29 @@ public class AdMediationManagerTests
 
         Assert.False(AdMediationManager.instance!.offerwallSucces!.ActiveSelf);
         Assert.False(Prefs.HasKey(AdMediationManager.TotalGemsRewardedKey));
+    }
+
+    [Fact]
+    public void Waiting_for_a_video_holds_game_time_until_it_ends_and_puts_back_the_scale_it_found()
+    {
+        using var run = Run(AdScript.RewardBeforeClose);
+        var ads = AdMediationManager.instance!;
+        var probe = new SceneObject("Probe").AddComponent<FixedStepProbe>();
+        Time.TimeScale = 0.5f;
+        ads.isAdPlaying = true;
+
+        ads.StartRoutine(ads.WaitForAd());
+        run.Host.RunFrames(1);
+        probe.Steps = 0;
+        run.Host.Advance(1f);
+        Assert.Equal((0f, 0), (Time.TimeScale, probe.Steps));
+        Assert.Contains(run.Lines.Lines, line => line.Text == "WAITING START");
+        Assert.DoesNotContain(run.Lines.Lines, line => line.Text == "WAITING END");
+
+        ads.isAdPlaying = false;
+        run.Host.RunFrames(2);
+        Assert.Equal(0.5f, Time.TimeScale);
+        Assert.Contains(run.Lines.Lines, line => line.Text == "WAITING END");
     }
 
     static Button FullScreenButton(MainSceneRun run)

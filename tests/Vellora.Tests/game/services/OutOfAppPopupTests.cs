@@ -82,13 +82,30 @@ public class OutOfAppPopupTests : IDisposable
         Assert.Contains(lines.Lines, line => line.Level == LogLevel.Warning && line.Text.Contains("no leaving-the-app panel"));
     }
 
-    [Fact]
-    public void The_plain_web_address_opens_at_once_even_for_a_minor()
+    [Theory]
+    [InlineData(10, true)]
+    [InlineData(30, false)]
+    public void The_plain_web_address_asks_a_minor_first_as_every_link_does(int age, bool asks)
     {
-        using var run = Run(10);
+        using var run = Run(age);
         new SceneObject("Site").AddComponent<GoToWebsite>().Go_to_website(Url);
-        Assert.Equal(new[] { Url }, opened);
-        Assert.False(Panel().panel!.ActiveSelf);
+        Assert.Equal(asks ? Array.Empty<string>() : new[] { Url }, opened);
+        Assert.Equal(asks, Panel().panel!.ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData("mailto:someone@vellora.example.com")]
+    [InlineData("file:///etc/passwd")]
+    [InlineData("javascript:alert(1)")]
+    [InlineData("www.vellora.example.com")]
+    public void Link_buttons_open_only_web_pages(string url)
+    {
+        using var run = Run(30);
+        run.Canvas.OpenURL(url);
+        new SceneObject("Link").AddComponent<OpenUrlBehaviour>().OpenUrl(url);
+        new SceneObject("Site").AddComponent<GoToWebsite>().Go_to_website(url);
+        Assert.Empty(opened);
+        Assert.Equal(3, run.Lines.Lines.Count(line => line.Level == LogLevel.Warning && line.Text.Contains("only http and https")));
     }
 }
 
@@ -142,6 +159,21 @@ public class SupportEmailTests : IDisposable
         Assert.Equal(new[] { expected }, opened);
         Assert.DoesNotContain("+", opened[0]);
         Assert.Contains("ID%3A%20adebfc%0D%0A", opened[0]);
+    }
+
+    [Fact]
+    public void A_mail_client_that_fails_is_logged_without_the_mails_device_report()
+    {
+        using var run = new MainSceneRun();
+        App.UrlOpener = _ => throw new InvalidOperationException("no mail client");
+        var help = SceneObject.FindFirst<SupportEmail>(includeInactive: true)!;
+        using var log = Log.Capture();
+
+        help.SendSupportEmail();
+
+        var line = Assert.Single(log.Lines);
+        Assert.Equal((LogLevel.Error, "Opening a mail link: InvalidOperationException: no mail client"), (line.Level, line.Text));
+        Assert.DoesNotContain("adebfc", line.Text);
     }
 
     [Fact]

@@ -1,4 +1,5 @@
 using Engine;
+using Vellora.Tests.Brewing;
 
 namespace Vellora.Tests.Services;
 
@@ -91,5 +92,32 @@ public class ServiceStubsTests
 
         Assert.Same(other, chooser.lRenderer.Sprite);
         Assert.Null(chooser.ImageRenderer.Sprite);
+    }
+
+    [Fact]
+    public void The_start_switches_the_analytics_off_in_its_first_scene_and_the_room_holds_the_games_service()
+    {
+        var store = new MemoryPreferenceStore();
+        store.SetInt(TutorialManager.TutorialKey, 1);
+        store.SetInt(CCPA.PlayerAgeKey, 30);
+        for (int start = 0; start < 2; start++)
+        {
+            using var run = new MainSceneRun(store, tutorialDone: false, firstScene: VelloraScenes.Splash, utcOffset: TimeSpan.FromHours(-8), asTheProgram: true);
+            Assert.Null(PotManager.instance);
+            Assert.False(EngineAnalytics.Enabled || EngineAnalytics.InitializeOnStartup || EngineAnalytics.DeviceStatsEnabled || EngineAnalytics.PerformanceReportingEnabled);
+
+            Assert.True(run.Host.RunUntil(() => PotManager.instance != null && SceneObject.Find("Splash") == null, maxFrames: 3000));
+            Assert.Empty(SceneObject.FindAll<DisableAnalyticsOnStartup>(includeInactive: true));
+            Assert.NotNull(VelloraGooglePlay.instance);
+            Assert.True(VelloraGooglePlay.instance!.Object.ActiveInHierarchy);
+        }
+    }
+
+    [Fact]
+    public void A_run_that_opens_on_the_room_switches_the_analytics_off_too()
+    {
+        using var run = new MainSceneRun(asTheProgram: true);
+        Assert.False(EngineAnalytics.Enabled);
+        Assert.NotNull(VelloraGooglePlay.instance);
     }
 }

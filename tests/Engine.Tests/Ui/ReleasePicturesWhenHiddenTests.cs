@@ -1,0 +1,58 @@
+using System.Numerics;
+
+namespace Engine.Tests.Ui;
+
+public sealed class ReleasePicturesWhenHiddenTests : IDisposable
+{
+    readonly UiScene ui = new();
+
+    public void Dispose() => ui.Dispose();
+
+    static Sprite Picture(string name, bool withPixels = false) =>
+        new(name, new Texture(name, 4, 4, withPixels ? new byte[4 * 4 * 4] : null));
+
+    [Fact]
+    public void Hiding_a_window_lets_go_of_the_pictures_only_it_shows_with_their_silhouettes()
+    {
+        var shared = Picture("shared");
+        var own = Picture("own", withPixels: true);
+        var pressed = Picture("pressed");
+        var hiddenRoomPicture = Picture("reveal");
+        ui.Panel("room button", Vector2.Zero, new Vector2(10, 10)).Sprite = shared;
+        var reveal = ui.Panel("room reveal", Vector2.Zero, new Vector2(10, 10));
+        reveal.Sprite = hiddenRoomPicture;
+        reveal.Object.SetActive(false);
+        var window = ui.Node("window", Vector2.Zero, new Vector2(100, 100));
+        ui.Panel("frame", Vector2.Zero, new Vector2(10, 10), window).Sprite = shared;
+        var locked = ui.Panel("locked", Vector2.Zero, new Vector2(10, 10), window);
+        locked.Sprite = own;
+        locked.Material = GraphicMaterial.Silhouette;
+        ui.Button("close", Vector2.Zero, new Vector2(10, 10), window).PressedSprite = pressed;
+        ui.Panel("also the reveal", Vector2.Zero, new Vector2(10, 10), window).Sprite = hiddenRoomPicture;
+        window.AddComponent<ReleasePicturesWhenHidden>();
+        ui.Host.RunFrames(1);
+        var silhouette = Silhouettes.Of(own.Texture);
+        Assert.NotSame(own.Texture, silhouette);
+
+        window.SetActive(false);
+
+        Assert.Equal(["own", "pressed"], ui.Renderer.Unloaded.Order());
+        Assert.True(silhouette.IsReleased);
+        Assert.False(own.Texture.IsReleased);
+        Assert.NotSame(silhouette, Silhouettes.Of(own.Texture));
+    }
+
+    [Fact]
+    public void A_window_destroyed_or_never_shown_lets_go_of_nothing()
+    {
+        var window = ui.Node("window", Vector2.Zero, new Vector2(100, 100));
+        ui.Panel("picture", Vector2.Zero, new Vector2(10, 10), window).Sprite = Picture("own");
+        window.SetActive(false);
+        window.AddComponent<ReleasePicturesWhenHidden>();
+        window.SetActive(true);
+        SceneObject.Destroy(window);
+        ui.Host.RunFrames(1);
+
+        Assert.Empty(ui.Renderer.Unloaded);
+    }
+}
