@@ -270,6 +270,8 @@ public sealed class SceneObject
     internal void DestroyNow()
     {
         if (IsDestroyed) return;
+        // Its disable callbacks see it as being destroyed, as with a destroy at the frame's end.
+        DestroyPending = true;
         if (ActiveInHierarchy) Deactivate(this);
         foreach (var node in Subtree(includeInactive: true).Reverse().ToList())
         {

@@ -55,4 +55,18 @@ public sealed class ReleasePicturesWhenHiddenTests : IDisposable
 
         Assert.Empty(ui.Renderer.Unloaded);
     }
+
+    [Fact]
+    public void The_world_closing_with_a_window_shown_lets_go_of_nothing()
+    {
+        // The desktop closes its window before the world goes: a picture let go then would reach a closed renderer.
+        var window = ui.Node("window", Vector2.Zero, new Vector2(100, 100));
+        ui.Panel("picture", Vector2.Zero, new Vector2(10, 10), window).Sprite = Picture("own");
+        window.AddComponent<ReleasePicturesWhenHidden>();
+        ui.Host.RunFrames(1);
+
+        ui.Host.Dispose();
+
+        Assert.Empty(ui.Renderer.Unloaded);
+    }
 }
