@@ -7,6 +7,7 @@ namespace Vellora.Tests.desktop;
 /// and the exchange shop each cover the room, the daily window's opening clears its badge's flag, and
 /// the present pays into the save, its entry point gone and the coin counter moved.
 /// </summary>
+[Collection(WindowTests.Collection)]
 public sealed class DailyRewardsWindowTests : IDisposable
 {
     const int MinDistinctColours = 2000;

@@ -5,6 +5,7 @@ namespace Vellora.Tests.desktop;
 /// steps a fixed time per frame with clocks and randoms that follow it, so both runs draw the same
 /// pictures byte for byte, the sparkles of a drop and the countdown of the cook included.
 /// </summary>
+[Collection(WindowTests.Collection)]
 public sealed class RepeatedRunWindowTests : IDisposable
 {
     // Two ingredients dropped on the cauldron (each drop bursts in sparkles), the merge, and the collect.
