@@ -270,7 +270,7 @@ public sealed class SceneObject
     internal void DestroyNow()
     {
         if (IsDestroyed) return;
-        // Its disable callbacks see it as being destroyed, as with a destroy at the frame's end.
+        // Its components' disable and destroy callbacks see the object as going away, whoever destroys it.
         DestroyPending = true;
         if (ActiveInHierarchy) Deactivate(this);
         foreach (var node in Subtree(includeInactive: true).Reverse().ToList())
