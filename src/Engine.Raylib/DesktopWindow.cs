@@ -56,6 +56,7 @@ public sealed class DesktopWindow
         Raylib_cs.Raylib.SetTargetFPS(options.TargetFps);
         renderer.FitViewport(options.MinAspect, options.MaxAspect);
         Graphics.Use(renderer);
+        FreedMemory.GiveBack = NativeHeap.GiveBackFreedMemory;
         RaylibAudioBackend.Open();
         App.Clipboard = new RaylibClipboard();
         Screen.ResolutionRequested = (width, height, fullScreen) =>
