@@ -23,7 +23,7 @@ static partial class NativeHeap
         if (unavailable) return;
         try
         {
-            MallocTrim(0);
+            _ = MallocTrim(0);
         }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
         {
