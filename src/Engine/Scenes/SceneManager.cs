@@ -172,6 +172,8 @@ public sealed class SceneManager
                 break;
         }
         load.Finish();
+        // What the build made and dropped, and the scene unloaded, leave the process.
+        FreedMemory.Request();
     }
 
     Scene Build(int buildIndex, bool makeActive)

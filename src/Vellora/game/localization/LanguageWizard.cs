@@ -1,3 +1,4 @@
+using System.Globalization;
 using ContentTables;
 using Engine;
 
@@ -162,7 +163,7 @@ public static class LanguageWizard
     public static string GetItemName(int ID, Books book)
     {
         int column = GetCurrentLanguageRowID();
-        Log.Info(column.ToString());
+        Log.Info(column.ToString(CultureInfo.InvariantCulture));
         return book switch
         {
             Books.Book_1 => Book_1_Names.Instance.GetRow((Book_1_Names.rowIds)ID)?.GetStringDataByIndex(column) ?? "",
