@@ -13,15 +13,19 @@ public sealed class StaticStateTests : IDisposable
 {
     const BindingFlags Statics = BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly;
 
-    // The host that runs the frame sets and clears these itself.
-    static readonly FieldInfo[] OwnedByTheHost =
+    // Statics no reset owns: the host that runs the frame sets and clears its own and its world's, the
+    // frame's searches borrow empty lists from a pool, and a content table counts its one build in the process.
+    static readonly FieldInfo[] Kept =
     {
         typeof(Host).GetField("<Current>k__BackingField", Statics)!,
         typeof(SceneManager).GetField("<Current>k__BackingField", Statics)!,
+        typeof(Host).Assembly.GetType("Engine.ScratchList`1")!.GetField("spare", Statics)!,
     };
 
-    // Generic classes hold a static per type argument; each closed class registers from its own static constructor.
-    static readonly Type[] GenericOwners = { typeof(Host).Assembly.GetType("Engine.ScratchList`1")!, typeof(Singleton<>) };
+    static bool IsKept(FieldInfo field) => Kept.Contains(field) || (field.DeclaringType!.Namespace == "ContentTables" && field.Name == "timesBuilt");
+
+    // A generic class holds a static per type argument; each closed class registers from its own static constructor.
+    static readonly Type[] GenericOwners = { typeof(Singleton<>) };
 
     static readonly Assembly[] Assemblies = { typeof(Host).Assembly, typeof(PotManager).Assembly };
 
@@ -34,7 +38,7 @@ public sealed class StaticStateTests : IDisposable
         .Where(type => MutableStatics(type).Any());
 
     static IEnumerable<FieldInfo> MutableStatics(Type type) =>
-        type.GetFields(Statics).Where(field => !field.IsLiteral && !field.IsInitOnly && !OwnedByTheHost.Contains(field));
+        type.GetFields(Statics).Where(field => !field.IsLiteral && !field.IsInitOnly && !IsKept(field));
 
     [Fact]
     public void Every_class_that_owns_a_mutable_static_registers_its_reset()
@@ -77,8 +81,8 @@ public sealed class StaticStateTests : IDisposable
         return now.GetType() == initial.GetType();
     }
 
-    // A value of the type that differs from the initial one, or null where none can be made safely
-    // (a disposable would be disposed by its reset).
+    // A value of the type that differs from the initial one, or null where none can be made safely: a
+    // reset may stop or dispose what it finds, which a stand-in with nothing inside cannot bear.
     static object? Other(Type type, object? initial)
     {
         if (type == typeof(bool)) return !(bool)initial!;
@@ -96,6 +100,7 @@ public sealed class StaticStateTests : IDisposable
         if (type.IsValueType) return null;
         if (typeof(Delegate).IsAssignableFrom(type)) return Callback(type);
         if (type.IsArray) return Array.CreateInstance(type.GetElementType()!, 1);
+        if ((type.IsAbstract || type.IsInterface) && initial == null) return null;
         var concrete = type.IsAbstract || type.IsInterface
             ? Assemblies.SelectMany(assembly => assembly.GetTypes()).FirstOrDefault(candidate => type.IsAssignableFrom(candidate) && !candidate.IsAbstract && !candidate.IsInterface && !candidate.IsGenericTypeDefinition)
             : type;

@@ -22,6 +22,14 @@ public sealed class CheatsController : Component
     public static event OnShowCheatsPopupEvent? OnShow;
     public static event OnCloseCheatsPopupEvent? OnClose;
 
+    static CheatsController() => StaticState.Register(ResetStatics);
+
+    static void ResetStatics()
+    {
+        OnShow = null;
+        OnClose = null;
+    }
+
     CheatsUISection? lastOpenedSection;
     CheatsUISection[] sections = Array.Empty<CheatsUISection>();
 

@@ -47,6 +47,24 @@ public sealed partial class CheatsManager : OstraToolManager
     /// <summary>Never raised; kept for listeners of definition uploads.</summary>
     public static UiEvent<int> OnUploadDefSuccess = new();
 
+    static CheatsManager() => StaticState.Register(ResetStatics);
+
+    static void ResetStatics()
+    {
+        SHDB = null;
+        disableSnapShotsTimer = false;
+        onResultNotifyCheatSystem = null;
+        cheats = new();
+        OnSnapshotCreated = new();
+        OnUploadSetSuccess = new();
+        OnUploadSetFail = new();
+        OnUpdateSetSuccess = new();
+        OnUpdateSetFail = new();
+        OnDownloadSetSuccess = new();
+        OnDownloadSetFail = new();
+        OnUploadDefSuccess = new();
+    }
+
     /// <summary>Passes a result line to the sections listening.</summary>
     public void TriggerResultNotification(string message) => onResultNotifyCheatSystem?.Invoke(message);
 

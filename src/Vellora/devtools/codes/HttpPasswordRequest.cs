@@ -35,6 +35,14 @@ public class HttpPasswordRequest : Component
     /// <summary>A code failed.</summary>
     public static event FailCheatEvent? OnFailCheat;
 
+    static HttpPasswordRequest() => StaticState.Register(ResetStatics);
+
+    static void ResetStatics()
+    {
+        OnSuccessCheat = null;
+        OnFailCheat = null;
+    }
+
     /// <summary>The claim endpoint, shared with the promo-code claims.</summary>
     public static string RewardsURL => OstraNetPromo.URL;
 

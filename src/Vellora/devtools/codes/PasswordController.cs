@@ -25,6 +25,13 @@ public class PasswordController : PasswordsControllerBase
     /// <summary>Seconds since the scene loaded at the last accepted click; -1 before any.</summary>
     public static float waitToClick = -1;
 
+    static PasswordController() => StaticState.Register(ResetStatics);
+
+    static void ResetStatics()
+    {
+        waitToClick = -1;
+    }
+
     public bool isCheatBeingProcessed;
 
     protected override void Awake()

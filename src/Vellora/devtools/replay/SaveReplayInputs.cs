@@ -9,6 +9,13 @@ public sealed class SaveReplayInputs : Component
 
     static SaveReplayInputs? instance;
 
+    static SaveReplayInputs() => StaticState.Register(ResetStatics);
+
+    static void ResetStatics()
+    {
+        instance = null;
+    }
+
     public string replayAsString = "";
     /// <summary>The creation time sent with an upload; nothing sets it, so the earliest date goes.</summary>
     public DateTime dateTimeNow;

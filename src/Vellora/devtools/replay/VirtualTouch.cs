@@ -19,6 +19,14 @@ public sealed class VirtualTouch : Component
     public static Touch[] touches = new Touch[SlotCount];
     public static int touchCount;
 
+    static VirtualTouch() => StaticState.Register(ResetStatics);
+
+    static void ResetStatics()
+    {
+        touches = new Touch[SlotCount];
+        touchCount = 0;
+    }
+
     public static Touch[] Touches => touches;
     public static int TouchCount => touchCount;
     public static Touch GetTouch(int index) => touches[index];

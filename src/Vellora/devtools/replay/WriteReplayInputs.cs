@@ -29,6 +29,14 @@ public sealed partial class WriteReplayInputs : Component
     /// <summary>The whole macro after every written line.</summary>
     public static event Action<string>? OnWritingInputs;
 
+    static WriteReplayInputs() => StaticState.Register(ResetStatics);
+
+    static void ResetStatics()
+    {
+        instance = null;
+        OnWritingInputs = null;
+    }
+
     public static WriteReplayInputs? Instance
     {
         get

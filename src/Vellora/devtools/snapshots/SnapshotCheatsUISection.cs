@@ -50,6 +50,17 @@ public sealed partial class SnapshotCheatsUISection : CheatsUISection
     public Toggle? important;
     public Button? sort;
     public static Action<bool>? OnElementSellected;
+
+    static SnapshotCheatsUISection() => StaticState.Register(ResetStatics);
+
+    static void ResetStatics()
+    {
+        instance = null;
+        OnElementSellected = null;
+        PartialSnapshot = new();
+        State1 = new();
+        State2 = new();
+    }
     int sortType = AllKinds;
     bool sortOrder;
     public SceneObject? snapshotsContent;

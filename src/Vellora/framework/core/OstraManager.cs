@@ -11,6 +11,13 @@ public sealed class OstraManager : Component
 {
     static OstraManager? Instance;
 
+    static OstraManager() => StaticState.Register(ResetStatics);
+
+    static void ResetStatics()
+    {
+        Instance = null;
+    }
+
     readonly List<OstraToolManager> _managers = new();
 
     protected override void Awake()

@@ -26,6 +26,15 @@ public sealed partial class PopupNavigationController : OstraToolManager
     public static event AllPopupsClosedDelegate? OnAllPopupsClosed;
     public static event AllPopupsClosedDelegate? OnAnyPopupOpened;
 
+    static PopupNavigationController() => StaticState.Register(ResetStatics);
+
+    static void ResetStatics()
+    {
+        AllowBackButton = true;
+        OnAllPopupsClosed = null;
+        OnAnyPopupOpened = null;
+    }
+
     protected override void Awake()
     {
         if (Ostra.PopUp == null) Ostra.PopUp = this;

@@ -12,6 +12,13 @@ public sealed partial class GameSettings
 
     static GameSettings? loaded;
 
+    static GameSettings() => StaticState.Register(ResetStatics, StaticScope.Play);
+
+    static void ResetStatics()
+    {
+        loaded = null;
+    }
+
     public string androidAdAppKey = "";
     public string otherAdAppKey = "";
     public string adultSupportAddress = "";
