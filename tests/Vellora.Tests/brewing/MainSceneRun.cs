@@ -152,28 +152,12 @@ sealed class MainSceneRun : IDisposable
     {
         Lines.Dispose();
         Host.Dispose();
-        Clocks.Reset();
-        Time.TimeScale = 1;
         ResetStatics();
-        Prefs.Store = new MemoryPreferenceStore();
     }
 
     static void ResetStatics()
     {
-        PotManager.state = ePotState.empty;
-        PotManager.onTap = false;
-        PotManager.repeated = false;
-        RecipeScroll.currentOffset = 0;
-        RecipeScroll.dragForce = 0;
-        RecipeScroll.onDrag = false;
-        Inventory.ForgetLoadedData();
-        LanguageWizard.Reset();
-        TutorialManager.onTutorial = false;
-        TutorialManager.wasTrash = false;
-        AlchemistMood.moodLevel = 0;
-        Ostrafell.OstraFramework.SplashScreenController.OnStartLoading = null;
-        EngineAnalytics.Reset();
-        DisableAnalyticsOnStartup.ForgetLaunch();
+        StaticState.ResetAll();
         Rng.Seed(11);
     }
 }

@@ -16,11 +16,10 @@ sealed class MainRoom : IDisposable
 
     public MainRoom(IPreferenceStore? store = null)
     {
+        StaticState.ResetAll();
         Log.EchoToConsole = false;
         ProcessCulture.Install();
         Clocks.Secure = Clock;
-        Inventory.ForgetLoadedData();
-        LanguageWizard.Reset();
         // A returning player: the first-run tutorial is done.
         store ??= new MemoryPreferenceStore();
         if (!store.HasKey(TutorialManager.TutorialKey)) store.SetInt(TutorialManager.TutorialKey, 1);
@@ -90,14 +89,7 @@ sealed class MainRoom : IDisposable
     public void Dispose()
     {
         Host.Dispose();
-        Clocks.Reset();
-        Inventory.ForgetLoadedData();
-        LanguageWizard.Reset();
-        CanvasManager.isBlockedEscapeKey = false;
-        BFDActivator.firstItemBFDEnded = null;
-        BFDActivator.firstCreation = null;
-        Prefs.Store = new MemoryPreferenceStore();
-        DateEvents.LoadDateData();
+        StaticState.ResetAll();
     }
 
     ScreenIngredient ShelfSlot(int id)

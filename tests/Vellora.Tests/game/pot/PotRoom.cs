@@ -20,12 +20,12 @@ sealed class PotRoom : IDisposable
 
     public PotRoom(IPreferenceStore? store = null, FakeClock? clock = null, int shelfSlots = 6, bool withReveal = false)
     {
+        ResetStatics();
         Log.EchoToConsole = false;
         ProcessCulture.Install();
         Clock = clock ?? new FakeClock(new DateTime(2026, 6, 1, 8, 0, 0, DateTimeKind.Local));
         Clocks.Secure = Clock;
         Clocks.Local = Clock;
-        ResetStatics();
         // A returning player: the first-run tutorial is done.
         store ??= new MemoryPreferenceStore();
         if (!store.HasKey(TutorialManager.TutorialKey)) store.SetInt(TutorialManager.TutorialKey, 1);
@@ -97,22 +97,12 @@ sealed class PotRoom : IDisposable
     {
         LogLines.Dispose();
         Host.Dispose();
-        Clocks.Reset();
         ResetStatics();
-        Prefs.Store = new MemoryPreferenceStore();
     }
 
     static void ResetStatics()
     {
-        PotManager.state = ePotState.empty;
-        PotManager.onTap = false;
-        PotManager.repeated = false;
-        PotManager.tutorialRunning = null;
-        AlchemistMood.moodLevel = 0;
-        Inventory.ForgetLoadedData();
-        Inventory.CoinCountChanged = null;
-        Inventory.GemCountChanged = null;
-        NotificationsManager.Reset();
+        StaticState.ResetAll();
         Rng.Seed(7);
     }
 
