@@ -24,6 +24,29 @@ public sealed class StaticStateTests : IDisposable
 
     static bool IsKept(FieldInfo field) => Kept.Contains(field) || (field.DeclaringType!.Namespace == "ContentTables" && field.Name == "timesBuilt");
 
+    // Collections held in read-only statics that are caches of what never changes, or lists owned by
+    // something with a life of its own (a log capture, a live event system, the registry itself).
+    static readonly (Type owner, string field)[] Caches =
+    {
+        (typeof(Host).Assembly.GetType("Engine.AnimationEventSender")!, "Methods"),
+        (typeof(Host).Assembly.GetType("Engine.FontMetrics")!, "ByFile"),
+        (typeof(Engine.Resources), "JsonContexts"),
+        (typeof(Engine.Resources), "Loaders"),
+        (typeof(Engine.Resources), "Cache"),
+        (typeof(Log), "Captures"),
+        (typeof(StaticState), "resets"),
+        (typeof(EventSystem), "LiveSystems"),
+        (typeof(LanguageArgument), "Languages"),
+        (typeof(WizardSkinManager), "Infixes"),
+        (typeof(PotManager).Assembly.GetType("OstraFramework.Cheats.CheatSystemUtility")!, "MayHoldCheats"),
+    };
+
+    // A weak table's entries go with the objects they are kept for.
+    static bool IsMutableCollection(FieldInfo field) =>
+        field.IsInitOnly && !(field.FieldType.IsGenericType && field.FieldType.GetGenericTypeDefinition() == typeof(ConditionalWeakTable<,>)) && !field.FieldType.IsArray && typeof(System.Collections.IEnumerable).IsAssignableFrom(field.FieldType)
+        && field.FieldType != typeof(string) && !field.FieldType.Name.StartsWith("IReadOnly") && !field.FieldType.Name.StartsWith("Frozen")
+        && !Caches.Contains((field.DeclaringType!, field.Name));
+
     // A generic class holds a static per type argument; each closed class registers from its own static constructor.
     static readonly Type[] GenericOwners = { typeof(Singleton<>) };
 
@@ -35,7 +58,7 @@ public sealed class StaticStateTests : IDisposable
 
     static IEnumerable<Type> Owners() => Assemblies.SelectMany(assembly => assembly.GetTypes())
         .Where(type => !type.IsDefined(typeof(CompilerGeneratedAttribute), false) && !type.IsInterface)
-        .Where(type => MutableStatics(type).Any());
+        .Where(type => MutableStatics(type).Any() || type.GetFields(Statics).Any(IsMutableCollection));
 
     static IEnumerable<FieldInfo> MutableStatics(Type type) =>
         type.GetFields(Statics).Where(field => !field.IsLiteral && !field.IsInitOnly && !IsKept(field));

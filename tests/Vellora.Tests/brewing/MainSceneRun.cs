@@ -23,7 +23,7 @@ sealed class MainSceneRun : IDisposable
     {
         Log.EchoToConsole = false;
         ProcessCulture.Install();
-        ResetStatics();
+        Rng.Seed(11);
         Clock = clock ?? new FakeClock(Start);
         // The tamper-resistant clock is the same fake unless a run plays it apart from the device's.
         Clocks.Secure = secureClock ?? Clock;

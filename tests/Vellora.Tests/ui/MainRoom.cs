@@ -16,7 +16,6 @@ sealed class MainRoom : IDisposable
 
     public MainRoom(IPreferenceStore? store = null)
     {
-        StaticState.ResetAll();
         Log.EchoToConsole = false;
         ProcessCulture.Install();
         Clocks.Secure = Clock;

@@ -22,14 +22,6 @@ public sealed class CheatsController : Component
     public static event OnShowCheatsPopupEvent? OnShow;
     public static event OnCloseCheatsPopupEvent? OnClose;
 
-    static CheatsController() => StaticState.Register(ResetStatics);
-
-    static void ResetStatics()
-    {
-        OnShow = null;
-        OnClose = null;
-    }
-
     CheatsUISection? lastOpenedSection;
     CheatsUISection[] sections = Array.Empty<CheatsUISection>();
 
@@ -104,6 +96,8 @@ public sealed class CheatsController : Component
             Ostra.CheatsManager?.HideButtonMenu();
         }
     }
+
+    static CheatsController() => StaticState.Register(ResetStatic);
 
     /// <summary>Forgets the listeners of the static events, for tests.</summary>
     public static void ResetStatic()

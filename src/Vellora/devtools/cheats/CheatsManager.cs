@@ -47,24 +47,6 @@ public sealed partial class CheatsManager : OstraToolManager
     /// <summary>Never raised; kept for listeners of definition uploads.</summary>
     public static UiEvent<int> OnUploadDefSuccess = new();
 
-    static CheatsManager() => StaticState.Register(ResetStatics);
-
-    static void ResetStatics()
-    {
-        SHDB = null;
-        disableSnapShotsTimer = false;
-        onResultNotifyCheatSystem = null;
-        cheats = new();
-        OnSnapshotCreated = new();
-        OnUploadSetSuccess = new();
-        OnUploadSetFail = new();
-        OnUpdateSetSuccess = new();
-        OnUpdateSetFail = new();
-        OnDownloadSetSuccess = new();
-        OnDownloadSetFail = new();
-        OnUploadDefSuccess = new();
-    }
-
     /// <summary>Passes a result line to the sections listening.</summary>
     public void TriggerResultNotification(string message) => onResultNotifyCheatSystem?.Invoke(message);
 
@@ -75,16 +57,22 @@ public sealed partial class CheatsManager : OstraToolManager
         else Log.Warning($"No native dialogs to show the toast \"{text}\"");
     }
 
+    static CheatsManager() => StaticState.Register(ResetStatic);
+
     /// <summary>Forgets the static state, as in a new process, for tests.</summary>
     internal static void ResetStatic()
     {
         SHDB = null;
         disableSnapShotsTimer = false;
         onResultNotifyCheatSystem = null;
-        foreach (var listeners in new[] { OnSnapshotCreated, OnUploadSetFail, OnUpdateSetSuccess, OnUpdateSetFail, OnDownloadSetSuccess, OnDownloadSetFail })
-            listeners.RemoveAllListeners();
-        OnUploadSetSuccess.RemoveAllListeners();
-        OnUploadDefSuccess.RemoveAllListeners();
+        OnSnapshotCreated = new();
+        OnUploadSetSuccess = new();
+        OnUploadSetFail = new();
+        OnUpdateSetSuccess = new();
+        OnUpdateSetFail = new();
+        OnDownloadSetSuccess = new();
+        OnDownloadSetFail = new();
+        OnUploadDefSuccess = new();
         ResetCounters();
     }
 }

@@ -35,14 +35,6 @@ public class HttpPasswordRequest : Component
     /// <summary>A code failed.</summary>
     public static event FailCheatEvent? OnFailCheat;
 
-    static HttpPasswordRequest() => StaticState.Register(ResetStatics);
-
-    static void ResetStatics()
-    {
-        OnSuccessCheat = null;
-        OnFailCheat = null;
-    }
-
     /// <summary>The claim endpoint, shared with the promo-code claims.</summary>
     public static string RewardsURL => OstraNetPromo.URL;
 
@@ -212,6 +204,8 @@ public class HttpPasswordRequest : Component
             Log.Info(Log.Excerpt(body));
         }
     }
+
+    static HttpPasswordRequest() => StaticState.Register(ResetStatic);
 
     /// <summary>Forgets every subscriber of the static events, as in a new process.</summary>
     internal static void ResetStatic()

@@ -25,13 +25,6 @@ public class PasswordController : PasswordsControllerBase
     /// <summary>Seconds since the scene loaded at the last accepted click; -1 before any.</summary>
     public static float waitToClick = -1;
 
-    static PasswordController() => StaticState.Register(ResetStatics);
-
-    static void ResetStatics()
-    {
-        waitToClick = -1;
-    }
-
     public bool isCheatBeingProcessed;
 
     protected override void Awake()
@@ -152,6 +145,8 @@ public class PasswordController : PasswordsControllerBase
             return false;
         }
     }
+
+    static PasswordController() => StaticState.Register(ResetStatic);
 
     /// <summary>Forgets the last click, as in a new process.</summary>
     internal static new void ResetStatic()

@@ -45,14 +45,6 @@ public sealed partial class ReadReplayInputs : Component
     /// <summary>True when a replay starts, false when it stops.</summary>
     public static event Action<bool>? OnReading;
 
-    static ReadReplayInputs() => StaticState.Register(ResetStatics);
-
-    static void ResetStatics()
-    {
-        instance = null;
-        OnReading = null;
-    }
-
     /// <summary>
     /// The keyword handlers by keyword (a handler type's name without "State"), found in this assembly
     /// when first needed: the reader is built at every start, and most runs never replay a macro.
@@ -260,6 +252,8 @@ public sealed partial class ReadReplayInputs : Component
     public void Test() => global::OstraFramework.Cheats.OstraframeworkCheats.ShowPointers(false);
 
     static void Toast(string text) => Host.Current?.GetSystem<NativeDialogs>()?.ShowToast(text);
+
+    static ReadReplayInputs() => StaticState.Register(ResetStatic);
 
     /// <summary>Forgets the reader and the listeners, for tests.</summary>
     internal static void ResetStatic()

@@ -9,13 +9,6 @@ public sealed class SaveReplayInputs : Component
 
     static SaveReplayInputs? instance;
 
-    static SaveReplayInputs() => StaticState.Register(ResetStatics);
-
-    static void ResetStatics()
-    {
-        instance = null;
-    }
-
     public string replayAsString = "";
     /// <summary>The creation time sent with an upload; nothing sets it, so the earliest date goes.</summary>
     public DateTime dateTimeNow;
@@ -54,6 +47,8 @@ public sealed class SaveReplayInputs : Component
     public void ClearReplayMacro() => replayAsString = "";
 
     public void WriteReplayMacroAsString(string text) => replayAsString = text;
+
+    static SaveReplayInputs() => StaticState.Register(ResetStatic);
 
     internal static void ResetStatic() => instance = null;
 }

@@ -19,14 +19,6 @@ public sealed class VirtualTouch : Component
     public static Touch[] touches = new Touch[SlotCount];
     public static int touchCount;
 
-    static VirtualTouch() => StaticState.Register(ResetStatics);
-
-    static void ResetStatics()
-    {
-        touches = new Touch[SlotCount];
-        touchCount = 0;
-    }
-
     public static Touch[] Touches => touches;
     public static int TouchCount => touchCount;
     public static Touch GetTouch(int index) => touches[index];
@@ -84,6 +76,8 @@ public sealed class VirtualTouch : Component
         touches[index].radius = 1;
         continuation?.Invoke();
     }
+
+    static VirtualTouch() => StaticState.Register(ResetStatic);
 
     /// <summary>Empties the slots, for tests.</summary>
     internal static void ResetStatic()

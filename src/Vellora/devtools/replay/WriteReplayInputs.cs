@@ -29,14 +29,6 @@ public sealed partial class WriteReplayInputs : Component
     /// <summary>The whole macro after every written line.</summary>
     public static event Action<string>? OnWritingInputs;
 
-    static WriteReplayInputs() => StaticState.Register(ResetStatics);
-
-    static void ResetStatics()
-    {
-        instance = null;
-        OnWritingInputs = null;
-    }
-
     public static WriteReplayInputs? Instance
     {
         get
@@ -115,6 +107,8 @@ public sealed partial class WriteReplayInputs : Component
     static string Number(float value) => value.ToString(ProcessCulture.Culture);
 
     static void Toast(string text) => Host.Current?.GetSystem<NativeDialogs>()?.ShowToast(text);
+
+    static WriteReplayInputs() => StaticState.Register(ResetStatic);
 
     internal static void ResetStatic()
     {

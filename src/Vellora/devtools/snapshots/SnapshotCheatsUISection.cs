@@ -50,17 +50,6 @@ public sealed partial class SnapshotCheatsUISection : CheatsUISection
     public Toggle? important;
     public Button? sort;
     public static Action<bool>? OnElementSellected;
-
-    static SnapshotCheatsUISection() => StaticState.Register(ResetStatics);
-
-    static void ResetStatics()
-    {
-        instance = null;
-        OnElementSellected = null;
-        PartialSnapshot = new();
-        State1 = new();
-        State2 = new();
-    }
     int sortType = AllKinds;
     bool sortOrder;
     public SceneObject? snapshotsContent;
@@ -255,6 +244,8 @@ public sealed partial class SnapshotCheatsUISection : CheatsUISection
     {
         if (int.TryParse(text, NumberStyles.Integer, Culture, out var limit)) CheatsManager.MaxSnapShots = limit;
     }
+
+    static SnapshotCheatsUISection() => StaticState.Register(ResetStatic);
 
     /// <summary>Forgets the selection, the last comparison and the listeners, as in a new process.</summary>
     public static void ResetStatic()

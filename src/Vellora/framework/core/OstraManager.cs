@@ -11,13 +11,6 @@ public sealed class OstraManager : Component
 {
     static OstraManager? Instance;
 
-    static OstraManager() => StaticState.Register(ResetStatics);
-
-    static void ResetStatics()
-    {
-        Instance = null;
-    }
-
     readonly List<OstraToolManager> _managers = new();
 
     protected override void Awake()
@@ -46,6 +39,8 @@ public sealed class OstraManager : Component
         Instance ??= SceneObject.FindFirst<OstraManager>();
         return Instance?._managers.OfType<T>().FirstOrDefault(manager => !manager.IsDestroyed);
     }
+
+    static OstraManager() => StaticState.Register(ResetStatic);
 
     internal static void ResetStatic() => Instance = null;
 }

@@ -26,15 +26,6 @@ public sealed partial class PopupNavigationController : OstraToolManager
     public static event AllPopupsClosedDelegate? OnAllPopupsClosed;
     public static event AllPopupsClosedDelegate? OnAnyPopupOpened;
 
-    static PopupNavigationController() => StaticState.Register(ResetStatics);
-
-    static void ResetStatics()
-    {
-        AllowBackButton = true;
-        OnAllPopupsClosed = null;
-        OnAnyPopupOpened = null;
-    }
-
     protected override void Awake()
     {
         if (Ostra.PopUp == null) Ostra.PopUp = this;
@@ -77,6 +68,8 @@ public sealed partial class PopupNavigationController : OstraToolManager
             }
         }
     }
+
+    static PopupNavigationController() => StaticState.Register(ResetStatic);
 
     /// <summary>Forgets the static switches and handlers, as at process start, for tests.</summary>
     internal static void ResetStatic()

@@ -35,6 +35,9 @@ public class RecipesManager : Component
         currentBook = Books.Book_1;
         mergeData = new();
         mergeDataByID = new();
+        recipesDictionary.Clear();
+        RecipesPerIngredients.Clear();
+        OnRitualQuantities.Clear();
     }
 
     public static readonly Dictionary<int, (int[] inputs, int[] quantities)> recipesDictionary = new();

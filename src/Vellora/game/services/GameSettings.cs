@@ -12,13 +12,6 @@ public sealed partial class GameSettings
 
     static GameSettings? loaded;
 
-    static GameSettings() => StaticState.Register(ResetStatics, StaticScope.Play);
-
-    static void ResetStatics()
-    {
-        loaded = null;
-    }
-
     public string androidAdAppKey = "";
     public string otherAdAppKey = "";
     public string adultSupportAddress = "";
@@ -48,6 +41,8 @@ public sealed partial class GameSettings
 
     /// <summary>An app key as the ad-mediation SDK expects it: 8 lower-case hexadecimal characters.</summary>
     public static bool IsWellFormedAppKey(string key) => AppKeyPattern().IsMatch(key);
+
+    static GameSettings() => StaticState.Register(Reset, StaticScope.Play);
 
     /// <summary>Forgets the loaded settings, as in a new run.</summary>
     internal static void Reset() => loaded = null;

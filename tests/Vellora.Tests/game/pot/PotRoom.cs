@@ -20,7 +20,7 @@ sealed class PotRoom : IDisposable
 
     public PotRoom(IPreferenceStore? store = null, FakeClock? clock = null, int shelfSlots = 6, bool withReveal = false)
     {
-        ResetStatics();
+        Rng.Seed(7);
         Log.EchoToConsole = false;
         ProcessCulture.Install();
         Clock = clock ?? new FakeClock(new DateTime(2026, 6, 1, 8, 0, 0, DateTimeKind.Local));
@@ -35,7 +35,7 @@ sealed class PotRoom : IDisposable
         Host.AddSystem(Notifications);
         LogLines = Log.Capture();
 
-        var root = new SceneObject("Room");
+        var root = Root = new SceneObject("Room");
         root.SetActive(false);
         AddCamera(root);
         new SceneObject("EventSystem", root).AddComponent<EventSystem>();
@@ -82,6 +82,9 @@ sealed class PotRoom : IDisposable
     }
 
     /// <summary>Moves both clocks on and runs a few frames, so the fixed steps see the new time.</summary>
+    /// <summary>The object that holds the whole room.</summary>
+    public SceneObject Root { get; }
+
     public void Wait(TimeSpan time)
     {
         Clock.Advance(time);
