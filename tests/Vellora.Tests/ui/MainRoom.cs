@@ -168,6 +168,7 @@ sealed class MainRoom : IDisposable
     void BuildPot()
     {
         var holder = new SceneObject("Pot");
+        holder.Transform.Position = MainSceneLayout.PotPosition;
         Pot = holder.AddComponent<PotManager>();
         Pot.BFD = Reveal.Object;
     }
