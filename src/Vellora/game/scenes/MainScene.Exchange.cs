@@ -36,9 +36,9 @@ static partial class MainScene
         shop.CoinToGemLabel = ExchangeRow(coinsForGems.Object, L.CoinPicture, L.CoinToGemPrice, L.GemPicture, L.CoinToGemReward).pay;
 
         canvas.ShopNode = window;
-        // Opened from the book window, the shop hides its tiles; closing it shows them again.
-        shop.ExitButton!.OnClick.AddListener(() => canvas.TomesNode?.SetActive(true));
-        canvas.CloseWindows = canvas.CloseWindows.Prepend(new UIWindow { closeWindow = window, openWindow = canvas.TomesNode }).ToArray();
+        // Opened from the book window, the shop puts the menu aside; closing it, by its button or the back key, brings it back.
+        window.AddComponent<ShopCloseReturn>().canvas = canvas;
+        canvas.CloseWindows = canvas.CloseWindows.Prepend(new UIWindow { closeWindow = window }).ToArray();
     }
 
     /// <summary>

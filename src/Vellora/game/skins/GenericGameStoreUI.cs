@@ -67,7 +67,7 @@ public class GenericGameStoreUI : Component
                 mirror.mRenderer.Material = GraphicMaterial.Normal;
                 if (id == skinManager?.currentID) mirror.mRenderer.Color = selectedColor;
             }
-            else mirror.mRenderer.Material = CanvasManager.instance?.TextMaterial ?? GraphicMaterial.Silhouette;
+            else CanvasManager.ShowAsLocked(mirror.mRenderer);
         }
     }
 
