@@ -7,7 +7,8 @@ namespace Vellora.Tests.Brewing;
 /// <summary>
 /// The real main scene on the headless host, played as a player would: drags from the shelf onto
 /// the cauldron, taps on its buttons, and time passing on the cauldron's clock. A store handed in
-/// stands for the player's save; reopening it with a new run is a restart of the game.
+/// stands for the player's save; reopening it with a new run is a restart of the game. The run's end
+/// puts every static back through the one registry, as a new process would find them.
 /// </summary>
 sealed class MainSceneRun : IDisposable
 {
