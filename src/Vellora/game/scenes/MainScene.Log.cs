@@ -13,7 +13,7 @@ static partial class MainScene
         MainSceneWidgets.Picture(panel, "Heading", new Vector2(0, L.LogPanelSize.Y / 2 - 110), new Vector2(130, 130), "UI/icon-cauldron").RaycastTarget = false;
 
         var log = panel.AddComponent<LogUI>();
-        log.logs = Enumerable.Range(0, IngredientLog.logKeys.Count).Select(i => AddLogRow(panel, i)).ToArray();
+        log.logs = PartArrays.Make(IngredientLog.logKeys.Count, i => AddLogRow(panel, i));
         logButton.OnClick.AddListener(() =>
         {
             SoundManager.instance?.PlayRandomTap();
@@ -28,7 +28,7 @@ static partial class MainScene
         var row = MainSceneWidgets.Picture(panel, $"Brew {index}", new Vector2(0, L.LogFirstRowY - index * L.LogRowStep), L.LogRowSize, "UI/tile");
         row.PreserveAspect = false;
         row.RaycastTarget = false;
-        var pictures = L.LogPicturesX.Select((x, i) => MainSceneWidgets.Picture(row.Object, $"Picture {i}", new Vector2(x, 0), L.LogPictureSize, null)).ToArray();
+        var pictures = PartArrays.Each(L.LogPicturesX, (x, i) => MainSceneWidgets.Picture(row.Object, $"Picture {i}", new Vector2(x, 0), L.LogPictureSize, null));
         var signs = new[] { "+", "=" };
         for (var i = 0; i < signs.Length; i++)
         {

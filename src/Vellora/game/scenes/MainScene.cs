@@ -46,8 +46,13 @@ static partial class MainScene
 
     static Sprite? Picture(string path) => Resources.Load<Sprite>(path, required: true);
 
-    static Sprite[] Frames(string prefix, int count) =>
-        Enumerable.Range(0, count).Select(i => Picture(prefix + i)).OfType<Sprite>().ToArray();
+    static Sprite[] Frames(string prefix, int count)
+    {
+        var frames = new List<Sprite>(count);
+        for (int i = 0; i < count; i++)
+            if (Picture(prefix + i) is { } frame) frames.Add(frame);
+        return frames.ToArray();
+    }
 
     static SpriteRenderer AddSprite(SceneObject parent, string name, string? picture, Vector3 localPosition, int order, float scale = 1f)
     {
@@ -198,12 +203,12 @@ static partial class MainScene
         pot.tween = AddPulse(holder, 0.08f);
         pot.characterAnimator = alchemist;
         pot.animationController = AddBubbling(holder, water);
-        pot.OnPotPreviews = L.PreviewOffsets.Select((offset, i) => AddPreview(holder, i, offset)).ToArray();
+        pot.OnPotPreviews = PartArrays.Each(L.PreviewOffsets, (offset, i) => AddPreview(holder, i, offset));
         pot.WaterSprites = new[] { mirror1, mirror2 };
         pot.NormalWaterColor = L.NormalWater;
         pot.CoalWaterColor = L.CoalWater;
         pot.RepeatedWaterColor = L.RepeatedWater;
-        pot.redPotPearls = L.PearlOffsets.Select((offset, i) => AddPearl(holder, i, offset)).ToArray();
+        pot.redPotPearls = PartArrays.Each(L.PearlOffsets, (offset, i) => AddPearl(holder, i, offset));
         pot.PotParticle = AddBurst(holder);
         pot.BFD = reveal;
         return pot;
@@ -312,13 +317,14 @@ static partial class MainScene
         var shopButton = MainSceneWidgets.IconButton(holder, "Shop button", L.ShopButtonPosition, L.RoundButtonSize, "UI/button-round", "UI/icon-shop");
         var bookFade = AddBookFade(holder);
         var menu = AddMenu(holder, canvas, bookFade);
-        var windows = L.EmptyWindows.ToDictionary(window => window.name, window => MainSceneWidgets.EmptyWindow(holder, window.name, window.title));
+        var windows = new Dictionary<string, SceneObject>();
+        foreach (var (name, title) in L.EmptyWindows) windows.Add(name, MainSceneWidgets.EmptyWindow(holder, name, title));
         var catalogues = AddCatalogues(holder, canvas, menu);
         var log = AddLog(holder, menu.logButton, canvas);
         // The back key closes the window on top first: the detail, the log and catalogues, the panels, the menu.
         canvas.CloseWindows = new[] { catalogues.detail, log, catalogues.ingredients, catalogues.creations }
             .Select(window => new UIWindow { closeWindow = window })
-            .Concat(L.EmptyWindows.Select(window => new UIWindow { closeWindow = windows[window.name] }))
+            .Concat(PartArrays.Each(L.EmptyWindows, window => new UIWindow { closeWindow = windows[window.name] }))
             .Append(new UIWindow { closeWindow = menu.menu })
             .ToArray();
         menuButton.OnClick.AddListener(() => OpenMenu(canvas));
@@ -472,7 +478,8 @@ static partial class MainScene
     static Sprite SolidSprite()
     {
         const int size = 4;
-        var pixels = Enumerable.Repeat((byte)255, size * size * 4).ToArray();
+        var pixels = new byte[size * size * 4];
+        for (int i = 0; i < pixels.Length; i++) pixels[i] = 255;
         var texture = Graphics.Renderer.CreateTexture("solid", size, size, pixels);
         return new Sprite("solid", texture, pixelsPerUnit: size);
     }
