@@ -158,6 +158,7 @@ public sealed class SceneManager
         {
             case SceneLoadKind.Single:
                 foreach (var scene in scenes.ToList()) DestroyScene(scene, keepAnActiveScene: false);
+                load.RaiseCleared();
                 load.Scene = Build(load.BuildIndex, makeActive: true);
                 Time.MarkSceneLoaded();
                 break;

@@ -263,6 +263,8 @@ public static class LanguageWizard
         Log.Error($"{kind} \"{path}\" is missing from the resources; {instead}");
     }
 
+    static LanguageWizard() => StaticState.Register(Reset, StaticScope.Play);
+
     /// <summary>Forgets the loaded language and fonts, as in a new run.</summary>
     internal static void Reset()
     {

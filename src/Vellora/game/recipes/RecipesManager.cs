@@ -27,6 +27,20 @@ public class RecipesManager : Component
     /// <summary>Result ID to its recipe, base items included.</summary>
     public static Dictionary<int, BrodletMergeData> mergeDataByID { get; private set; } = new();
 
+    static RecipesManager() => StaticState.Register(ResetStatics, StaticScope.Play);
+
+    static void ResetStatics()
+    {
+        BookLoaded = null;
+        instance = null;
+        currentBook = Books.Book_1;
+        mergeData = new();
+        mergeDataByID = new();
+        recipesDictionary.Clear();
+        RecipesPerIngredients.Clear();
+        OnRitualQuantities.Clear();
+    }
+
     public static readonly Dictionary<int, (int[] inputs, int[] quantities)> recipesDictionary = new();
 
     /// <summary>Input ID to the result IDs whose recipe uses it, each once, in table order.</summary>

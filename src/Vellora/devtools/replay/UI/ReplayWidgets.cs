@@ -11,6 +11,13 @@ static class ReplayWidgets
     const float TextInset = 10;
 
     static FontAsset? font;
+
+    static ReplayWidgets() => StaticState.Register(ResetStatics);
+
+    static void ResetStatics()
+    {
+        font = null;
+    }
     static FontAsset? Font => font ??= Resources.Load<FontAsset>(L.FontPath);
 
     public static SceneObject Place(SceneObject parent, string name, Vector2 position, Vector2 size)
