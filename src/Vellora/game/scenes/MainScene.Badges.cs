@@ -26,7 +26,7 @@ static partial class MainScene
     }
 
     /// <summary>The yes/no box over everything else of the canvas, hidden until a question is asked.</summary>
-    static QuestionBox AddQuestionBox(SceneObject canvasHolder)
+    static QuestionBox AddQuestionBox(SceneObject canvasHolder, WindowTable windows)
     {
         var window = MainSceneWidgets.Place(canvasHolder, "Question box", Vector2.Zero, Vector2.Zero);
         window.RectTransform!.Stretch();
@@ -40,6 +40,7 @@ static partial class MainScene
         box.Confirmlabel = AnswerButton(panel.Object, "Yes", L.QuestionYesPosition, "UI/button-green", box.CallYesAction);
         box.Negatelabel = AnswerButton(panel.Object, "No", L.QuestionNoPosition, "UI/button-red", box.CallNoAction);
         window.SetActive(false);
+        windows.Add(CanvasWindow.QuestionBox, window);
         return box;
     }
 

@@ -9,12 +9,14 @@ static partial class MainScene
     /// <summary>What the other blocks need of the catalogues.</summary>
     sealed record CatalogueParts(SceneObject ingredients, SceneObject creations, SceneObject detail, SceneObject ingredientsTab, SceneObject creationsTab);
 
-    static CatalogueParts AddCatalogues(SceneObject canvasObject, CanvasManager canvas, MenuParts menu)
+    static CatalogueParts AddCatalogues(SceneObject canvasObject, CanvasManager canvas, MenuParts menu, WindowTable windows)
     {
         var (ingredients, ingredientsPanel) = MainSceneWidgets.Window(canvasObject, "Catalogue", L.CataloguePanelSize, ContentTables.Game.rowIds.str_ingredients, L.MenuTitleY);
         var (creations, creationsPanel) = MainSceneWidgets.Window(canvasObject, "Creations", L.CataloguePanelSize, ContentTables.Game.rowIds.str_creations, L.MenuTitleY);
         canvas.Ingredientalogue = ingredients;
         canvas.Trophielogue = creations;
+        windows.Add(CanvasWindow.Catalogue, ingredients);
+        windows.Add(CanvasWindow.Creations, creations);
         ingredientsPanel.FindChild("Title")!.SetActive(false);
         creationsPanel.FindChild("Title")!.SetActive(false);
 
@@ -23,7 +25,7 @@ static partial class MainScene
 
         AddIngredientsWindow(ingredientsPanel);
         AddTrophiesWindow(creationsPanel);
-        var detail = AddDetailWindow(canvasObject, canvas);
+        var detail = windows.Add(CanvasWindow.ItemDetail, AddDetailWindow(canvasObject, canvas)).Object;
 
         menu.catalogueButton.OnClick.AddListener(() => OpenFromMenu(canvas, canvas.Ingredientalogue));
         menu.creationsButton.OnClick.AddListener(() => OpenFromMenu(canvas, canvas.Trophielogue));

@@ -9,14 +9,14 @@ static partial class MainScene
     /// What fills the wait of a long cook: the alchemist's speech bubble, the advert banner beside the
     /// alchemist and the rate prompt, all run by the cooking-time popups.
     /// </summary>
-    static void AddCookingPopups(SceneObject root, CanvasManager canvas)
+    static void AddCookingPopups(SceneObject root, CanvasManager canvas, WindowTable windows)
     {
         var popups = new SceneObject("Cooking popups", root).AddComponent<PopupsWizard>();
         popups.charDialogues = AddSpeechBubble(root);
         popups.coinAdSprites = Frames(L.CoinBannerPrefix, L.BannerPictures);
         popups.bellAdSprites = Frames(L.BellBannerPrefix, L.BannerPictures);
         popups.adBanner = AddBanner(canvas.Object, popups);
-        popups.rateUsObject = AddRatePrompt(canvas.Object, popups);
+        popups.rateUsObject = windows.Add(CanvasWindow.RatePrompt, AddRatePrompt(canvas.Object, popups)).Object;
         popups.storePage = GameSettings.Current.storePage;
     }
 

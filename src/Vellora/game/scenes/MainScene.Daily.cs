@@ -8,9 +8,9 @@ static partial class MainScene
     /// <summary>
     /// The daily gem streak: the window's button with its badge, which carries the streak's timer, and the
     /// daily window itself with its seven day cells, the claim slot, the countdown and the exchange of
-    /// coins for a gem. The window comes early in the back-key chain, after the shop it can open.
+    /// coins for a gem.
     /// </summary>
-    static void AddDailyStreak(SceneObject canvasHolder, CanvasManager canvas)
+    static void AddDailyStreak(SceneObject canvasHolder, WindowTable windows)
     {
         var window = MainSceneWidgets.EmptyWindow(canvasHolder, "Daily", Game.rowIds.str_attendance);
         var panel = window.FindChild("Panel")!;
@@ -47,7 +47,7 @@ static partial class MainScene
         manager.dailyNotification = Badge(button.Object, L.DailyBadgePosition);
         manager.dailyRewardPopUp = window;
         manager.TimeLeftLabel = countdown;
-        canvas.CloseWindows = canvas.CloseWindows.Prepend(new UIWindow { closeWindow = window }).ToArray();
+        windows.Add(CanvasWindow.Daily, window);
     }
 
     static DailyRewardDay DayCell(SceneObject panel, int day)

@@ -8,10 +8,10 @@ static partial class MainScene
 {
     /// <summary>
     /// The exchange shop, the canvas's shop panel: one offer of coins for a gem and one of a gem for coins,
-    /// their buttons in one group that locks while a pay-out flies. It comes first in the back-key chain,
-    /// as the windows that are short of coins or gems open it over themselves.
+    /// their buttons in one group that locks while a pay-out flies. The windows that are short of coins or
+    /// gems open it over themselves; the back key closing it shows the book tiles again.
     /// </summary>
-    static void AddExchangeShop(SceneObject canvasHolder, CanvasManager canvas)
+    static void AddExchangeShop(SceneObject canvasHolder, CanvasManager canvas, WindowTable windows)
     {
         var window = MainSceneWidgets.EmptyWindow(canvasHolder, "Shop", Game.rowIds.str_shop);
         var panel = window.FindChild("Panel")!;
@@ -38,7 +38,7 @@ static partial class MainScene
         canvas.ShopNode = window;
         // Opened from the book window, the shop hides its tiles; closing it shows them again.
         shop.ExitButton!.OnClick.AddListener(() => canvas.TomesNode?.SetActive(true));
-        canvas.CloseWindows = canvas.CloseWindows.Prepend(new UIWindow { closeWindow = window, openWindow = canvas.TomesNode }).ToArray();
+        windows.Add(CanvasWindow.Shop, window, reopens: canvas.TomesNode);
     }
 
     /// <summary>

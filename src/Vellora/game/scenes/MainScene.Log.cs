@@ -5,7 +5,7 @@ using L = MainSceneLayout;
 // The brew log: the last five brews of the current book, each as input + input = result.
 static partial class MainScene
 {
-    static SceneObject AddLog(SceneObject canvasObject, Button logButton, CanvasManager canvas)
+    static void AddLog(SceneObject canvasObject, Button logButton, CanvasManager canvas, WindowTable windows)
     {
         var (window, panel) = MainSceneWidgets.Window(canvasObject, "Log", L.LogPanelSize, ContentTables.Game.rowIds.str_ingredients, L.LogPanelSize.Y / 2 - 110);
         // The log has no title text of its own: a cauldron heads it.
@@ -20,7 +20,7 @@ static partial class MainScene
             canvas.DisableMenu();
             window.SetActive(true);
         });
-        return window;
+        windows.Add(CanvasWindow.Log, window);
     }
 
     static LogBlock AddLogRow(SceneObject panel, int index)

@@ -8,10 +8,11 @@ static partial class MainScene
     /// <summary>What the other blocks need of the menu.</summary>
     sealed record MenuParts(SceneObject menu, Button catalogueButton, Button creationsButton, Button logButton);
 
-    static MenuParts AddMenu(SceneObject canvasObject, CanvasManager canvas, Fader fade)
+    static MenuParts AddMenu(SceneObject canvasObject, CanvasManager canvas, Fader fade, WindowTable windows)
     {
         var (menu, panel) = MainSceneWidgets.Window(canvasObject, "Menu", L.MenuPanelSize, ContentTables.Game.rowIds.str_tomes, L.MenuTitleY);
         canvas.MenuNode = menu;
+        windows.Add(CanvasWindow.Menu, menu);
 
         var books = MainSceneWidgets.Place(panel, "Book records", L.BookTilesCentre, L.BookTileSize);
         books.Transform.LocalScale = new Vector3(L.BookTileScale, L.BookTileScale, 1);
@@ -81,7 +82,7 @@ static partial class MainScene
     }
 
     /// <summary>The full-screen colour that covers the room while the book switches; it lies over every window.</summary>
-    static Fader AddBookFade(SceneObject canvasObject)
+    static Fader AddBookFade(SceneObject canvasObject, WindowTable windows)
     {
         var holder = new SceneObject("Book fade", canvasObject, isUi: true);
         holder.RectTransform!.Stretch();
@@ -91,6 +92,7 @@ static partial class MainScene
         var fade = holder.AddComponent<Fader>();
         fade.FadeInColor = L.BookFadeColor;
         fade.FadeOutColor = L.BookFadeColor.WithAlpha(0);
+        windows.Add(CanvasWindow.BookFade, holder);
         return fade;
     }
 }

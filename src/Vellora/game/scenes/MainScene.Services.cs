@@ -6,12 +6,11 @@ using L = MainSceneLayout;
 /// <summary>
 /// The canvas's services: the settings button and window (with its link buttons and the privacy window),
 /// the advert and offerwall buttons with the offerwall's success panel, and the leaving-the-app panel;
-/// beside them the advert manager, the attribution start-up and the games service's hook. Their windows
-/// come first in the back-key chain.
+/// beside them the advert manager, the attribution start-up and the games service's hook.
 /// </summary>
 static partial class MainScene
 {
-    static void AddServices(SceneObject canvasHolder, CanvasManager canvas, PotManager pot)
+    static void AddServices(SceneObject canvasHolder, CanvasManager canvas, PotManager pot, WindowTable windows)
     {
         var root = canvasHolder.Parent!;
         var ads = AddAdverts(root, pot.BFD);
@@ -26,10 +25,10 @@ static partial class MainScene
         canvas.settingsView = settings;
         ads.offerwallSucces = AddOfferwallSuccess(canvasHolder, ads);
         var privacy = AddLinks(canvasHolder, canvas, settings.FindChild("Panel")!);
-        var outOfApp = AddOutOfAppPanel(canvasHolder);
-
-        var first = new[] { outOfApp, ads.offerwallSucces, privacy, settings }.Select(window => new UIWindow { closeWindow = window });
-        canvas.CloseWindows = first.Concat(canvas.CloseWindows).ToArray();
+        windows.Add(CanvasWindow.Settings, settings);
+        windows.Add(CanvasWindow.OfferwallSuccess, ads.offerwallSucces);
+        windows.Add(CanvasWindow.Privacy, privacy);
+        windows.Add(CanvasWindow.OutOfApp, AddOutOfAppPanel(canvasHolder));
     }
 
     static AdMediationManager AddAdverts(SceneObject root, SceneObject? reveal)

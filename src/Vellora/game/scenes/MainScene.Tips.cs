@@ -7,9 +7,9 @@ static partial class MainScene
 {
     /// <summary>
     /// The tips-and-tricks window, opened by its button at the foot of the left column of round buttons: one page at a time with its
-    /// picture, a page counter and arrows that turn the pages round. The back key closes it.
+    /// picture, a page counter and arrows that turn the pages round.
     /// </summary>
-    static void AddTips(CanvasManager canvas)
+    static void AddTips(CanvasManager canvas, WindowTable windows)
     {
         var canvasHolder = canvas.Object;
         var (window, panel) = MainSceneWidgets.Window(canvasHolder, "Tips", L.TipsPanelSize, Game.rowIds.str_tips_tricks, L.TipsTitleY);
@@ -23,8 +23,7 @@ static partial class MainScene
         pager.countLabel.Color = L.WindowTitleText;
         MainSceneWidgets.IconButton(panel, "Previous", L.TipsPreviousPosition, L.TipsArrowSize, "UI/button-round", "UI/icon-arrow-left").OnClick.AddListener(pager.SetPreviousPage);
         MainSceneWidgets.IconButton(panel, "Next", L.TipsNextPosition, L.TipsArrowSize, "UI/button-round", "UI/icon-arrow-right").OnClick.AddListener(pager.SetNextPage);
-        canvas.CloseWindows = canvas.CloseWindows.Append(new UIWindow { closeWindow = window }).ToArray();
-        window.AddComponent<ReleasePicturesWhenHidden>();
+        windows.Add(CanvasWindow.Tips, window);
 
         var button = MainSceneWidgets.IconButton(canvasHolder, "Tips button", L.TipsButtonPosition, L.RoundButtonSize, "UI/button-round", "UI/icon-tips");
         button.OnClick.AddListener(() => window.SetActive(true));

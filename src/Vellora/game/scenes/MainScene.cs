@@ -32,8 +32,10 @@ static partial class MainScene
         AddBubbles(root);
         AddGolden(root);
         AddGhost(root);
-        AddCookingPopups(root, canvas.manager);
-        AddTips(canvas.manager);
+        AddCookingPopups(root, canvas.manager, canvas.windows);
+        AddTips(canvas.manager, canvas.windows);
+        // Every window is built: they lie over the canvas's controls, and the back key closes them, as the table says.
+        canvas.manager.ArrangeWindows(canvas.windows);
         reveal.coinsTargetTransform = canvas.coinCounter;
         reveal.ingredientTargetTransform = canvas.bookCover;
         AddFlights(root, canvas.coinTween);
@@ -271,7 +273,7 @@ static partial class MainScene
     // Canvas ----------------------------------------------------------------------------------
 
     /// <summary>What other blocks need of the canvas.</summary>
-    sealed record CanvasParts(CanvasManager manager, RectTransform coinCounter, RectTransform bookCover, ScaleTweenV2 coinTween);
+    sealed record CanvasParts(CanvasManager manager, RectTransform coinCounter, RectTransform bookCover, ScaleTweenV2 coinTween, WindowTable windows);
 
     static CanvasParts AddCanvas(SceneObject root, PotManager pot)
     {
@@ -310,50 +312,32 @@ static partial class MainScene
 
         var menuButton = MainSceneWidgets.IconButton(holder, "Books button", L.MenuButtonPosition, L.RoundButtonSize, "UI/button-round", "UI/icon-book");
         var shopButton = MainSceneWidgets.IconButton(holder, "Shop button", L.ShopButtonPosition, L.RoundButtonSize, "UI/button-round", "UI/icon-shop");
-        var bookFade = AddBookFade(holder);
-        var menu = AddMenu(holder, canvas, bookFade);
-        var windows = L.EmptyWindows.ToDictionary(window => window.name, window => MainSceneWidgets.EmptyWindow(holder, window.name, window.title));
-        var catalogues = AddCatalogues(holder, canvas, menu);
-        var log = AddLog(holder, menu.logButton, canvas);
-        // The back key closes the window on top first: the detail, the log and catalogues, the panels, the menu.
-        canvas.CloseWindows = new[] { catalogues.detail, log, catalogues.ingredients, catalogues.creations }
-            .Select(window => new UIWindow { closeWindow = window })
-            .Concat(L.EmptyWindows.Select(window => new UIWindow { closeWindow = windows[window.name] }))
-            .Append(new UIWindow { closeWindow = menu.menu })
-            .ToArray();
+        var windows = new WindowTable(L.Windows);
+        var bookFade = AddBookFade(holder, windows);
+        var menu = AddMenu(holder, canvas, bookFade, windows);
+        var alchemists = windows.Add(CanvasWindow.Alchemists, MainSceneWidgets.EmptyWindow(holder, "Alchemists", ContentTables.Game.rowIds.str_alchemists)).Object;
+        var cauldrons = windows.Add(CanvasWindow.Cauldrons, MainSceneWidgets.EmptyWindow(holder, "Cauldrons", ContentTables.Game.rowIds.str_cauldrons)).Object;
+        var catalogues = AddCatalogues(holder, canvas, menu, windows);
+        AddLog(holder, menu.logButton, canvas, windows);
         menuButton.OnClick.AddListener(() => OpenMenu(canvas));
         shopButton.OnClick.AddListener(canvas.EnableShop);
         canvas.MenuButton = menuButton;
         canvas.StoreButton = shopButton;
-        var firstWindow = windows[L.EmptyWindows[0].name];
-        AddBoutique(holder, windows["Alchemists"], firstWindow);
-        AddPotStore(root, holder, windows["Cauldrons"], firstWindow, pot.GetComponent<GenericSkinManager>()!);
+        AddBoutique(holder, alchemists, alchemists);
+        AddPotStore(root, holder, cauldrons, alchemists, pot.GetComponent<GenericSkinManager>()!);
         AddDailyPresent(holder);
-        AddDailyStreak(holder, canvas);
-        AddExchangeShop(holder, canvas);
+        AddDailyStreak(holder, windows);
+        AddExchangeShop(holder, canvas, windows);
         AddBadges(holder, canvas, cover, catalogues);
-        canvas.questionBox = AddQuestionBox(holder);
-        AddServices(holder, canvas, pot);
+        canvas.questionBox = AddQuestionBox(holder, windows);
+        AddServices(holder, canvas, pot, windows);
         AddPromoCodes(holder, canvas);
         AddCodeEntry(canvas);
         var menuDialog = new SceneObject(Ostrafell.CentrilizedManager.PopupNavigationController.MenuDialogName, holder);
         menuDialog.SetActive(false);
         var mark = holder.AddComponent<MenuDialogMark>();
         (mark.mark, mark.canvas) = (menuDialog, canvas);
-
-        // The windows lie over the room's buttons, a panel opened from another over it (the shop over
-        // every window that sends a short wallet to it), the question over them all and the book fade
-        // over everything.
-        var windowsOnTop = new[]
-        {
-            menu.menu, canvas.settingsView!, holder.FindChild("Privacy")!, holder.FindChild("Daily")!, windows["Alchemists"], windows["Cauldrons"],
-            catalogues.ingredients, catalogues.creations, log, catalogues.detail, canvas.ShopNode!,
-            holder.FindChild("Offerwall success")!, holder.FindChild("Out of app")!, canvas.questionBox.Object, bookFade.Object,
-        };
-        foreach (var window in windowsOnTop) window.Transform.SetAsLastSibling();
-        // A closed window lets go of the pictures only it shows; they are decoded again when it opens.
-        foreach (var window in windowsOnTop) window.AddComponent<ReleasePicturesWhenHidden>();
-        return new CanvasParts(canvas, coins.label.Object.Parent!.RectTransform!, cover.RectTransform!, coinTween);
+        return new CanvasParts(canvas, coins.label.Object.Parent!.RectTransform!, cover.RectTransform!, coinTween, windows);
     }
 
     /// <summary>The cook is over once its result is collected: the cooking layer of the music falls silent.</summary>

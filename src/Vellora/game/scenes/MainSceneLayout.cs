@@ -377,14 +377,6 @@ static partial class MainSceneLayout
     public const int TrophyShelfOrder = -40;
     public const float TrophyParallax = 0.8f;
 
-    // Panels that later work fills: they open empty and close with the back key, first listed first;
-    // each shows its title in the current language.
-    public static readonly (string name, ContentTables.Game.rowIds title)[] EmptyWindows =
-    {
-        ("Alchemists", ContentTables.Game.rowIds.str_alchemists),
-        ("Cauldrons", ContentTables.Game.rowIds.str_cauldrons),
-    };
-
     // Room rewards and cooking time: the golem, the reward bubbles, the golden item, the advert ghost, the
     // alchemist's speech bubble, the advert banner, the rate prompt and the tips window.
     public const string GolemPicturePrefix = "Scene/golem-";
