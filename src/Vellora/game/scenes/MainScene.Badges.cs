@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine;
 using L = MainSceneLayout;
+using W = WidgetLayout;
 
 static partial class MainScene
 {
@@ -31,14 +32,14 @@ static partial class MainScene
         var window = MainSceneWidgets.Place(canvasHolder, "Question box", Vector2.Zero, Vector2.Zero);
         window.RectTransform!.Stretch();
         window.AddComponent<Image>().Color = L.PanelShade;
-        var panel = MainSceneWidgets.Picture(window, "Panel", Vector2.Zero, L.QuestionPanelSize, "UI/panel-paper");
+        var panel = MainSceneWidgets.Picture(window, "Panel", Vector2.Zero, L.QuestionPanelSize, W.Paper);
         panel.PreserveAspect = false;
         MainSceneWidgets.GrowInLandscape(panel.Object, L.QuestionPanelSize);
         var box = window.AddComponent<QuestionBox>();
         box.TextBox = MainSceneWidgets.Text(panel.Object, "Question", L.QuestionTextPosition, L.QuestionTextSize, L.QuestionFontSize, null);
         box.TextBox.Color = L.WindowTitleText;
-        box.Confirmlabel = AnswerButton(panel.Object, "Yes", L.QuestionYesPosition, "UI/button-green", box.CallYesAction);
-        box.Negatelabel = AnswerButton(panel.Object, "No", L.QuestionNoPosition, "UI/button-red", box.CallNoAction);
+        box.Confirmlabel = AnswerButton(panel.Object, "Yes", L.QuestionYesPosition, W.GreenButton, box.CallYesAction);
+        box.Negatelabel = AnswerButton(panel.Object, "No", L.QuestionNoPosition, W.RedButton, box.CallNoAction);
         window.SetActive(false);
         windows.Add(CanvasWindow.QuestionBox, window);
         return box;

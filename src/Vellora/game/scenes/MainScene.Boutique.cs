@@ -2,6 +2,7 @@ using System.Numerics;
 using ContentTables;
 using Engine;
 using L = MainSceneLayout;
+using W = WidgetLayout;
 
 static partial class MainScene
 {
@@ -12,7 +13,7 @@ static partial class MainScene
     /// </summary>
     static void AddBoutique(SceneObject canvasHolder, SceneObject window, SceneObject firstWindow)
     {
-        AddStoreOpener(canvasHolder, firstWindow, "Alchemists button", L.BoutiqueButtonPosition, "UI/icon-alchemist", window);
+        AddStoreOpener(canvasHolder, firstWindow, "Alchemists button", L.BoutiqueButtonPosition, W.AlchemistIcon, window);
         var panel = StorePanel(window);
         var boutique = window.AddComponent<Boutique>();
         boutique.alchemistPrice = L.AlchemistPrice;
@@ -26,14 +27,14 @@ static partial class MainScene
 
         boutique.purchaseButton = StoreBuyButton(panel, boutique.alchemistPrice);
         boutique.purchaseButton.OnClick.AddListener(boutique.TryPruchaseRandomSkin);
-        var frames = MainSceneWidgets.Picture(boutique.purchaseButton.Object, "Alchemist", new Vector2(-95, 0), new Vector2(110, 110), null);
+        var frames = MainSceneWidgets.Picture(boutique.purchaseButton.Object, "Alchemist", L.StoreBuyPicturePosition, L.StoreBuyPictureSize, null);
         frames.RaycastTarget = false;
         var animation = frames.Object.AddComponent<AlchemistBuyBTN>();
         animation.img = frames;
         animation.sprites = Frames(L.BuyAlchemistFramePrefix, L.BuyAlchemistFrames);
 
-        StoreTextButton(panel, "Random", L.StoreRandomPosition, "UI/button-teal", Game.rowIds.str_random).OnClick.AddListener(boutique.SetRandomSkin);
-        var share = MainSceneWidgets.IconButton(panel, "Share alchemist", L.StoreSharePosition, L.StoreSmallButtonSize, "UI/button-purple", "UI/icon-share");
+        StoreTextButton(panel, "Random", L.StoreRandomPosition, W.TealButton, Game.rowIds.str_random).OnClick.AddListener(boutique.SetRandomSkin);
+        var share = MainSceneWidgets.IconButton(panel, "Share alchemist", L.StoreSharePosition, L.StoreSmallButtonSize, W.PurpleButton, W.ShareIcon);
         // One share per showing of the window: the button hides when used and shows again with the window.
         share.OnClick.AddListener(() =>
         {
@@ -62,8 +63,8 @@ static partial class MainScene
         reveal.AddComponent<Image>().Color = L.PanelShade;
         MainSceneWidgets.Picture(reveal, "Rays", L.NewAlchemistPosition, L.NewAlchemistRaysSize, L.RevealCreationPicture).RaycastTarget = false;
         (boutique.bodyImage, boutique.headImage, boutique.handImage) = AlchemistPicture(reveal, "Alchemist", L.NewAlchemistPosition, L.NewAlchemistScale, layout);
-        boutique.alchemistNameLabel = MainSceneWidgets.Text(reveal, "Name", L.NewAlchemistNamePosition, new Vector2(900, 140), L.NewAlchemistNameSize, null);
-        var close = MainSceneWidgets.IconButton(reveal, "Tap to close", Vector2.Zero, new Vector2(1080, 1920), null, null);
+        boutique.alchemistNameLabel = MainSceneWidgets.Text(reveal, "Name", L.NewAlchemistNamePosition, L.NewAlchemistNameBox, L.NewAlchemistNameSize, null);
+        var close = MainSceneWidgets.IconButton(reveal, "Tap to close", Vector2.Zero, Canvas.DefaultReferenceResolution, null, null);
         close.OnClick.AddListener(() => reveal.SetActive(false));
         reveal.SetActive(false);
         return reveal;

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine;
 using L = MainSceneLayout;
+using W = WidgetLayout;
 
 // The two catalogues of the current book (ingredients by tier, creations by page) and the item detail
 // window they open, with the new-item badges on their tabs.
@@ -48,7 +49,7 @@ static partial class MainScene
         {
             var (title, window) = kinds[k];
             var isOwn = title == own;
-            var tab = MainSceneWidgets.IconButton(panel, "Tab " + title, L.CatalogueTabPositions[k], L.CatalogueTabSize, isOwn ? "UI/button-purple" : "UI/button-teal", null);
+            var tab = MainSceneWidgets.IconButton(panel, "Tab " + title, L.CatalogueTabPositions[k], L.CatalogueTabSize, isOwn ? W.PurpleButton : W.TealButton, null);
             MainSceneWidgets.LocalizedText(tab.Object, "Caption", Vector2.Zero, L.CatalogueTabSize, L.CatalogueTabTextSize, title);
             if (isOwn) continue;
             other = tab.Object;
@@ -94,7 +95,7 @@ static partial class MainScene
     /// <summary>One catalogue cell: its frame, the item picture and the badge; the button opens the item.</summary>
     static InventoryMirror AddCellTemplate(SceneObject parent, Vector2 size)
     {
-        var frame = MainSceneWidgets.Picture(parent, "Cell", Vector2.Zero, size, "UI/cell");
+        var frame = MainSceneWidgets.Picture(parent, "Cell", Vector2.Zero, size, W.Cell);
         frame.PreserveAspect = false;
         var cell = frame.Object.AddComponent<InventoryMirror>();
         cell.mRenderer = MainSceneWidgets.Picture(frame.Object, "Item", Vector2.Zero, size * 0.8f, null);
@@ -123,8 +124,8 @@ static partial class MainScene
             tiles[i] = tile;
         }
         window.InventoryMirror = tiles;
-        var previous = MainSceneWidgets.IconButton(panel, "Previous page", L.CreationArrowPositions[0], L.ArrowSize, "UI/button-round", "UI/icon-arrow-left");
-        var next = MainSceneWidgets.IconButton(panel, "Next page", L.CreationArrowPositions[1], L.ArrowSize, "UI/button-round", "UI/icon-arrow-right");
+        var previous = MainSceneWidgets.IconButton(panel, "Previous page", L.CreationArrowPositions[0], L.ArrowSize, W.RoundButton, W.ArrowLeftIcon);
+        var next = MainSceneWidgets.IconButton(panel, "Next page", L.CreationArrowPositions[1], L.ArrowSize, W.RoundButton, W.ArrowRightIcon);
         previous.OnClick.AddListener(window.DrawPreviousPage);
         next.OnClick.AddListener(window.DrawNextPage);
     }
@@ -135,14 +136,14 @@ static partial class MainScene
         var window = MainSceneWidgets.Place(canvasObject, "Item detail", Vector2.Zero, Vector2.Zero);
         window.RectTransform!.Stretch();
         window.AddComponent<Image>().Color = L.PanelShade;
-        var panel = MainSceneWidgets.Picture(window, "Panel", Vector2.Zero, L.DetailPanelSize, "UI/panel-paper");
+        var panel = MainSceneWidgets.Picture(window, "Panel", Vector2.Zero, L.DetailPanelSize, W.Paper);
         panel.PreserveAspect = false;
         panel.Type = ImageType.Sliced;
         MainSceneWidgets.GrowInLandscape(panel.Object, L.DetailPanelSize);
         var bio = window.AddComponent<BioWindow>();
         bio.bioPicture = MainSceneWidgets.Picture(panel.Object, "Picture", L.DetailPicturePosition, L.DetailPictureSize, null);
-        var previous = MainSceneWidgets.IconButton(panel.Object, "Previous item", L.DetailArrowPositions[0], L.ArrowSize, "UI/button-round", "UI/icon-arrow-left");
-        var next = MainSceneWidgets.IconButton(panel.Object, "Next item", L.DetailArrowPositions[1], L.ArrowSize, "UI/button-round", "UI/icon-arrow-right");
+        var previous = MainSceneWidgets.IconButton(panel.Object, "Previous item", L.DetailArrowPositions[0], L.ArrowSize, W.RoundButton, W.ArrowLeftIcon);
+        var next = MainSceneWidgets.IconButton(panel.Object, "Next item", L.DetailArrowPositions[1], L.ArrowSize, W.RoundButton, W.ArrowRightIcon);
         previous.OnClick.AddListener(bio.DrawPreviousItem);
         next.OnClick.AddListener(bio.DrawNextItem);
 
@@ -160,11 +161,11 @@ static partial class MainScene
         description.Color = L.WindowTitleText;
         bio.descriptionLabel = description;
 
-        var close = MainSceneWidgets.IconButton(panel.Object, "Close", new Vector2(L.DetailPanelSize.X / 2 - 40, L.DetailPanelSize.Y / 2 - 40), L.ArrowSize * 0.85f, "UI/button-round", "UI/icon-close");
+        var close = MainSceneWidgets.IconButton(panel.Object, "Close", new Vector2(L.DetailPanelSize.X / 2 - 40, L.DetailPanelSize.Y / 2 - 40), L.ArrowSize * 0.85f, W.RoundButton, W.CloseIcon);
         close.OnClick.AddListener(() => window.SetActive(false));
-        var share = MainSceneWidgets.IconButton(panel.Object, "Share", L.DetailSharePosition, L.ArrowSize, "UI/button-green", "UI/icon-share");
+        var share = MainSceneWidgets.IconButton(panel.Object, "Share", L.DetailSharePosition, L.ArrowSize, W.GreenButton, W.ShareIcon);
         share.OnClick.AddListener(bio.BioShare);
-        var logo = MainSceneWidgets.Picture(panel.Object, "Logo", L.DetailSharePosition with { X = 0 }, new Vector2(360, 120), "UI/logo");
+        var logo = MainSceneWidgets.Picture(panel.Object, "Logo", L.DetailSharePosition with { X = 0 }, L.DetailLogoSize, W.Logo);
         logo.Object.SetActive(false);
         bio.disableShareObjects = new[] { close.Object, share.Object, previous.Object, next.Object };
         bio.enableShareObjects = new[] { logo.Object };

@@ -2,6 +2,7 @@ using System.Numerics;
 using Engine;
 using OstraFramework.Cheats;
 using L = MainSceneLayout;
+using W = WidgetLayout;
 
 /// <summary>
 /// The developer row of the settings window: the place of the pinned cheats button and the code field
@@ -17,7 +18,7 @@ static partial class MainScene
         Templates.Register(CheatsManager.ButtonTemplatePath, CheatsButton);
         MainSceneWidgets.Place(row, CheatsManager.MenuName, L.CheatsMenuPosition, L.CheatsButtonSize).AddComponent<CheatsMenu>();
 
-        var box = MainSceneWidgets.Picture(row, "Field", L.CodeFieldPosition, L.CodeFieldSize, "UI/cell");
+        var box = MainSceneWidgets.Picture(row, "Field", L.CodeFieldPosition, L.CodeFieldSize, W.Cell);
         box.PreserveAspect = false;
         box.Type = ImageType.Sliced;
         var field = box.Object.AddComponent<InputField>();
@@ -28,7 +29,7 @@ static partial class MainScene
         field.Placeholder = hint;
         field.CharacterLimit = L.CodeCharacterLimit;
 
-        var accept = MainSceneWidgets.IconButton(row, "Accept", L.CodeAcceptPosition, L.CodeAcceptSize, "UI/button-round", "UI/icon-check");
+        var accept = MainSceneWidgets.IconButton(row, "Accept", L.CodeAcceptPosition, L.CodeAcceptSize, W.RoundButton, W.CheckIcon);
         // The field's wiring happens when it wakes, so it is built inactive and shown once set.
         row.SetActive(false);
         var controller = row.AddComponent<VelloraPasswordController>();
@@ -57,7 +58,7 @@ static partial class MainScene
     {
         var holder = new SceneObject("Cheats button", parent, isUi: true);
         holder.RectTransform!.Stretch();
-        MainSceneWidgets.IconButton(holder, "Button", Vector2.Zero, L.CheatsButtonSize, "UI/button-purple", "UI/icon-settings");
+        MainSceneWidgets.IconButton(holder, "Button", Vector2.Zero, L.CheatsButtonSize, W.PurpleButton, W.SettingsIcon);
         return holder;
     }
 }

@@ -2,6 +2,7 @@ using System.Numerics;
 using ContentTables;
 using Engine;
 using L = MainSceneLayout;
+using W = WidgetLayout;
 
 static partial class MainScene
 {
@@ -58,11 +59,11 @@ static partial class MainScene
     static SceneObject AddRatePrompt(SceneObject canvasHolder, PopupsWizard popups)
     {
         var (window, panel) = MainSceneWidgets.MessagePanel(canvasHolder, "Rate prompt", Game.rowIds.review_prompt);
-        MainSceneWidgets.Picture(panel, "Icon", L.RateIconPosition, L.RateIconSize, "UI/icon-rate").RaycastTarget = false;
+        MainSceneWidgets.Picture(panel, "Icon", L.RateIconPosition, L.RateIconSize, W.RateIcon).RaycastTarget = false;
         void Close() => window.SetActive(false);
-        RateButton(panel, "Yes", 0, "UI/button-green", Game.rowIds.review_prompt_yes, popups.OpenLock, Close);
-        RateButton(panel, "Later", 1, "UI/button-teal", Game.rowIds.review_prompt_later, Close);
-        RateButton(panel, "No", 2, "UI/button-red", Game.rowIds.review_prompt_no, popups.LockRate, Close);
+        RateButton(panel, "Yes", 0, W.GreenButton, Game.rowIds.review_prompt_yes, popups.OpenLock, Close);
+        RateButton(panel, "Later", 1, W.TealButton, Game.rowIds.review_prompt_later, Close);
+        RateButton(panel, "No", 2, W.RedButton, Game.rowIds.review_prompt_no, popups.LockRate, Close);
         return window;
     }
 

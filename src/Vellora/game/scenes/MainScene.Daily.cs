@@ -2,6 +2,7 @@ using System.Numerics;
 using ContentTables;
 using Engine;
 using L = MainSceneLayout;
+using W = WidgetLayout;
 
 static partial class MainScene
 {
@@ -27,7 +28,7 @@ static partial class MainScene
         localized.ids = Game.rowIds.daily_title;
         localized.Ulabel = dayText;
         slot.dayTXT = dayText.Object.Parent;
-        var claim = MainSceneWidgets.IconButton(panel, "Claim", L.DailySlotPosition, L.DailySlotSize, "UI/cell", null);
+        var claim = MainSceneWidgets.IconButton(panel, "Claim", L.DailySlotPosition, L.DailySlotSize, W.Cell, null);
         claim.OnClick.AddListener(slot.OnTap);
         slot.button = claim;
         slot.productImage = MainSceneWidgets.Picture(claim.Object, "Product", Vector2.Zero, L.DailyProductSize, null);
@@ -35,11 +36,11 @@ static partial class MainScene
         slot.CostLabel = DailyText(panel, "Cost", L.DailyCostPosition);
         var countdown = DailyText(panel, "Countdown", L.DailyTimerPosition);
 
-        var exchange = MainSceneWidgets.IconButton(panel, "Exchange", L.DailyExchangePosition, L.DailyExchangeSize, "UI/button-purple", null);
+        var exchange = MainSceneWidgets.IconButton(panel, "Exchange", L.DailyExchangePosition, L.DailyExchangeSize, W.PurpleButton, null);
         exchange.OnClick.AddListener(slot.OnExchangeGemsToCoins);
         ExchangeRow(exchange.Object, L.CoinPicture, DailyRewardGemUI.ExchangePrice, L.GemPicture, 1);
 
-        var button = MainSceneWidgets.IconButton(canvasHolder, "Daily button", L.DailyButtonPosition, L.RoundButtonSize, "UI/button-round", L.DailyThreeGems);
+        var button = MainSceneWidgets.IconButton(canvasHolder, "Daily button", L.DailyButtonPosition, L.RoundButtonSize, W.RoundButton, L.DailyThreeGems);
         button.OnClick.AddListener(() => window.SetActive(true));
         var manager = button.Object.AddComponent<DailyRewardGemManager>();
         manager.slot = slot;
@@ -53,7 +54,7 @@ static partial class MainScene
     static DailyRewardDay DayCell(SceneObject panel, int day)
     {
         float x = (day - (DailyRewardGemUI.StreakDays - 1) / 2f) * L.DailyCellSpacing;
-        var back = MainSceneWidgets.Picture(panel, $"Day {day + 1}", new Vector2(x, L.DailyCellsY), L.DailyCellSize, "UI/cell");
+        var back = MainSceneWidgets.Picture(panel, $"Day {day + 1}", new Vector2(x, L.DailyCellsY), L.DailyCellSize, W.Cell);
         back.RaycastTarget = false;
         var cell = back.Object.AddComponent<DailyRewardDay>();
         cell.backTop = back;

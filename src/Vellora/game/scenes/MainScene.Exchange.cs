@@ -3,6 +3,7 @@ using System.Numerics;
 using ContentTables;
 using Engine;
 using L = MainSceneLayout;
+using W = WidgetLayout;
 
 static partial class MainScene
 {
@@ -25,12 +26,12 @@ static partial class MainScene
         var offers = ExchangeOffers(window, panel);
         shop.buttonCanvasGroup = offers.AddComponent<CanvasGroup>();
 
-        var gemsForCoins = MainSceneWidgets.IconButton(offers, "Gems for coins", Vector2.Zero, L.ExchangeOfferSize, "UI/button-gold", null);
+        var gemsForCoins = MainSceneWidgets.IconButton(offers, "Gems for coins", Vector2.Zero, L.ExchangeOfferSize, W.GoldButton, null);
         gemsForCoins.OnClick.AddListener(shop.ExchangeGemsToCoins);
         shop.gemToCoinsTween = AddPulse(gemsForCoins.Object, 0.08f);
         shop.GemToCoinLabel = ExchangeRow(gemsForCoins.Object, L.GemPicture, L.GemToCoinPrice, L.CoinPicture, L.GemToCoinReward).get;
 
-        var coinsForGems = MainSceneWidgets.IconButton(offers, "Coins for gems", Vector2.Zero, L.ExchangeOfferSize, "UI/button-teal", null);
+        var coinsForGems = MainSceneWidgets.IconButton(offers, "Coins for gems", Vector2.Zero, L.ExchangeOfferSize, W.TealButton, null);
         coinsForGems.OnClick.AddListener(shop.ExchangeCoinsToGems);
         shop.coinToGemTween = AddPulse(coinsForGems.Object, 0.08f);
         shop.CoinToGemLabel = ExchangeRow(coinsForGems.Object, L.CoinPicture, L.CoinToGemPrice, L.GemPicture, L.CoinToGemReward).pay;
@@ -81,7 +82,7 @@ static partial class MainScene
     static (Label pay, Label get) ExchangeRow(SceneObject button, string payPicture, int price, string getPicture, int amount)
     {
         var pay = ExchangeAmount(button, "Price", L.ExchangePayX, payPicture, price);
-        MainSceneWidgets.Picture(button, "Arrow", new Vector2(L.ExchangeArrowX, 0), L.ExchangeIconSize * 0.7f, "UI/icon-arrow-right").RaycastTarget = false;
+        MainSceneWidgets.Picture(button, "Arrow", new Vector2(L.ExchangeArrowX, 0), L.ExchangeIconSize * 0.7f, W.ArrowRightIcon).RaycastTarget = false;
         var get = ExchangeAmount(button, "Bought", L.ExchangeGetX, getPicture, amount);
         return (pay, get);
     }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine;
 using L = MainSceneLayout;
+using W = WidgetLayout;
 
 // The brew log: the last five brews of the current book, each as input + input = result.
 static partial class MainScene
@@ -10,7 +11,7 @@ static partial class MainScene
         var (window, panel) = MainSceneWidgets.Window(canvasObject, "Log", L.LogPanelSize, ContentTables.Game.rowIds.str_ingredients, L.LogPanelSize.Y / 2 - 110);
         // The log has no title text of its own: a cauldron heads it.
         panel.FindChild("Title")!.SetActive(false);
-        MainSceneWidgets.Picture(panel, "Heading", new Vector2(0, L.LogPanelSize.Y / 2 - 110), new Vector2(130, 130), "UI/icon-cauldron").RaycastTarget = false;
+        MainSceneWidgets.Picture(panel, "Heading", new Vector2(0, L.LogPanelSize.Y / 2 - 110), new Vector2(130, 130), W.CauldronIcon).RaycastTarget = false;
 
         var log = panel.AddComponent<LogUI>();
         log.logs = Enumerable.Range(0, IngredientLog.logKeys.Count).Select(i => AddLogRow(panel, i)).ToArray();
@@ -25,7 +26,7 @@ static partial class MainScene
 
     static LogBlock AddLogRow(SceneObject panel, int index)
     {
-        var row = MainSceneWidgets.Picture(panel, $"Brew {index}", new Vector2(0, L.LogFirstRowY - index * L.LogRowStep), L.LogRowSize, "UI/tile");
+        var row = MainSceneWidgets.Picture(panel, $"Brew {index}", new Vector2(0, L.LogFirstRowY - index * L.LogRowStep), L.LogRowSize, W.Tile);
         row.PreserveAspect = false;
         row.RaycastTarget = false;
         var pictures = L.LogPicturesX.Select((x, i) => MainSceneWidgets.Picture(row.Object, $"Picture {i}", new Vector2(x, 0), L.LogPictureSize, null)).ToArray();

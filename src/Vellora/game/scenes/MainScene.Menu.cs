@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine;
 using L = MainSceneLayout;
+using W = WidgetLayout;
 
 // The menu: the book window with one tile per book, and the buttons of the two catalogues and the brew log.
 static partial class MainScene
@@ -18,7 +19,7 @@ static partial class MainScene
         books.Transform.LocalScale = new Vector3(L.BookTileScale, L.BookTileScale, 1);
         var shop = books.AddComponent<BookShop>();
         shop.ShopBookData = Enum.GetValues<Books>().Select(BookRecord).ToArray();
-        var glow = MainSceneWidgets.Picture(books, "Glow", Vector2.Zero, L.BookGlowSize, "UI/cell-selected");
+        var glow = MainSceneWidgets.Picture(books, "Glow", Vector2.Zero, L.BookGlowSize, W.SelectedCell);
         glow.PreserveAspect = false;
         glow.RaycastTarget = false;
         shop.bookGlow = glow.Object;
@@ -28,9 +29,9 @@ static partial class MainScene
 
         var buttons = new[]
         {
-            MainSceneWidgets.IconButton(panel, "Catalogue button", new Vector2(L.MenuButtonsX[0], L.MenuButtonsY), L.MenuButtonSize, "UI/button-round", "UI/icon-catalogue"),
-            MainSceneWidgets.IconButton(panel, "Creations button", new Vector2(L.MenuButtonsX[1], L.MenuButtonsY), L.MenuButtonSize, "UI/button-round", "UI/icon-trophy"),
-            MainSceneWidgets.IconButton(panel, "Log button", new Vector2(L.MenuButtonsX[2], L.MenuButtonsY), L.MenuButtonSize, "UI/button-round", "UI/icon-cauldron"),
+            MainSceneWidgets.IconButton(panel, "Catalogue button", new Vector2(L.MenuButtonsX[0], L.MenuButtonsY), L.MenuButtonSize, W.RoundButton, W.CatalogueIcon),
+            MainSceneWidgets.IconButton(panel, "Creations button", new Vector2(L.MenuButtonsX[1], L.MenuButtonsY), L.MenuButtonSize, W.RoundButton, W.TrophyIcon),
+            MainSceneWidgets.IconButton(panel, "Log button", new Vector2(L.MenuButtonsX[2], L.MenuButtonsY), L.MenuButtonSize, W.RoundButton, W.CauldronIcon),
         };
         var captions = new ContentTables.Game.rowIds?[] { ContentTables.Game.rowIds.str_ingredients, ContentTables.Game.rowIds.str_creations, null };
         for (var i = 0; i < buttons.Length; i++)
@@ -57,7 +58,7 @@ static partial class MainScene
     static UIBook AddBookTile(SceneObject books, Books book, Fader fade)
     {
         var position = L.BookTilePositions[(int)book];
-        var background = MainSceneWidgets.Picture(books, book.ToString(), position, L.BookTileSize, "UI/tile");
+        var background = MainSceneWidgets.Picture(books, book.ToString(), position, L.BookTileSize, W.Tile);
         background.PreserveAspect = false;
         var holder = background.Object;
         var tile = holder.AddComponent<UIBook>();
@@ -71,7 +72,7 @@ static partial class MainScene
         var gem = MainSceneWidgets.Picture(tile.priceUI.Object, "Gem", L.BookGemPosition - L.BookPricePosition, new Vector2(26, 26), L.GemPicture);
         gem.RaycastTarget = false;
         tile.gemCostSprite = gem.Object;
-        var badge = MainSceneWidgets.Picture(holder, "Badge", L.BookBadgePosition, new Vector2(26, 26), "UI/badge-new");
+        var badge = MainSceneWidgets.Picture(holder, "Badge", L.BookBadgePosition, new Vector2(26, 26), W.NewBadge);
         badge.RaycastTarget = false;
         tile.alert = badge.Object;
         // The tile is drawn small and scaled up: its texts fill their boxes without the usual inset.

@@ -2,6 +2,7 @@ using System.Numerics;
 using ContentTables;
 using Engine;
 using L = MainSceneLayout;
+using W = WidgetLayout;
 
 /// <summary>
 /// The promo-code window: a row at the foot of the settings window with the code field and the claim
@@ -17,14 +18,14 @@ static partial class MainScene
         var rewards = new SceneObject("Promo codes", canvasHolder).AddComponent<VelloraRewards>();
         rewards.windowTween = AddPulse(row, 0.08f);
         rewards.promoInput = PromoField(row);
-        var claim = MainSceneWidgets.IconButton(row, "Claim", L.PromoClaimPosition, L.PromoClaimSize, "UI/button-round", "UI/icon-gift");
+        var claim = MainSceneWidgets.IconButton(row, "Claim", L.PromoClaimPosition, L.PromoClaimSize, W.RoundButton, W.GiftIcon);
         rewards.buttonTween = AddPulse(claim.Object);
         claim.OnClick.AddListener(rewards.CallOstraNetPromo);
     }
 
     static InputField PromoField(SceneObject row)
     {
-        var box = MainSceneWidgets.Picture(row, "Field", L.PromoFieldPosition, L.PromoFieldSize, "UI/cell");
+        var box = MainSceneWidgets.Picture(row, "Field", L.PromoFieldPosition, L.PromoFieldSize, W.Cell);
         box.PreserveAspect = false;
         box.Type = ImageType.Sliced;
         var field = box.Object.AddComponent<InputField>();

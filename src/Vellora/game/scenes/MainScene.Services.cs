@@ -2,6 +2,7 @@ using System.Numerics;
 using ContentTables;
 using Engine;
 using L = MainSceneLayout;
+using W = WidgetLayout;
 
 /// <summary>
 /// The canvas's services: the settings button and window (with its link buttons and the privacy window),
@@ -18,7 +19,7 @@ static partial class MainScene
         // The games service's hook, which a completed book reports to.
         new SceneObject("Games service", root).AddComponent<VelloraGooglePlay>();
 
-        var settingsButton = MainSceneWidgets.IconButton(canvasHolder, "Settings button", L.SettingsButtonPosition, L.RoundButtonSize, "UI/button-round", "UI/icon-settings");
+        var settingsButton = MainSceneWidgets.IconButton(canvasHolder, "Settings button", L.SettingsButtonPosition, L.RoundButtonSize, W.RoundButton, W.SettingsIcon);
         AddAdButtons(canvasHolder, canvas, ads);
         var settings = AddSettings(canvasHolder);
         settingsButton.OnClick.AddListener(() => settings.SetActive(true));
@@ -43,13 +44,13 @@ static partial class MainScene
 
     static void AddAdButtons(SceneObject canvasHolder, CanvasManager canvas, AdMediationManager ads)
     {
-        var advert = MainSceneWidgets.IconButton(canvasHolder, "Advert button", L.AdButtonPosition, L.RoundButtonSize, "UI/button-round", "UI/icon-video-coins");
+        var advert = MainSceneWidgets.IconButton(canvasHolder, "Advert button", L.AdButtonPosition, L.RoundButtonSize, W.RoundButton, W.VideoCoinsIcon);
         advert.OnClick.AddListener(canvas.AdMenuCall);
         canvas.AdMenuButton = advert;
         var alert = MainSceneWidgets.Picture(advert.Object, "Alert", L.AdAlertOffset, L.AdAlertSize, L.AdAlertPicture);
         alert.RaycastTarget = false;
         canvas.AdAlert = alert;
-        var offerwall = MainSceneWidgets.IconButton(canvasHolder, "Offerwall button", L.OfferwallButtonPosition, L.RoundButtonSize, "UI/button-round", "UI/icon-gem");
+        var offerwall = MainSceneWidgets.IconButton(canvasHolder, "Offerwall button", L.OfferwallButtonPosition, L.RoundButtonSize, W.RoundButton, W.GemIcon);
         offerwall.OnClick.AddListener(ads.OnClickOfferWall);
     }
 
@@ -57,8 +58,8 @@ static partial class MainScene
     static SceneObject AddOfferwallSuccess(SceneObject canvasHolder, AdMediationManager ads)
     {
         var (window, panel) = MainSceneWidgets.MessagePanel(canvasHolder, "Offerwall success", Game.rowIds.offerwall_success);
-        MainSceneWidgets.Picture(panel, "Gems", new Vector2(0, L.MessagePanelSize.Y / 2 - 20), new Vector2(200, 200), L.OfferwallGemsPicture).RaycastTarget = false;
-        var claim = MainSceneWidgets.TextButton(panel, "Claim", new Vector2(0, L.MessageButtonsY), L.MessageButtonSize, "UI/button-green", Game.rowIds.general_ok);
+        MainSceneWidgets.Picture(panel, "Gems", L.OfferwallGemsPosition, L.OfferwallGemsSize, L.OfferwallGemsPicture).RaycastTarget = false;
+        var claim = MainSceneWidgets.TextButton(panel, "Claim", new Vector2(0, L.MessageButtonsY), L.MessageButtonSize, W.GreenButton, Game.rowIds.general_ok);
         claim.OnClick.AddListener(ads.GiveGemsReward);
         return window;
     }
@@ -70,9 +71,9 @@ static partial class MainScene
         var popup = window.AddComponent<OutOfAppPopup>();
         popup.panel = window;
         float x = L.MessageButtonSize.X / 2 + 20;
-        var accept = MainSceneWidgets.TextButton(panel, "Accept", new Vector2(x, L.MessageButtonsY), L.MessageButtonSize, "UI/button-green", Game.rowIds.general_ok);
+        var accept = MainSceneWidgets.TextButton(panel, "Accept", new Vector2(x, L.MessageButtonsY), L.MessageButtonSize, W.GreenButton, Game.rowIds.general_ok);
         accept.OnClick.AddListener(popup.Accept);
-        var cancel = MainSceneWidgets.TextButton(panel, "Cancel", new Vector2(-x, L.MessageButtonsY), L.MessageButtonSize, "UI/button-red", Game.rowIds.General_Return);
+        var cancel = MainSceneWidgets.TextButton(panel, "Cancel", new Vector2(-x, L.MessageButtonsY), L.MessageButtonSize, W.RedButton, Game.rowIds.General_Return);
         cancel.OnClick.AddListener(popup.Cancel);
         return window;
     }

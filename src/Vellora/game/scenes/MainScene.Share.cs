@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine;
 using L = MainSceneLayout;
+using W = WidgetLayout;
 
 static partial class MainScene
 {
@@ -42,7 +43,7 @@ static partial class MainScene
 
         var row = reveal.ShareObject!;
         row.SetSiblingIndex(texts.Children.Count - 1);
-        var button = MainSceneWidgets.IconButton(row, "Share button", L.RevealSharePosition, L.RevealShareSize, "UI/button-round", "UI/icon-share");
+        var button = MainSceneWidgets.IconButton(row, "Share button", L.RevealSharePosition, L.RevealShareSize, W.RoundButton, W.ShareIcon);
         share.ShareButton = button.Object;
         button.OnClick.AddListener(share.IngredientShare);
         var shareButton = button.Object.AddComponent<ShareButton>();

@@ -2,6 +2,7 @@ using System.Numerics;
 using ContentTables;
 using Engine;
 using L = MainSceneLayout;
+using W = WidgetLayout;
 
 static partial class MainScene
 {
@@ -21,11 +22,11 @@ static partial class MainScene
         pager.label.GetComponent<OnEnableUpdateFont>()!.hasOutline = false;
         pager.countLabel = MainSceneWidgets.Text(panel, "Count", L.TipsCountPosition, L.TipsCountSize, L.TipsFontSize, null);
         pager.countLabel.Color = L.WindowTitleText;
-        MainSceneWidgets.IconButton(panel, "Previous", L.TipsPreviousPosition, L.TipsArrowSize, "UI/button-round", "UI/icon-arrow-left").OnClick.AddListener(pager.SetPreviousPage);
-        MainSceneWidgets.IconButton(panel, "Next", L.TipsNextPosition, L.TipsArrowSize, "UI/button-round", "UI/icon-arrow-right").OnClick.AddListener(pager.SetNextPage);
+        MainSceneWidgets.IconButton(panel, "Previous", L.TipsPreviousPosition, L.TipsArrowSize, W.RoundButton, W.ArrowLeftIcon).OnClick.AddListener(pager.SetPreviousPage);
+        MainSceneWidgets.IconButton(panel, "Next", L.TipsNextPosition, L.TipsArrowSize, W.RoundButton, W.ArrowRightIcon).OnClick.AddListener(pager.SetNextPage);
         windows.Add(CanvasWindow.Tips, window);
 
-        var button = MainSceneWidgets.IconButton(canvasHolder, "Tips button", L.TipsButtonPosition, L.RoundButtonSize, "UI/button-round", "UI/icon-tips");
+        var button = MainSceneWidgets.IconButton(canvasHolder, "Tips button", L.TipsButtonPosition, L.RoundButtonSize, W.RoundButton, W.TipsIcon);
         button.OnClick.AddListener(() => window.SetActive(true));
         UnderTheWindows(canvasHolder, button.Object);
     }

@@ -2,6 +2,7 @@ using System.Numerics;
 using ContentTables;
 using Engine;
 using L = MainSceneLayout;
+using W = WidgetLayout;
 
 static partial class MainScene
 {
@@ -132,12 +133,12 @@ static partial class MainScene
     // A paper with the text; a panel that a tap closes shows an arrow in its corner.
     static Label PanelText(SceneObject panel, Vector2 position, Vector2 size, bool tapHint)
     {
-        var label = MainSceneWidgets.Text(panel, "Text", position, size, L.TutorialFontSize, "UI/panel-paper");
+        var label = MainSceneWidgets.Text(panel, "Text", position, size, L.TutorialFontSize, W.Paper);
         label.Color = L.TutorialText;
         if (tapHint)
         {
             var corner = position + new Vector2(size.X / 2 - L.TutorialHintSize.X / 2, -size.Y / 2 + L.TutorialHintSize.Y / 2);
-            MainSceneWidgets.Picture(panel, "Tap hint", corner, L.TutorialHintSize, "UI/icon-arrow-right").RaycastTarget = false;
+            MainSceneWidgets.Picture(panel, "Tap hint", corner, L.TutorialHintSize, W.ArrowRightIcon).RaycastTarget = false;
         }
         return label;
     }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine;
 using L = MainSceneLayout;
+using W = WidgetLayout;
 
 /// <summary>
 /// Builds the main scene, one object per block, top to bottom: camera and event system, the room,
@@ -242,7 +243,7 @@ static partial class MainScene
         var holder = new SceneObject("Drop burst", pot);
         holder.Transform.LocalPosition = L.WaterOffset;
         var burst = holder.AddComponent<ParticleEmitter>();
-        burst.Sprite = Picture("Scene/sparkle");
+        burst.Sprite = Picture(L.SparklePicture);
         burst.Burst = 14;
         burst.Looping = false;
         burst.SortingOrder = L.PearlOrder + 1;
@@ -295,11 +296,11 @@ static partial class MainScene
         topBar.rectsToOffset.AddRange(new[] { coins.label.Object.Parent!.RectTransform!, gems.label.Object.Parent!.RectTransform!, cover.RectTransform! });
         topBar.yOffset = -L.TopMargin;
 
-        canvas.MergeButton = MainSceneWidgets.IconButton(holder, "Merge", L.MergeButtonPosition, L.MergeButtonSize, "UI/button-green", "UI/icon-star");
+        canvas.MergeButton = MainSceneWidgets.IconButton(holder, "Merge", L.MergeButtonPosition, L.MergeButtonSize, W.GreenButton, W.StarIcon);
         canvas.MergeButton.OnClick.AddListener(pot.TryCombineIngredients);
         canvas.MergeButton.Object.SetActive(false);
 
-        var collect = MainSceneWidgets.IconButton(holder, "Collect", L.CollectButtonPosition, L.CollectButtonSize, "UI/button-round", "UI/icon-star");
+        var collect = MainSceneWidgets.IconButton(holder, "Collect", L.CollectButtonPosition, L.CollectButtonSize, W.RoundButton, W.StarIcon);
         collect.OnClick.AddListener(pot.CallNewIngredientBFD);
         collect.OnClick.AddListener(SilenceCookMusic);
         MainSceneWidgets.Pulse(collect.Object, L.CollectPulseSeconds);
@@ -310,8 +311,8 @@ static partial class MainScene
         canvas.timerLabel.Object.SetActive(false);
         canvas.resultRenderer = AddSprite(root, "Result", null, L.PotPosition + L.ResultOffset, L.ResultOrder, L.ResultScale);
 
-        var menuButton = MainSceneWidgets.IconButton(holder, "Books button", L.MenuButtonPosition, L.RoundButtonSize, "UI/button-round", "UI/icon-book");
-        var shopButton = MainSceneWidgets.IconButton(holder, "Shop button", L.ShopButtonPosition, L.RoundButtonSize, "UI/button-round", "UI/icon-shop");
+        var menuButton = MainSceneWidgets.IconButton(holder, "Books button", L.MenuButtonPosition, L.RoundButtonSize, W.RoundButton, W.BookIcon);
+        var shopButton = MainSceneWidgets.IconButton(holder, "Shop button", L.ShopButtonPosition, L.RoundButtonSize, W.RoundButton, W.ShopIcon);
         var windows = new WindowTable(L.Windows);
         var bookFade = AddBookFade(holder, windows);
         var menu = AddMenu(holder, canvas, bookFade, windows);
@@ -397,19 +398,19 @@ static partial class MainScene
         reveal.RecipeObject.RectTransform!.Stretch();
         reveal.RecipeOne = AddSprite(reveal.RecipeObject, "First input", null, L.RevealRecipeOne * L.CanvasUnitsPerWorldUnit, L.RevealOrder + 3, L.CanvasUnitsPerWorldUnit);
         reveal.RecipeTwo = AddSprite(reveal.RecipeObject, "Second input", null, L.RevealRecipeTwo * L.CanvasUnitsPerWorldUnit, L.RevealOrder + 3, L.CanvasUnitsPerWorldUnit);
-        reveal.RecipeLabel = MainSceneWidgets.Text(reveal.RecipeObject, "Plus", new Vector2(0, L.RevealRecipeOne.Y * L.CanvasUnitsPerWorldUnit), new Vector2(200, 120), L.RevealNameSize, null);
+        reveal.RecipeLabel = MainSceneWidgets.Text(reveal.RecipeObject, "Plus", new Vector2(0, L.RevealRecipeOne.Y * L.CanvasUnitsPerWorldUnit), L.RevealPlusSize, L.RevealNameSize, null);
         reveal.boxDescriptionGrp = new SceneObject("Description group", texts, isUi: true);
         reveal.boxDescriptionGrp.RectTransform!.Stretch();
         reveal.boxDescription = new SceneObject("Description box", reveal.boxDescriptionGrp, isUi: true);
         reveal.boxDescription.RectTransform!.Stretch();
-        reveal.descriptionLabel = MainSceneWidgets.Text(reveal.boxDescription, "Description", L.RevealDescriptionPosition, L.RevealDescriptionBoxSize, L.RevealDescriptionSize, "UI/panel-paper");
+        reveal.descriptionLabel = MainSceneWidgets.Text(reveal.boxDescription, "Description", L.RevealDescriptionPosition, L.RevealDescriptionBoxSize, L.RevealDescriptionSize, W.Paper);
         // Ink on the paper, as every text on a paper is.
         reveal.descriptionLabel.Color = L.WindowTitleText;
         var grow = reveal.descriptionLabel.Object.Parent!.AddComponent<ScaleRectTransformDependingScreenOrientation>();
         (grow.scaleLandscape, grow.scalePortrait) = (L.RevealLandscapeScale, 1);
         reveal.ShareObject = new SceneObject("Share", texts, isUi: true);
 
-        var tap = MainSceneWidgets.IconButton(texts, "Tap to gather", Vector2.Zero, new Vector2(1080, 1920), null, null);
+        var tap = MainSceneWidgets.IconButton(texts, "Tap to gather", Vector2.Zero, Canvas.DefaultReferenceResolution, null, null);
         tap.OnClick.AddListener(reveal.CallGatherIngrediendt);
 
         var animator = panel.AddComponent<Animator>();

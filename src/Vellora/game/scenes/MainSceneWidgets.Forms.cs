@@ -2,6 +2,7 @@ using System.Numerics;
 using ContentTables;
 using Engine;
 using L = MainSceneLayout;
+using W = WidgetLayout;
 
 /// <summary>The widgets of the canvas's forms: windows and message panels, captioned buttons, a toggle and a slider.</summary>
 static partial class MainSceneWidgets
@@ -18,7 +19,7 @@ static partial class MainSceneWidgets
         var heading = LocalizedText(panel, "Title", new Vector2(0, titleY - size.Y / 2), new Vector2(size.X - 200, 120), 64, title);
         heading.Color = L.WindowTitleText;
         heading.Object.Parent!.RectTransform!.Place(new Vector2(0.5f, 1), new Vector2(size.X - 200, 120), new Vector2(0, titleY - size.Y / 2));
-        var close = IconButton(panel, "Close", Vector2.Zero, FormCloseButtonSize, "UI/button-round", "UI/icon-close");
+        var close = IconButton(panel, "Close", Vector2.Zero, FormCloseButtonSize, W.RoundButton, W.CloseIcon);
         close.RectTransform!.Place(Vector2.One, FormCloseButtonSize, new Vector2(-40, -40));
         close.OnClick.AddListener(() => window.SetActive(false));
         window.SetActive(false);
@@ -58,8 +59,8 @@ static partial class MainSceneWidgets
     /// <summary>A box that shows a check mark while on.</summary>
     public static Toggle Toggle(SceneObject parent, string name, Vector2 position, Vector2 size)
     {
-        var box = Picture(parent, name, position, size, "UI/cell");
-        var check = Picture(box.Object, "Check", Vector2.Zero, size * 0.8f, "UI/check");
+        var box = Picture(parent, name, position, size, W.Cell);
+        var check = Picture(box.Object, "Check", Vector2.Zero, size * 0.8f, W.Check);
         check.RaycastTarget = false;
         var toggle = box.Object.AddComponent<Toggle>();
         toggle.Graphic = check;
@@ -71,16 +72,16 @@ static partial class MainSceneWidgets
     {
         var bar = Place(parent, name, position, size);
         var background = bar.AddComponent<Image>();
-        background.Sprite = Resources.Load<Sprite>("UI/progress-bg", required: true);
+        background.Sprite = Resources.Load<Sprite>(W.ProgressBackground, required: true);
         var fill = new SceneObject("Fill", bar, isUi: true);
         fill.RectTransform!.Stretch();
         var fillImage = fill.AddComponent<Image>();
-        fillImage.Sprite = Resources.Load<Sprite>("UI/progress-fill", required: true);
+        fillImage.Sprite = Resources.Load<Sprite>(W.ProgressFill, required: true);
         fillImage.RaycastTarget = false;
         var knob = new SceneObject("Knob", bar, isUi: true);
         knob.RectTransform!.SizeDelta = knobSize;
         var knobImage = knob.AddComponent<Image>();
-        knobImage.Sprite = Resources.Load<Sprite>("UI/slider-knob", required: true);
+        knobImage.Sprite = Resources.Load<Sprite>(W.SliderKnob, required: true);
         knobImage.PreserveAspect = true;
         var slider = bar.AddComponent<Slider>();
         slider.FillRect = fill.RectTransform;
@@ -98,7 +99,7 @@ static partial class MainSceneWidgets
 
     static SceneObject Paper(SceneObject window, Vector2 size)
     {
-        var panel = Picture(window, "Panel", Vector2.Zero, size, "UI/panel-paper");
+        var panel = Picture(window, "Panel", Vector2.Zero, size, W.Paper);
         panel.PreserveAspect = false;
         // Nine-sliced, so the rim keeps its width and the title stands clear of it.
         panel.Type = ImageType.Sliced;
