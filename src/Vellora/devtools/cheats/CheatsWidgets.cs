@@ -4,11 +4,17 @@ using L = CheatsPopupLayout;
 
 /// <summary>
 /// The plain widgets the developer tools' windows are made of: rows and columns laid out by layout groups,
-/// texts that shrink to stay inside their boxes, buttons, fields, tick boxes, a dropdown and a scrolling list.
+/// texts that shrink to stay inside their boxes, buttons, fields, tick boxes, a dropdown and a scrolling list;
+/// and, for panels laid out by hand, panels, captions, buttons and fields placed from their parent's centre.
 /// They draw in one fixed font with Latin and Cyrillic letters, whatever the game's language.
 /// </summary>
 public static class CheatsWidgets
 {
+    /// <summary>How a panel laid out by hand draws its texts: one fixed size, the captions' ink, the fields' box and inks, and the room inside an edge.</summary>
+    public sealed record PlacedStyle(float FontSize, Color Ink, Color FieldColor, Color FieldInk, Color PlaceholderInk, float Inset);
+
+    static readonly Vector2 Centre = new(0.5f, 0.5f);
+
     static FontAsset? font;
 
     static FontAsset? Font => font ??= Resources.Load<FontAsset>(L.FontPath);
@@ -208,4 +214,59 @@ public static class CheatsWidgets
 
     /// <summary>The text of a button's or row's child 0, where its caption sits.</summary>
     public static Label? Caption(SceneObject node) => node.Children.Count > 0 ? node.Children[0].GetComponentInChildren<Label>(includeInactive: true) : null;
+
+    // Panels laid out by hand ------------------------------------------------------------------
+
+    /// <summary>A node placed from its parent's centre.</summary>
+    public static SceneObject Place(SceneObject parent, string name, Vector2 position, Vector2 size)
+    {
+        var node = Node(parent, name);
+        node.RectTransform!.Place(Centre, size, position);
+        return node;
+    }
+
+    /// <summary>A plain coloured rectangle placed from its parent's centre.</summary>
+    public static Image Panel(SceneObject parent, string name, Vector2 position, Vector2 size, Color color) =>
+        Background(Place(parent, name, position, size), color);
+
+    /// <summary>A centred text of one fixed size placed from its parent's centre.</summary>
+    public static Label Caption(SceneObject parent, string name, Vector2 position, Vector2 size, string text, PlacedStyle style, float? fontSize = null) =>
+        Write(Place(parent, name, position, size), text, fontSize ?? style.FontSize, style.Ink, TextAnchor.MiddleCenter);
+
+    /// <summary>A coloured button placed from its parent's centre, its caption inside its edge.</summary>
+    public static Button Button(SceneObject parent, string name, Vector2 position, Vector2 size, Color color, string caption, PlacedStyle style)
+    {
+        var image = Panel(parent, name, position, size, color);
+        var button = image.Object.AddComponent<Button>();
+        button.TargetGraphic = image;
+        Write(Filling(image.Object, "Caption", style.Inset), caption, style.FontSize, style.Ink, TextAnchor.MiddleCenter);
+        return button;
+    }
+
+    /// <summary>A one-line field placed from its parent's centre, with a placeholder shown while it is empty.</summary>
+    public static InputField Field(SceneObject parent, string name, Vector2 position, Vector2 size, string placeholder, PlacedStyle style)
+    {
+        var image = Panel(parent, name, position, size, style.FieldColor);
+        var field = image.Object.AddComponent<InputField>();
+        field.TargetGraphic = image;
+        field.TextComponent = Write(Filling(image.Object, "Text", style.Inset * 2), "", style.FontSize, style.FieldInk, TextAnchor.MiddleLeft);
+        field.TextComponent.WordWrap = false;
+        var shown = Write(Filling(image.Object, "Placeholder", style.Inset * 2), placeholder, style.FontSize, style.PlaceholderInk, TextAnchor.MiddleLeft);
+        // Dark text on the light field reads best without the captions' outline.
+        field.TextComponent.FontMaterial = shown.FontMaterial = FontMaterial.Plain;
+        field.Placeholder = shown;
+        return field;
+    }
+
+    static Label Write(SceneObject node, string text, float fontSize, Color color, TextAnchor alignment)
+    {
+        var label = node.AddComponent<Label>();
+        label.Text = text;
+        label.Font = Font;
+        label.FontSize = fontSize;
+        label.Alignment = alignment;
+        label.Color = color;
+        label.RaycastTarget = false;
+        return label;
+    }
 }
