@@ -13,35 +13,21 @@ public static class CheatsWidgets
     /// <summary>How a panel laid out by hand draws its texts: one fixed size, the captions' ink, the fields' box and inks, and the room inside an edge.</summary>
     public sealed record PlacedStyle(float FontSize, Color Ink, Color FieldColor, Color FieldInk, Color PlaceholderInk, float Inset);
 
-    static readonly Vector2 Centre = new(0.5f, 0.5f);
-
     static FontAsset? font;
 
     static FontAsset? Font => font ??= Resources.Load<FontAsset>(L.FontPath);
 
-    public static SceneObject Node(SceneObject parent, string name) => new(name, parent, isUi: true);
+    public static SceneObject Node(SceneObject parent, string name) => UiKit.Node(parent, name);
 
     /// <summary>A node that fills its parent, less an inset on every side.</summary>
-    public static SceneObject Filling(SceneObject parent, string name, float inset = 0)
-    {
-        var node = Node(parent, name);
-        node.RectTransform!.Stretch(inset);
-        return node;
-    }
+    public static SceneObject Filling(SceneObject parent, string name, float inset = 0) => UiKit.Filling(parent, name, inset);
 
-    /// <summary>A node whose size a parent layout takes from these values (a negative size: what its other elements ask for).</summary>
-    public static SceneObject Cell(SceneObject parent, string name, float width = -1, float height = -1, float flexibleWidth = 0, float flexibleHeight = 0)
-    {
-        var node = Node(parent, name);
-        var element = node.AddComponent<LayoutElement>();
-        element.PreferredWidth = width;
-        element.MinWidth = width;
-        element.PreferredHeight = height;
-        element.MinHeight = height;
-        element.FlexibleWidth = flexibleWidth;
-        element.FlexibleHeight = flexibleHeight;
-        return node;
-    }
+    /// <summary>
+    /// A node whose size a parent layout takes from these values (a negative size: what its other elements ask for),
+    /// never less than it asks for, and no share of spare room unless asked.
+    /// </summary>
+    public static SceneObject Cell(SceneObject parent, string name, float width = -1, float height = -1, float flexibleWidth = 0, float flexibleHeight = 0) =>
+        UiKit.Cell(parent, name, width, height, flexibleWidth, flexibleHeight, minimum: true);
 
     /// <summary>A column whose children take its whole width and the heights they ask for.</summary>
     public static VerticalLayoutGroup Column(SceneObject node, float spacing = L.Spacing, float padding = 0)
@@ -67,12 +53,7 @@ public static class CheatsWidgets
         return row;
     }
 
-    public static Image Background(SceneObject node, Color color)
-    {
-        var image = node.AddComponent<Image>();
-        image.Color = color;
-        return image;
-    }
+    public static Image Background(SceneObject node, Color color) => UiKit.Background(node, color);
 
     /// <summary>A text filling its node, shrinking (and wrapping) to stay inside it.</summary>
     public static Label Text(SceneObject node, string text, TextAnchor alignment = TextAnchor.MiddleLeft, Color? color = null, float size = L.FontSize)
@@ -218,12 +199,7 @@ public static class CheatsWidgets
     // Panels laid out by hand ------------------------------------------------------------------
 
     /// <summary>A node placed from its parent's centre.</summary>
-    public static SceneObject Place(SceneObject parent, string name, Vector2 position, Vector2 size)
-    {
-        var node = Node(parent, name);
-        node.RectTransform!.Place(Centre, size, position);
-        return node;
-    }
+    public static SceneObject Place(SceneObject parent, string name, Vector2 position, Vector2 size) => UiKit.Place(parent, name, position, size);
 
     /// <summary>A plain coloured rectangle placed from its parent's centre.</summary>
     public static Image Panel(SceneObject parent, string name, Vector2 position, Vector2 size, Color color) =>

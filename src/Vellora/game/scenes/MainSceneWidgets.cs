@@ -5,7 +5,6 @@ using L = MainSceneLayout;
 /// <summary>The few kinds of widget the main scene's canvas is made of, placed from the centre of the screen.</summary>
 static partial class MainSceneWidgets
 {
-    static readonly Vector2 Centre = new(0.5f, 0.5f);
     const float CounterIconSize = 84;
     /// <summary>A boxed text shrinks to this share of its size to fit its box, wrapping as it goes, but never below the game's smallest text size.</summary>
     const float MinTextShare = 0.5f;
@@ -13,12 +12,7 @@ static partial class MainSceneWidgets
     const float TextMargin = 12;
     static readonly Vector2 WindowSize = new(900, 1200);
 
-    public static SceneObject Place(SceneObject parent, string name, Vector2 position, Vector2 size)
-    {
-        var holder = new SceneObject(name, parent, isUi: true);
-        holder.RectTransform!.Place(Centre, size, position);
-        return holder;
-    }
+    public static SceneObject Place(SceneObject parent, string name, Vector2 position, Vector2 size) => UiKit.Place(parent, name, position, size);
 
     public static Image Picture(SceneObject parent, string name, Vector2 position, Vector2 size, string? picture)
     {
