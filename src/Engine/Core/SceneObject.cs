@@ -270,6 +270,8 @@ public sealed class SceneObject
     internal void DestroyNow()
     {
         if (IsDestroyed) return;
+        // Its components' disable and destroy callbacks see the object as going away, whoever destroys it.
+        DestroyPending = true;
         if (ActiveInHierarchy) Deactivate(this);
         foreach (var node in Subtree(includeInactive: true).Reverse().ToList())
         {

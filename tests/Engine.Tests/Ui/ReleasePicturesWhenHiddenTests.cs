@@ -42,15 +42,19 @@ public sealed class ReleasePicturesWhenHiddenTests : IDisposable
         Assert.NotSame(silhouette, Silhouettes.Of(own.Texture));
     }
 
-    [Fact]
-    public void A_window_destroyed_or_never_shown_lets_go_of_nothing()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_window_destroyed_or_never_shown_lets_go_of_nothing(bool tornDownWithItsScene)
     {
         var window = ui.Node("window", Vector2.Zero, new Vector2(100, 100));
         ui.Panel("picture", Vector2.Zero, new Vector2(10, 10), window).Sprite = Picture("own");
         window.SetActive(false);
         window.AddComponent<ReleasePicturesWhenHidden>();
         window.SetActive(true);
-        SceneObject.Destroy(window);
+        // A scene torn down (a scene load, the program's exit) destroys its objects at once, maybe after the window is gone.
+        if (tornDownWithItsScene) ui.Canvas.Object.DestroyNow();
+        else SceneObject.Destroy(window);
         ui.Host.RunFrames(1);
 
         Assert.Empty(ui.Renderer.Unloaded);
