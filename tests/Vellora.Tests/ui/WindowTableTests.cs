@@ -35,13 +35,14 @@ public sealed class WindowTableTests : IDisposable
     }
 
     [Fact]
-    public void A_row_whose_window_was_never_built_is_logged_and_left_out()
+    public void A_row_whose_window_was_never_built_is_logged_once_and_left_out()
     {
         var table = new WindowTable(Rows);
         var menu = table.Add(CanvasWindow.Menu, new SceneObject("Menu"));
         using var log = Log.Capture();
 
         Assert.Equal(new[] { menu }, table.BackKeyChain);
-        Assert.Contains(log.Lines, line => line.Level == LogLevel.Error && line.Text.Contains(nameof(CanvasWindow.Shop)));
+        Assert.Equal(new[] { menu }, table.BottomToTop);
+        Assert.Single(log.Lines, line => line.Level == LogLevel.Error && line.Text.Contains(nameof(CanvasWindow.Shop)));
     }
 }

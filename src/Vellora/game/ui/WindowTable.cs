@@ -11,6 +11,7 @@ public sealed class WindowTable
 {
     readonly IReadOnlyList<(CanvasWindow window, int? backKeyPlace)> rows;
     readonly Dictionary<CanvasWindow, WindowHandle> registered = new();
+    readonly HashSet<CanvasWindow> reportedMissing = new();
 
     /// <param name="rows">Every window, bottom to top as they draw, with its place in the back-key chain (the open
     /// window with the lowest place closes first; none: the key leaves the window to answer it itself).</param>
@@ -35,7 +36,7 @@ public sealed class WindowTable
     WindowHandle? Registered(CanvasWindow id)
     {
         if (registered.TryGetValue(id, out var handle)) return handle;
-        Log.Error($"The room's canvas has no {id} window: it is neither drawn in order nor closed by the back key");
+        if (reportedMissing.Add(id)) Log.Error($"The room's canvas has no {id} window: it is neither drawn in order nor closed by the back key");
         return null;
     }
 }
