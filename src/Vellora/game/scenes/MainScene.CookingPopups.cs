@@ -16,7 +16,7 @@ static partial class MainScene
         popups.charDialogues = AddSpeechBubble(root);
         popups.coinAdSprites = Frames(L.CoinBannerPrefix, L.BannerPictures);
         popups.bellAdSprites = Frames(L.BellBannerPrefix, L.BannerPictures);
-        popups.adBanner = AddBanner(canvas.Object, popups);
+        popups.adBanner = AddBanner(canvas, popups);
         popups.rateUsObject = windows.Add(CanvasWindow.RatePrompt, AddRatePrompt(canvas.Object, popups)).Object;
         popups.storePage = GameSettings.Current.storePage;
     }
@@ -40,9 +40,9 @@ static partial class MainScene
         return bubble;
     }
 
-    static SimpleSpriteSwap AddBanner(SceneObject canvasHolder, PopupsWizard popups)
+    static SimpleSpriteSwap AddBanner(CanvasManager canvas, PopupsWizard popups)
     {
-        var button = MainSceneWidgets.IconButton(canvasHolder, "Advert banner", L.BannerPosition, L.BannerSize, null, null);
+        var button = MainSceneWidgets.IconButton(canvas.Object, "Advert banner", L.BannerPosition, L.BannerSize, null, null);
         button.OnClick.AddListener(popups.BannerCall);
         var image = button.GetComponent<Image>()!;
         image.Color = Color.White;
@@ -50,7 +50,7 @@ static partial class MainScene
         var banner = button.Object.AddComponent<SimpleSpriteSwap>();
         banner.mImage = image;
         banner.tween = AddPulse(button.Object, 0.1f);
-        UnderTheWindows(canvasHolder, button.Object);
+        UnderTheWindows(canvas, button.Object);
         button.Object.SetActive(false);
         return banner;
     }

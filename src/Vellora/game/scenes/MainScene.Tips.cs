@@ -28,7 +28,7 @@ static partial class MainScene
 
         var button = MainSceneWidgets.IconButton(canvasHolder, "Tips button", L.TipsButtonPosition, L.RoundButtonSize, W.RoundButton, W.TipsIcon);
         button.OnClick.AddListener(() => window.SetActive(true));
-        UnderTheWindows(canvasHolder, button.Object);
+        UnderTheWindows(canvas, button.Object);
     }
 
     static ManualPage TipsPage(SceneObject panel, Game.rowIds text, string picture)
@@ -39,10 +39,9 @@ static partial class MainScene
         return new ManualPage { textID = text, objectsForPage = new SceneObject?[] { illustration.Object } };
     }
 
-    /// <summary>Draws a control of the room's canvas with the menu buttons, beneath every window that opens over them.</summary>
-    static void UnderTheWindows(SceneObject canvasHolder, SceneObject control)
+    /// <summary>Draws a control of the room's canvas with the menu buttons, just after the books button.</summary>
+    static void UnderTheWindows(CanvasManager canvas, SceneObject control)
     {
-        var menu = canvasHolder.FindChild("Books button");
-        if (menu != null) control.SetSiblingIndex(menu.SiblingIndex + 1);
+        if (canvas.MenuButton != null) control.SetSiblingIndex(canvas.MenuButton.Object.SiblingIndex + 1);
     }
 }
