@@ -58,19 +58,11 @@ public static class CheatsWidgets
     /// <summary>A text filling its node, shrinking (and wrapping) to stay inside it.</summary>
     public static Label Text(SceneObject node, string text, TextAnchor alignment = TextAnchor.MiddleLeft, Color? color = null, float size = L.FontSize)
     {
-        var holder = Filling(node, "Text", L.TextInset);
-        var label = holder.AddComponent<Label>();
-        label.Font = Font;
+        var label = UiKit.FittedText(Filling(node, "Text", L.TextInset), text, Font, L.MinFontSize, size);
         label.FontMaterial = FontMaterial.Plain;
-        label.Text = text;
         label.Alignment = alignment;
         label.Color = color ?? L.Ink;
-        label.FontSize = size;
-        label.MaxSize = size;
-        label.MinSize = L.MinFontSize;
-        label.AutoSize = true;
         label.WordWrap = true;
-        label.RaycastTarget = false;
         return label;
     }
 
@@ -236,13 +228,8 @@ public static class CheatsWidgets
 
     static Label Write(SceneObject node, string text, float fontSize, Color color, TextAnchor alignment)
     {
-        var label = node.AddComponent<Label>();
-        label.Text = text;
-        label.Font = Font;
-        label.FontSize = fontSize;
-        label.Alignment = alignment;
+        var label = UiKit.Text(node, text, Font, fontSize, alignment);
         label.Color = color;
-        label.RaycastTarget = false;
         return label;
     }
 }
