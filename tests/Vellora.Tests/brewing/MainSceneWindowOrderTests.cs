@@ -3,14 +3,11 @@ using Engine;
 namespace Vellora.Tests.Brewing;
 
 /// <summary>
-/// The room's canvas as the program starts it: what draws over what, bottom to top, and the order in which the
-/// back key closes its windows when all of them are open, the topmost first.
+/// The room's canvas as the program starts it, splash first, and again after a restart on the same save: what
+/// draws over what, bottom to top, and the order in which the back key closes its windows when all are open.
 /// </summary>
-public sealed class MainSceneWindowOrderTests : IDisposable
+public sealed class MainSceneWindowOrderTests
 {
-    readonly MainSceneRun run = new(asTheProgram: true);
-
-    public void Dispose() => run.Dispose();
 
     static readonly string[] DrawingOrder =
     {
@@ -26,18 +23,25 @@ public sealed class MainSceneWindowOrderTests : IDisposable
         "Alchemists", "Cauldrons", "Menu", "Tips",
     };
 
-    SceneObject Canvas => run.Canvas.Object;
-
-    [Fact]
-    public void The_canvas_draws_its_controls_beneath_its_windows_in_one_fixed_order()
+    /// <summary>Plays the story on the program's start and on a restart of it with the same save.</summary>
+    static void TwiceThroughTheStart(Action<MainSceneRun> story)
     {
-        Assert.Equal(DrawingOrder, Canvas.Children.Select(child => child.Name));
+        var store = new MemoryPreferenceStore();
+        for (var start = 0; start < 2; start++)
+        {
+            using var run = MainSceneRun.ThroughTheSplash(store);
+            story(run);
+        }
     }
 
     [Fact]
-    public void With_every_window_open_each_press_of_the_back_key_closes_the_next_one_of_the_chain()
+    public void The_canvas_draws_its_controls_beneath_its_windows_in_one_fixed_order() =>
+        TwiceThroughTheStart(run => Assert.Equal(DrawingOrder, run.Canvas.Object.Children.Select(child => child.Name)));
+
+    [Fact]
+    public void With_every_window_open_each_press_of_the_back_key_closes_the_next_one_of_the_chain() => TwiceThroughTheStart(run =>
     {
-        var windows = BackKeyOrder.Select(name => Canvas.FindChild(name)!).ToArray();
+        var windows = BackKeyOrder.Select(name => run.Canvas.Object.FindChild(name)!).ToArray();
         foreach (var window in windows) window.SetActive(true);
         run.Host.RunFrames(2);
 
@@ -52,12 +56,13 @@ public sealed class MainSceneWindowOrderTests : IDisposable
 
         Assert.Equal(BackKeyOrder, closed);
         Assert.True(run.Canvas.TomesNode!.ActiveSelf, "closing the shop did not show the book tiles again");
-    }
+    });
 
     [Fact]
     public void Every_window_lets_go_of_its_pictures_while_it_is_hidden()
     {
+        using var run = new MainSceneRun(asTheProgram: true);
         var windows = DrawingOrder.SkipWhile(name => name != "Menu").TakeWhile(name => name != "Window share logo");
-        Assert.All(windows, name => Assert.NotNull(Canvas.FindChild(name)!.GetComponent<ReleasePicturesWhenHidden>()));
+        Assert.All(windows, name => Assert.NotNull(run.Canvas.Object.FindChild(name)!.GetComponent<ReleasePicturesWhenHidden>()));
     }
 }
