@@ -324,8 +324,9 @@ static partial class MainScene
         shopButton.OnClick.AddListener(canvas.EnableShop);
         canvas.MenuButton = menuButton;
         canvas.StoreButton = shopButton;
-        AddBoutique(holder, alchemists, alchemists);
-        AddPotStore(root, holder, cauldrons, alchemists, pot.GetComponent<GenericSkinManager>()!);
+        // The stores' buttons go just before the first store window, among the canvas's controls.
+        AddBoutique(holder, alchemists, firstWindow: alchemists);
+        AddPotStore(root, holder, cauldrons, firstWindow: alchemists, pot.GetComponent<GenericSkinManager>()!);
         AddDailyPresent(holder);
         AddDailyStreak(holder, windows);
         AddExchangeShop(holder, canvas, windows);
