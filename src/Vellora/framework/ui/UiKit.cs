@@ -3,8 +3,8 @@ using Engine;
 
 /// <summary>
 /// The kit every canvas is built with: nodes placed from their parent's centre, pinned to an anchor or
-/// filling it; cells and rows for layout groups; plain backgrounds, pictures and texts. The game's widgets
-/// and the developer tools' widgets are made of these.
+/// filling it; cells and rows for layout groups; plain backgrounds, pictures, picture buttons and texts.
+/// The game's localized widgets and the developer tools' widgets are made of these.
 /// </summary>
 public static class UiKit
 {
@@ -108,5 +108,39 @@ public static class UiKit
         label.MinSize = minSize;
         label.MaxSize = maxSize;
         return label;
+    }
+
+    /// <summary>A picture (or an empty image) placed from its parent's centre, keeping its proportions.</summary>
+    public static Image Picture(SceneObject parent, string name, Vector2 position, Vector2 size, string? picture)
+    {
+        var image = Place(parent, name, position, size).AddComponent<Image>();
+        if (picture != null) image.Sprite = Sprite(picture);
+        image.PreserveAspect = true;
+        return image;
+    }
+
+    /// <summary>A button showing a picture (or nothing: an invisible tap area) with an optional icon on it.</summary>
+    public static Button IconButton(SceneObject parent, string name, Vector2 position, Vector2 size, string? picture, string? icon)
+    {
+        var holder = Place(parent, name, position, size);
+        var image = holder.AddComponent<Image>();
+        if (picture != null) image.Sprite = Sprite(picture);
+        else image.Color = Color.Clear;
+        if (icon != null)
+        {
+            float side = Math.Min(size.X, size.Y) * 0.7f;
+            Picture(holder, "Icon", Vector2.Zero, new Vector2(side, side), icon).RaycastTarget = false;
+        }
+        return holder.AddComponent<Button>();
+    }
+
+    /// <summary>Makes an object breathe in and out for as long as it is shown, to draw the eye.</summary>
+    public static void Pulse(SceneObject holder, float seconds)
+    {
+        var player = holder.AddComponent<ClipPlayer>();
+        player.Clip = new ClipBuilder("Pulse", loop: true)
+            .Scale("", (0f, Vector3.One), (seconds / 2, new Vector3(1.12f, 1.12f, 1)), (seconds, Vector3.One))
+            .Build();
+        player.Clips.Add(player.Clip);
     }
 }

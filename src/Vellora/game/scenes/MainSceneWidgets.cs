@@ -14,13 +14,7 @@ static partial class MainSceneWidgets
 
     public static SceneObject Place(SceneObject parent, string name, Vector2 position, Vector2 size) => UiKit.Place(parent, name, position, size);
 
-    public static Image Picture(SceneObject parent, string name, Vector2 position, Vector2 size, string? picture)
-    {
-        var image = Place(parent, name, position, size).AddComponent<Image>();
-        if (picture != null) image.Sprite = Resources.Load<Sprite>(picture, required: true);
-        image.PreserveAspect = true;
-        return image;
-    }
+    public static Image Picture(SceneObject parent, string name, Vector2 position, Vector2 size, string? picture) => UiKit.Picture(parent, name, position, size, picture);
 
     /// <summary>
     /// A text in a fixed box, optionally on a nine-sliced background whose rim it keeps clear of. It
@@ -92,30 +86,9 @@ static partial class MainSceneWidgets
         return (label, icon);
     }
 
-    /// <summary>A button showing a picture (or nothing: an invisible tap area) with an optional icon on it.</summary>
-    public static Button IconButton(SceneObject parent, string name, Vector2 position, Vector2 size, string? picture, string? icon)
-    {
-        var holder = Place(parent, name, position, size);
-        var image = holder.AddComponent<Image>();
-        if (picture != null) image.Sprite = Resources.Load<Sprite>(picture, required: true);
-        else image.Color = Color.Clear;
-        if (icon != null)
-        {
-            float side = Math.Min(size.X, size.Y) * 0.7f;
-            Picture(holder, "Icon", Vector2.Zero, new Vector2(side, side), icon).RaycastTarget = false;
-        }
-        return holder.AddComponent<Button>();
-    }
+    public static Button IconButton(SceneObject parent, string name, Vector2 position, Vector2 size, string? picture, string? icon) => UiKit.IconButton(parent, name, position, size, picture, icon);
 
-    /// <summary>Makes an object breathe in and out for as long as it is shown, to draw the eye.</summary>
-    public static void Pulse(SceneObject holder, float seconds)
-    {
-        var player = holder.AddComponent<ClipPlayer>();
-        player.Clip = new ClipBuilder("Pulse", loop: true)
-            .Scale("", (0f, Vector3.One), (seconds / 2, new Vector3(1.12f, 1.12f, 1)), (seconds, Vector3.One))
-            .Build();
-        player.Clips.Add(player.Clip);
-    }
+    public static void Pulse(SceneObject holder, float seconds) => UiKit.Pulse(holder, seconds);
 
     /// <summary>A window that later work fills: a panel with its name and a close button, hidden at start.</summary>
     public static SceneObject EmptyWindow(SceneObject parent, string name, ContentTables.Game.rowIds titleText) =>
