@@ -8,7 +8,11 @@ public sealed class LabelTests : IDisposable
     readonly UiScene ui = new();
     readonly FontAsset font = new("Test", "test-font.ttf");
 
-    public void Dispose() => ui.Dispose();
+    public void Dispose()
+    {
+        TextLayout.IsKeptWord = null;
+        ui.Dispose();
+    }
 
     Label MakeLabel(string text, Vector2 size, float fontSize = 20)
     {
@@ -29,6 +33,20 @@ public sealed class LabelTests : IDisposable
     [InlineData("Brew 炼金术 now", 60, new[] { "Brew 炼", "金术 now" })]
     public void Text_wraps_at_words_and_between_chinese_characters(string text, float width, string[] lines)
     {
+        var label = MakeLabel(text, new Vector2(width, 500));
+        Assert.Equal(lines, label.Lines);
+    }
+
+    [Theory]
+    [InlineData("做出神奇的作品吧。", 60, new[] { "做出神奇的", "作品吧。" })]
+    [InlineData("神奇的作品。", 40, new[] { "神奇的", "作品。" })]
+    [InlineData("作品作品", 30, new[] { "作品", "作品" })]
+    [InlineData("一个配方书", 40, new[] { "一个", "配方书" })]
+    [InlineData("配方书", 20, new[] { "配方", "书" })]
+    public void A_kept_chinese_word_moves_whole_to_the_next_line_when_a_line_holds_it(string text, float width, string[] lines)
+    {
+        var words = new HashSet<string> { "作品", "配方书", "配方" };
+        TextLayout.IsKeptWord = words.Contains;
         var label = MakeLabel(text, new Vector2(width, 500));
         Assert.Equal(lines, label.Lines);
     }

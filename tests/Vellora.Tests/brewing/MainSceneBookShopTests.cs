@@ -44,7 +44,7 @@ public class MainSceneBookShopTests
         Assert.False(Prefs.HasKey(UIBook.OwnedKey(Books.Book_1)));
         Assert.True(first.nameLabel!.Object.ActiveSelf);
         Assert.Equal("3/46", first.countLabel!.Text);
-        Assert.Equal(-34.5f, first.countLabel.Transform.LocalPosition.Y);
+        Assert.Equal(first.selectedYPosition, first.countLabel.Transform.LocalPosition.Y);
         Assert.False(first.priceUI!.Object.ActiveInHierarchy);
         Assert.False(first.gemCostSprite!.ActiveInHierarchy);
         AssertGlowOn(run, first);
@@ -108,6 +108,37 @@ public class MainSceneBookShopTests
         Assert.True(run.Canvas.TomesNode.ActiveInHierarchy);
         Assert.Equal(Books.Book_1, RecipesManager.currentBook);
         Assert.Equal(Book2Price - 1, Inventory.GetGemCount());
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_shop_opened_from_a_locked_book_stands_alone_and_gives_the_books_window_back(bool byBackKey)
+    {
+        using var run = new MainSceneRun(StoreWithGems(Book2Price - 1));
+        OpenMenu(run);
+        TapTile(run, Books.Book_2);
+        var shown = run.Canvas.Object.GetComponentsInChildren<Button>().Where(button => button.Object.ActiveInHierarchy && button.Name == "Close").ToList();
+        Assert.Equal(new[] { run.Canvas.ShopNode!.FindChild("Panel/Close") }, shown.Select(button => button.Object));
+        Assert.False(run.Canvas.MenuNode!.ActiveInHierarchy, "the books window shows behind the shop");
+
+        if (byBackKey) run.Host.PressKey(Key.Escape);
+        else run.Host.Tap(MainSceneRun.ScreenOf(shown[0].Object));
+        run.Host.RunFrames(2);
+        Assert.False(run.Canvas.ShopNode.ActiveSelf);
+        Assert.True(run.Canvas.MenuNode.ActiveInHierarchy && run.Canvas.TomesNode!.ActiveInHierarchy, "the books window does not come back");
+    }
+
+    [Fact]
+    public void The_shop_opened_from_the_room_closes_to_the_room()
+    {
+        using var run = new MainSceneRun();
+        run.Tap(run.Canvas.StoreButton!.Object);
+        Assert.True(run.Canvas.ShopNode!.ActiveInHierarchy);
+        run.Host.PressKey(Key.Escape);
+        run.Host.RunFrames(2);
+        Assert.False(run.Canvas.ShopNode.ActiveSelf);
+        Assert.False(run.Canvas.MenuNode!.ActiveSelf);
     }
 
     [Fact]

@@ -108,6 +108,7 @@ public class MainSceneBoutiqueTests
         Assert.Same(Part(36, eBodyPart.emblem), boutique.mirrors[0].mRenderer!.Sprite);
         Assert.Equal(GraphicMaterial.Normal, boutique.mirrors[0].mRenderer!.Material);
         Assert.Equal(GraphicMaterial.Silhouette, boutique.mirrors[1].mRenderer!.Material);
+        Assert.Equal(run.Canvas.TextMaterialTint, boutique.mirrors[1].mRenderer!.Color);
 
         run.Tap(Window(run).FindChild("Panel/Next page")!);
         Assert.Equal(0, boutique.CurrentPage);

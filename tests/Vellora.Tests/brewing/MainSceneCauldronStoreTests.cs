@@ -100,6 +100,7 @@ public class MainSceneCauldronStoreTests
         Assert.Equal(3, store.GetPageLimit());
         Assert.Same(Engine.Resources.Load<Sprite>("Cauldrons/thumb-0"), store.mirrors[0].mRenderer!.Sprite);
         Assert.Equal(GraphicMaterial.Silhouette, store.mirrors[1].mRenderer!.Material);
+        Assert.Equal(run.Canvas.TextMaterialTint, store.mirrors[1].mRenderer!.Color);
 
         run.Tap(store.Object.FindChild("Panel/Previous page")!);
         Assert.Equal(2, store.CurrentPage);

@@ -144,19 +144,19 @@ public class MainSceneDailyStreakTests
     }
 
     [Theory]
-    [InlineData(0)]
-    [InlineData(1)]
-    [InlineData(2)]
-    [InlineData(3)]
-    [InlineData(4)]
-    [InlineData(5)]
-    public void In_every_language_the_window_s_texts_fit_their_lines_and_have_their_letters(int column)
+    [InlineData(0, "13h 5m")]
+    [InlineData(1, "13 h 5 min")]
+    [InlineData(2, "13 h 5 min")]
+    [InlineData(3, "13小时5分")]
+    [InlineData(4, "13小時5分")]
+    [InlineData(5, "13 ч 5 мин")]
+    public void In_every_language_the_window_s_texts_fit_their_lines_have_their_letters_and_its_units(int column, string timeLeft)
     {
         using var run = new MainSceneRun(Store((LanguageWizard.CurrentLanguageKey, column)), new FakeClock(Day.AddHours(20).AddMinutes(55)));
         OpenDaily(run);
 
         var labels = new[] { Streak.TimeLeftLabel!, Slot.CostLabel!, Slot.dayTXT!.GetComponentInChildren<Label>()!, DailyWindow.FindChild("Panel/Title")!.GetComponentInChildren<Label>()! };
-        Assert.EndsWith("13h 5m", Streak.TimeLeftLabel!.Text);
+        Assert.EndsWith(" " + timeLeft, Streak.TimeLeftLabel!.Text);
         foreach (var label in labels)
         {
             Assert.Single(label.Lines);

@@ -26,7 +26,8 @@ public class MainSceneTrophyShelfTests
         using var run = new MainSceneRun(StoreWithCreations(Books.Book_1, 3));
         Assert.Equal("0 1 2 - - - - -", Ids());
         Assert.Same(Engine.Resources.Load<Sprite>("Book_1/14"), Slots()[0].Picture!.Sprite);
-        for (var i = 0; i < 6; i++)
+        // Far enough for the first slot to leave the band on the left and come back on the right.
+        for (var i = 0; i < 12; i++)
         {
             run.Host.Drag(new(900, 700), new(100, 700), steps: 12);
             run.Host.RunFrames(3);

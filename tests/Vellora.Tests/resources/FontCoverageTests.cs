@@ -62,7 +62,7 @@ public class FontCoverageTests
         var texts = Engine.Resources.LoadJson<StartupTexts>(StartupTexts.AssetPath)!;
         string[] fonts = { "FinkHeavy SDF.otf", "FinkHeavy SDF.otf", "FinkHeavy SDF.otf", "CHSimp.otf", "CHSimp.otf", "Cyr.ttf" };
         var missing = new SortedSet<string>();
-        foreach (var column in new[] { texts.ageQuestion, texts.privacyNotice })
+        foreach (var column in new[] { texts.ageQuestion, texts.privacyNotice, texts.brewLog, texts.timeLeft })
         {
             Assert.Equal(fonts.Length, column.Length);
             for (int language = 0; language < fonts.Length; language++)

@@ -4,8 +4,8 @@ namespace Engine;
 
 /// <summary>
 /// Breaks text into lines that fit a width: at spaces between words, between any two Chinese or
-/// Japanese characters (never before closing punctuation), and inside a word that is wider than a
-/// whole line. Line breaks in the text always start a new line.
+/// Japanese characters (never before closing punctuation, nor inside a kept word), and inside a word
+/// that is wider than a whole line. Line breaks in the text always start a new line.
 /// </summary>
 public static class TextLayout
 {
@@ -79,14 +79,26 @@ public static class TextLayout
 
     enum Kind { None, Space, Ideograph, Word }
 
-    // Words with their trailing spaces; each ideographic character is a word of its own, and closing
-    // punctuation sticks to the word before it.
+    /// <summary>The longest word of the scripts without spaces that <see cref="IsKeptWord"/> is asked about, in characters.</summary>
+    public const int LongestKeptWord = 4;
+
+    /// <summary>
+    /// Whether a run of two to <see cref="LongestKeptWord"/> Chinese or Japanese characters is a word, which a
+    /// line break then moves whole to the next line when a line can hold it; the longest word wins. Null: any
+    /// two such characters may part.
+    /// </summary>
+    public static Func<string, bool>? IsKeptWord { get; set; }
+
+    // Words with their trailing spaces; each ideographic character is a word of its own unless it starts a
+    // kept word, and closing punctuation sticks to the word before it.
     static IEnumerable<string> Tokens(string paragraph)
     {
+        var runes = paragraph.EnumerateRunes().ToArray();
         var token = new StringBuilder();
         var last = Kind.None;
-        foreach (var rune in paragraph.EnumerateRunes())
+        for (int i = 0; i < runes.Length; i++)
         {
+            var rune = runes[i];
             bool closing = ClosingPunctuation.Contains(rune.ToString(), StringComparison.Ordinal);
             var kind = Rune.IsWhiteSpace(rune) ? Kind.Space : IsIdeographic(rune.Value) ? Kind.Ideograph : Kind.Word;
             bool startsToken = kind != Kind.Space && !closing && (last is Kind.Space or Kind.Ideograph || kind == Kind.Ideograph);
@@ -95,9 +107,23 @@ public static class TextLayout
                 yield return token.ToString();
                 token.Clear();
             }
-            token.Append(rune.ToString());
+            int length = kind == Kind.Ideograph ? KeptWordAt(runes, i) : 1;
+            for (int j = i; j < i + length; j++) token.Append(runes[j].ToString());
+            i += length - 1;
             if (!closing) last = kind;
         }
         if (token.Length > 0) yield return token.ToString();
+    }
+
+    // The length of the longest kept word starting at the ideograph, or 1.
+    static int KeptWordAt(Rune[] runes, int start)
+    {
+        if (IsKeptWord is not { } isWord) return 1;
+        int run = 0;
+        while (run < LongestKeptWord && start + run < runes.Length && IsIdeographic(runes[start + run].Value)
+               && !ClosingPunctuation.Contains(runes[start + run].ToString(), StringComparison.Ordinal)) run++;
+        for (int length = run; length >= 2; length--)
+            if (isWord(string.Concat(runes.Skip(start).Take(length)))) return length;
+        return 1;
     }
 }

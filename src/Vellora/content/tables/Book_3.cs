@@ -522,7 +522,7 @@ public sealed class Book_3 : IContentTable
                 "Clamwitch",
                 "A witch in a clam shell who stirs rainbow potions with Lil' Death's scythe. Rainbowpede does the tasting.",
                 "Una bruja en una concha de almeja que revuelve pociones de colores con la guadaña de la Muertecita. El Ciempiés Arcoíris las prueba.",
-                "Uma bruxa numa concha que mexe poções coloridas com a foice da Mortezinha. A Centopeia Arco-Íris é quem prova.",
+                "Uma bruxa numa concha que mexe misturas coloridas com a foice da Mortezinha. A Centopeia Arco-Íris é quem prova.",
                 "住在蚌壳里的女巫，用小死神的镰刀搅彩色药水，彩虹蜈蚣负责试味道。",
                 "住在蚌殼裡的女巫，用小死神的鐮刀攪彩色藥水，彩虹蜈蚣負責試味道。",
                 "Ведьма в ракушке мешает радужные зелья косой Смертушки. Пробует их Радугоножка."),

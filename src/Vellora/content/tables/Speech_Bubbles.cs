@@ -88,7 +88,7 @@ public sealed class Speech_Bubbles : IContentTable
             new("speech_bubble_4",
                 "Don't stare at the cauldron. It gets shy.",
                 "No mires tanto al caldero, que le da vergüenza.",
-                "Não fica encarando o caldeirão. Ele fica com vergonha.",
+                "Não fique encarando o caldeirão. Ele fica com vergonha.",
                 "别一直盯着坩埚看，它会害羞的。",
                 "別一直盯著坩堝看，它會害羞的。",
                 "Не смотри так пристально на котёл. Он стесняется."),

@@ -1,8 +1,9 @@
 using Engine;
 
 /// <summary>
-/// The start-up screens' own texts in the six languages, by language column: the age question and the
-/// privacy notice. Read from the resource "Splash/StartupTexts".
+/// The texts the content tables do not hold, in the six languages, by language column: the start-up screens'
+/// age question and privacy notice, the brew log button's caption and the daily window's time left (hours
+/// and minutes in the language's own units). Read from the resource "Splash/StartupTexts".
 /// </summary>
 public sealed class StartupTexts
 {
@@ -10,6 +11,9 @@ public sealed class StartupTexts
 
     public string[] ageQuestion = Array.Empty<string>();
     public string[] privacyNotice = Array.Empty<string>();
+    public string[] brewLog = Array.Empty<string>();
+    /// <summary>A composite format of the hours ({0}) and minutes ({1}) left.</summary>
+    public string[] timeLeft = Array.Empty<string>();
 
     public static StartupTexts? Load() => Resources.LoadJson<StartupTexts>(AssetPath);
 

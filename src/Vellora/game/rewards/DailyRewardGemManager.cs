@@ -62,16 +62,21 @@ public class DailyRewardGemManager : Component
         set => Prefs.SetInt(CurrentSaleKey, Math.Clamp(value, 0, Math.Max(0, SaleProducts.Length - 1)));
     }
 
-    /// <summary>Hours and minutes to the trigger time, as "13h 5m"; "0h 0m" once it has passed.</summary>
+    /// <summary>Hours and minutes to the trigger time in the current language's units, as "13h 5m" in English; zero once it has passed.</summary>
     public static string TimeLeft
     {
         get
         {
             var left = TriggerTime - Clocks.Local.Now;
             if (left < TimeSpan.Zero) left = TimeSpan.Zero;
-            return $"{left.Hours}h {left.Minutes}m";
+            var format = StartupTexts.Get(texts => texts.timeLeft);
+            if (format.Length == 0) format = TimeLeftFormat;
+            return string.Format(CultureInfo.InvariantCulture, format, left.Hours, left.Minutes);
         }
     }
+
+    /// <summary>The time left without the texts asset.</summary>
+    const string TimeLeftFormat = "{0}h {1}m";
 
     protected override void Awake()
     {

@@ -23,8 +23,10 @@ static partial class MainScene
         box.Type = ImageType.Sliced;
         var field = box.Object.AddComponent<InputField>();
         var typed = CodeText(box.Object, "Code", L.WindowTitleText);
-        var hint = CodeText(box.Object, "Placeholder", L.WindowTitleText.WithAlpha(0.5f));
-        hint.Text = L.CodePlaceholder;
+        // The hint is in the current language and its font; only typed codes keep the plain font.
+        var hint = MainSceneWidgets.LocalizedText(box.Object, "Placeholder", Vector2.Zero, L.CodeFieldSize, L.CodeTextSize, L.CodePlaceholder, outline: false);
+        hint.Color = L.WindowTitleText.WithAlpha(0.5f);
+        hint.WordWrap = false;
         field.TextComponent = typed;
         field.Placeholder = hint;
         field.CharacterLimit = L.CodeCharacterLimit;

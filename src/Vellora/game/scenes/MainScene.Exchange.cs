@@ -10,7 +10,7 @@ static partial class MainScene
     /// <summary>
     /// The exchange shop, the canvas's shop panel: one offer of coins for a gem and one of a gem for coins,
     /// their buttons in one group that locks while a pay-out flies. The windows that are short of coins or
-    /// gems open it over themselves; the back key closing it shows the book tiles again.
+    /// gems open it over themselves.
     /// </summary>
     static void AddExchangeShop(SceneObject canvasHolder, CanvasManager canvas, WindowTable windows)
     {
@@ -37,9 +37,9 @@ static partial class MainScene
         shop.CoinToGemLabel = ExchangeRow(coinsForGems.Object, L.CoinPicture, L.CoinToGemPrice, L.GemPicture, L.CoinToGemReward).pay;
 
         canvas.ShopNode = window;
-        // Opened from the book window, the shop hides its tiles; closing it shows them again.
-        shop.ExitButton!.OnClick.AddListener(() => canvas.TomesNode?.SetActive(true));
-        windows.Add(CanvasWindow.Shop, window, reopens: canvas.TomesNode);
+        // Opened from the book window, the shop puts the menu aside; closing it, by its button or the back key, brings it back.
+        window.AddComponent<ShopCloseReturn>().canvas = canvas;
+        windows.Add(CanvasWindow.Shop, window);
     }
 
     /// <summary>

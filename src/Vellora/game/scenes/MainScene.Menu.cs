@@ -33,9 +33,9 @@ static partial class MainScene
             MainSceneWidgets.IconButton(panel, "Creations button", new Vector2(L.MenuButtonsX[1], L.MenuButtonsY), L.MenuButtonSize, W.RoundButton, W.TrophyIcon),
             MainSceneWidgets.IconButton(panel, "Log button", new Vector2(L.MenuButtonsX[2], L.MenuButtonsY), L.MenuButtonSize, W.RoundButton, W.CauldronIcon),
         };
-        var captions = new ContentTables.Game.rowIds?[] { ContentTables.Game.rowIds.str_ingredients, ContentTables.Game.rowIds.str_creations, null };
-        for (var i = 0; i < buttons.Length; i++)
-            if (captions[i] is { } caption) AddCaption(buttons[i].Object, caption);
+        AddCaption(buttons[0].Object, ContentTables.Game.rowIds.str_ingredients);
+        AddCaption(buttons[1].Object, ContentTables.Game.rowIds.str_creations);
+        AddCaption(buttons[2].Object, texts => texts.brewLog);
         canvas.IngredientsButton = buttons[0];
         canvas.LogButton = buttons[2];
         return new MenuParts(menu, buttons[0], buttons[1], buttons[2]);
@@ -48,10 +48,24 @@ static partial class MainScene
         canvas.MenuNode?.SetActive(true);
     }
 
+    static readonly Vector2 CaptionPosition = new(0, -L.MenuButtonSize.Y / 2 - 40);
+    static readonly Vector2 CaptionSize = new(L.MenuButtonSize.X + 100, 90);
+
     /// <summary>A localized caption under a button.</summary>
     static void AddCaption(SceneObject button, ContentTables.Game.rowIds text)
     {
-        var label = MainSceneWidgets.LocalizedText(button, "Caption", new Vector2(0, -L.MenuButtonSize.Y / 2 - 40), new Vector2(L.MenuButtonSize.X + 100, 90), L.CatalogueTabTextSize, text, outline: false);
+        var label = MainSceneWidgets.LocalizedText(button, "Caption", CaptionPosition, CaptionSize, L.CatalogueTabTextSize, text, outline: false);
+        label.Color = L.WindowTitleText;
+    }
+
+    /// <summary>A caption under a button from the texts the content tables do not hold.</summary>
+    static void AddCaption(SceneObject button, Func<StartupTexts, string[]> text)
+    {
+        var label = MainSceneWidgets.Text(button, "Caption", CaptionPosition, CaptionSize, L.CatalogueTabTextSize, null);
+        // Dark ink on paper goes without outline, in the current language's font.
+        if (label.GetComponent<OnEnableUpdateFont>() is { } follower) follower.Enabled = false;
+        var localized = label.Object.AddComponent<LocalizedStartupText>();
+        (localized.label, localized.text) = (label, text);
         label.Color = L.WindowTitleText;
     }
 
@@ -66,7 +80,9 @@ static partial class MainScene
         tile.coverRenderer = MainSceneWidgets.Picture(holder, "Cover", L.BookCoverInTile, L.BookCoverInTileSize, null);
         tile.coverRenderer.RaycastTarget = false;
         tile.nameLabel = MainSceneWidgets.Text(holder, "Name", new Vector2(0, L.BookNameY), new Vector2(L.BookTileSize.X - 8, 28), L.BookTextSize, null);
-        tile.countLabel = MainSceneWidgets.Text(holder, "Count", Vector2.Zero, new Vector2(L.BookTileSize.X - 20, 26), L.BookTextSize, null);
+        tile.countLabel = MainSceneWidgets.Text(holder, "Count", Vector2.Zero, L.BookCountSize, L.BookTextSize, null);
+        tile.normalYPosition = L.BookCountY;
+        tile.selectedYPosition = L.BookCountSelectedY;
         tile.priceUI = MainSceneWidgets.Text(holder, "Price", L.BookPricePosition, new Vector2(70, 30), L.BookPriceSize, null);
         // The gem sits on the price, so it hides with it on an owned book's tile.
         var gem = MainSceneWidgets.Picture(tile.priceUI.Object, "Gem", L.BookGemPosition - L.BookPricePosition, new Vector2(26, 26), L.GemPicture);

@@ -17,8 +17,8 @@ static partial class MainScene
         var slots = new List<TrophieDrawer>();
         for (var i = 0; i < L.TrophySlots; i++)
         {
-            // Evenly over the band the slots wrap in, as the ingredient shelf's slots are.
-            float x = -L.ShelfHalfSpan + 2 * L.ShelfHalfSpan * (i + 0.5f) / L.TrophySlots;
+            // Evenly over the band the slots wrap in, the first one whole on screen, as the ingredient shelf's slots are.
+            float x = -L.ShelfHalfSpan + 2 * L.ShelfHalfSpan * (i + 1f) / L.TrophySlots;
             var slot = new SceneObject($"Creation slot {i}", holder);
             slot.Transform.LocalPosition = new Vector3(x, L.TrophyItemY, 0);
             AddSprite(slot, "Picture", null, Vector3.Zero, L.TrophyShelfOrder + 1, L.TrophyItemScale).Enabled = false;

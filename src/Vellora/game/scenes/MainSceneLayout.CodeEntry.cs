@@ -13,5 +13,6 @@ static partial class MainSceneLayout
     public const int CodeCharacterLimit = 40;
     public static readonly Vector2 CodeAcceptPosition = new(300, 0);
     public static readonly Vector2 CodeAcceptSize = new(76, 76);
-    public const string CodePlaceholder = "Code";
+    /// <summary>The field's hint, in the current language: the promo window's own words for a code.</summary>
+    public const ContentTables.Game.rowIds CodePlaceholder = ContentTables.Game.rowIds.str_write_spell;
 }

@@ -248,8 +248,9 @@ static partial class MainSceneLayout
     /// <summary>The last step's paper, below the book button and the cover it asks for.</summary>
     public static readonly Vector2 TutorialBookStepPosition = new(0, 470);
     public static readonly Vector2 TutorialStepSize = new(960, 300);
+    /// <summary>A lesson's paper fits between the two columns of round buttons down the room's sides.</summary>
     public static readonly Vector2 TutorialLessonPosition = new(0, 420);
-    public static readonly Vector2 TutorialLessonSize = new(900, 300);
+    public static readonly Vector2 TutorialLessonSize = new(720, 330);
     public const float TutorialFontSize = 56;
     public static readonly Vector2 TutorialHintSize = new(80, 80);
     public static readonly Color TutorialText = Color.FromHex("#4a2a5e");
@@ -318,7 +319,11 @@ static partial class MainSceneLayout
     public static readonly Vector2 BookCoverInTile = new(0, 6);
     public static readonly Vector2 BookCoverInTileSize = new(96, 128);
     public static readonly Vector2 BookGlowSize = new(136, 176);
-    public const float BookNameY = -60;
+    /// <summary>The current book's tile shows its name at the bottom and its count above it, under the cover's numeral plate.</summary>
+    public const float BookNameY = -67;
+    public const float BookCountY = -50;
+    public const float BookCountSelectedY = -43;
+    public static readonly Vector2 BookCountSize = new(90, 20);
     /// <summary>The tiles' texts, at the game's smallest text size once the tiles are scaled up.</summary>
     public const float BookTextSize = MinTextSize / BookTileScale;
     public const float BookPriceSize = 17;
@@ -378,7 +383,8 @@ static partial class MainSceneLayout
     public static readonly Vector2 LogPictureSize = new(150, 150);
     public static readonly float[] LogSignsX = { -150, 110 };
 
-    // The trophy shelf: a ring of creation slots on a shelf high on the wall, scrolling with the room.
+    // The trophy shelf: a ring of creation slots on a shelf high on the wall, scrolling with the room, the
+    // first slot whole on screen beside the button column.
     public const string TrophyShelfPicture = "Scene/trophy-shelf";
     public static readonly float[] TrophyShelfPiecesX = { -2.7f, 2.7f };
     /// <summary>Where the boards are drawn before the top margin brings them down.</summary>

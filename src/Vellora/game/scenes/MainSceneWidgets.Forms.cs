@@ -41,7 +41,8 @@ static partial class MainSceneWidgets
     public static Button TextButton(SceneObject parent, string name, Vector2 position, Vector2 size, string picture, Game.rowIds caption)
     {
         var button = IconButton(parent, name, position, size, picture, null);
-        LocalizedText(button.Object, "Caption", Vector2.Zero, size, CaptionSize, caption);
+        // The caption keeps clear of the pill's round ends, which take half the height on each side.
+        LocalizedText(button.Object, "Caption", Vector2.Zero, size with { X = Math.Max(size.Y, size.X - size.Y / 2) }, CaptionSize, caption);
         return button;
     }
 

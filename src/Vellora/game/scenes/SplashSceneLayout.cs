@@ -28,9 +28,9 @@ static class SplashSceneLayout
     public static readonly Vector2 NoticePortraitSize = new(900, 860);
     public static readonly Vector2 NoticeLandscapeSize = new(1500, 640);
     public const float NoticeTextSize = 60;
-    public static readonly Vector2 NoticeButtonSize = new(360, 120);
+    public static readonly Vector2 NoticeButtonSize = new(400, 120);
     public const float NoticeButtonMargin = 110;
-    public const float NoticeButtonGap = 40;
+    public const float NoticeButtonGap = 24;
 
     // The age pad: the question, the typed age, then three columns of keys in four rows.
     public static readonly Vector2 AgePanelSize = new(860, 1300);

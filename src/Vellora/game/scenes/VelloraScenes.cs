@@ -9,6 +9,7 @@ public static class VelloraScenes
 
     public static void Register(SceneManager world)
     {
+        KeptWords.Use();
         world.Register(SplashSceneLayout.BuildIndex, SplashSceneLayout.SceneName, SplashScene.Build);
         world.Register(IntroSceneLayout.BuildIndex, IntroSceneLayout.SceneName, IntroScene.Build);
         world.Register(MainSceneLayout.BuildIndex, MainSceneLayout.SceneName, MainScene.Build);

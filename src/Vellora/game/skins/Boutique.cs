@@ -80,7 +80,7 @@ public class Boutique : PagedWindow
                 mirror.mRenderer.Material = GraphicMaterial.Normal;
                 if (id == current) mirror.mRenderer.Color = selectedColor;
             }
-            else mirror.mRenderer.Material = CanvasManager.instance?.TextMaterial ?? GraphicMaterial.Silhouette;
+            else CanvasManager.ShowAsLocked(mirror.mRenderer);
         }
     }
 

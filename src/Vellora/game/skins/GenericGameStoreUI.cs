@@ -50,7 +50,7 @@ public class GenericGameStoreUI : PagedWindow
                 mirror.mRenderer.Material = GraphicMaterial.Normal;
                 if (id == skinManager?.currentID) mirror.mRenderer.Color = selectedColor;
             }
-            else mirror.mRenderer.Material = CanvasManager.instance?.TextMaterial ?? GraphicMaterial.Silhouette;
+            else CanvasManager.ShowAsLocked(mirror.mRenderer);
         }
     }
 

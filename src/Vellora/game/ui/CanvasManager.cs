@@ -57,6 +57,13 @@ public partial class CanvasManager : Component
     public GraphicMaterial TextMaterial = GraphicMaterial.Silhouette;
     /// <summary>The colour the silhouette of an item not yet owned is drawn in.</summary>
     public Color TextMaterialTint = Color.FromHex("#3b2a4d");
+
+    /// <summary>Draws an item or skin not yet owned as a dark silhouette: the material draws the picture's shape in the image's colour.</summary>
+    public static void ShowAsLocked(Image image)
+    {
+        image.Material = instance?.TextMaterial ?? GraphicMaterial.Silhouette;
+        image.Color = instance?.TextMaterialTint ?? Color.Black;
+    }
     /// <summary>The canvas's own group: it lets taps through to the reveal while the reveal is open over the room.</summary>
     public CanvasGroup? canvasGroup;
     public SceneObject? secondCloudSaveView;
@@ -152,8 +159,25 @@ public partial class CanvasManager : Component
     public void EnableShop()
     {
         TomesNode?.SetActive(false);
+        // The shop is smaller than the menu: the menu it opens over steps aside until the shop closes.
+        if (MenuNode is { ActiveSelf: true } && ShopNode != null)
+        {
+            menuUnderShop = true;
+            MenuNode.SetActive(false);
+        }
         ShopNode?.SetActive(true);
     }
+
+    /// <summary>The shop closed: the book tiles show again, and the menu if the shop was opened over it.</summary>
+    public void ShopClosed()
+    {
+        TomesNode?.SetActive(true);
+        if (!menuUnderShop) return;
+        menuUnderShop = false;
+        if (MenuNode is { IsDestroyed: false }) MenuNode.SetActive(true);
+    }
+
+    bool menuUnderShop;
 
     public void DisableShop() => ShopNode?.SetActive(false);
 

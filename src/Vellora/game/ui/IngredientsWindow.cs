@@ -104,9 +104,7 @@ public class IngredientsWindow : Component
         }
         else if (image != null)
         {
-            // The silhouette draws the picture's shape in the image's colour: a dark one, or it vanishes on the cell.
-            image.Material = CanvasManager.instance?.TextMaterial ?? GraphicMaterial.Silhouette;
-            image.Color = CanvasManager.instance?.TextMaterialTint ?? Color.Black;
+            CanvasManager.ShowAsLocked(image);
         }
     }
 
