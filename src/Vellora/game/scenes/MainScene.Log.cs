@@ -8,10 +8,10 @@ static partial class MainScene
 {
     static void AddLog(SceneObject canvasObject, Button logButton, CanvasManager canvas, WindowTable windows)
     {
-        var (window, panel) = MainSceneWidgets.Window(canvasObject, "Log", L.LogPanelSize, ContentTables.Game.rowIds.str_ingredients, L.LogPanelSize.Y / 2 - 110);
-        // The log has no title text of its own: a cauldron heads it.
+        var (window, panel) = MainSceneWidgets.Window(canvasObject, "Log", L.LogPanelSize, ContentTables.Game.rowIds.str_ingredients, L.LogTitleY);
+        // A cauldron heads the log where its title would stand.
         panel.FindChild("Title")!.SetActive(false);
-        MainSceneWidgets.Picture(panel, "Heading", new Vector2(0, L.LogPanelSize.Y / 2 - 110), new Vector2(130, 130), W.CauldronIcon).RaycastTarget = false;
+        MainSceneWidgets.Picture(panel, "Heading", new Vector2(0, L.LogTitleY), L.LogHeadingSize, W.CauldronIcon).RaycastTarget = false;
 
         var log = panel.AddComponent<LogUI>();
         log.logs = Enumerable.Range(0, IngredientLog.logKeys.Count).Select(i => AddLogRow(panel, i)).ToArray();
@@ -33,7 +33,7 @@ static partial class MainScene
         var signs = new[] { "+", "=" };
         for (var i = 0; i < signs.Length; i++)
         {
-            var sign = MainSceneWidgets.Text(row.Object, $"Sign {i}", new Vector2(L.LogSignsX[i], 0), new Vector2(90, 90), L.CatalogueTabTextSize * 1.4f, null);
+            var sign = MainSceneWidgets.Text(row.Object, $"Sign {i}", new Vector2(L.LogSignsX[i], 0), L.LogSignSize, L.CatalogueTabTextSize * 1.4f, null);
             sign.Text = signs[i];
             sign.Color = L.WindowTitleText;
         }

@@ -48,20 +48,17 @@ static partial class MainScene
         canvas.MenuNode?.SetActive(true);
     }
 
-    static readonly Vector2 CaptionPosition = new(0, -L.MenuButtonSize.Y / 2 - 40);
-    static readonly Vector2 CaptionSize = new(L.MenuButtonSize.X + 100, 90);
-
     /// <summary>A localized caption under a button.</summary>
     static void AddCaption(SceneObject button, ContentTables.Game.rowIds text)
     {
-        var label = MainSceneWidgets.LocalizedText(button, "Caption", CaptionPosition, CaptionSize, L.CatalogueTabTextSize, text, outline: false);
+        var label = MainSceneWidgets.LocalizedText(button, "Caption", L.MenuCaptionPosition, L.MenuCaptionSize, L.CatalogueTabTextSize, text, outline: false);
         label.Color = L.WindowTitleText;
     }
 
     /// <summary>A caption under a button from the texts the content tables do not hold.</summary>
     static void AddCaption(SceneObject button, Func<StartupTexts, string[]> text)
     {
-        var label = MainSceneWidgets.Text(button, "Caption", CaptionPosition, CaptionSize, L.CatalogueTabTextSize, null);
+        var label = MainSceneWidgets.Text(button, "Caption", L.MenuCaptionPosition, L.MenuCaptionSize, L.CatalogueTabTextSize, null);
         // Dark ink on paper goes without outline, in the current language's font.
         if (label.GetComponent<OnEnableUpdateFont>() is { } follower) follower.Enabled = false;
         var localized = label.Object.AddComponent<LocalizedStartupText>();
@@ -79,16 +76,16 @@ static partial class MainScene
         tile.bgRenderer = background;
         tile.coverRenderer = MainSceneWidgets.Picture(holder, "Cover", L.BookCoverInTile, L.BookCoverInTileSize, null);
         tile.coverRenderer.RaycastTarget = false;
-        tile.nameLabel = MainSceneWidgets.Text(holder, "Name", new Vector2(0, L.BookNameY), new Vector2(L.BookTileSize.X - 8, 28), L.BookTextSize, null);
+        tile.nameLabel = MainSceneWidgets.Text(holder, "Name", new Vector2(0, L.BookNameY), L.BookNameSize, L.BookTextSize, null);
         tile.countLabel = MainSceneWidgets.Text(holder, "Count", Vector2.Zero, L.BookCountSize, L.BookTextSize, null);
         tile.normalYPosition = L.BookCountY;
         tile.selectedYPosition = L.BookCountSelectedY;
-        tile.priceUI = MainSceneWidgets.Text(holder, "Price", L.BookPricePosition, new Vector2(70, 30), L.BookPriceSize, null);
+        tile.priceUI = MainSceneWidgets.Text(holder, "Price", L.BookPricePosition, L.BookPriceBox, L.BookPriceSize, null);
         // The gem sits on the price, so it hides with it on an owned book's tile.
-        var gem = MainSceneWidgets.Picture(tile.priceUI.Object, "Gem", L.BookGemPosition - L.BookPricePosition, new Vector2(26, 26), L.GemPicture);
+        var gem = MainSceneWidgets.Picture(tile.priceUI.Object, "Gem", L.BookGemPosition - L.BookPricePosition, L.BookIconSize, L.GemPicture);
         gem.RaycastTarget = false;
         tile.gemCostSprite = gem.Object;
-        var badge = MainSceneWidgets.Picture(holder, "Badge", L.BookBadgePosition, new Vector2(26, 26), W.NewBadge);
+        var badge = MainSceneWidgets.Picture(holder, "Badge", L.BookBadgePosition, L.BookIconSize, W.NewBadge);
         badge.RaycastTarget = false;
         tile.alert = badge.Object;
         // The tile is drawn small and scaled up: its texts fill their boxes without the usual inset.

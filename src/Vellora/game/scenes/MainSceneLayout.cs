@@ -324,6 +324,10 @@ static partial class MainSceneLayout
     public const float BookCountY = -50;
     public const float BookCountSelectedY = -43;
     public static readonly Vector2 BookCountSize = new(90, 20);
+    public static readonly Vector2 BookNameSize = new(BookTileSize.X - 8, 28);
+    public static readonly Vector2 BookPriceBox = new(70, 30);
+    /// <summary>The gem beside a tile's price and the badge of a new book.</summary>
+    public static readonly Vector2 BookIconSize = new(26, 26);
     /// <summary>The tiles' texts, at the game's smallest text size once the tiles are scaled up.</summary>
     public const float BookTextSize = MinTextSize / BookTileScale;
     public const float BookPriceSize = 17;
@@ -333,6 +337,9 @@ static partial class MainSceneLayout
     public const float MenuButtonsY = -430;
     public static readonly float[] MenuButtonsX = { -300, 0, 300 };
     public static readonly Vector2 MenuButtonSize = new(200, 200);
+    /// <summary>The caption under a menu button.</summary>
+    public static readonly Vector2 MenuCaptionPosition = new(0, -MenuButtonSize.Y / 2 - 40);
+    public static readonly Vector2 MenuCaptionSize = new(MenuButtonSize.X + 100, 90);
     /// <summary>The colour the screen is covered with while the book switches.</summary>
     public static readonly Color BookFadeColor = Color.FromHex("#2b1d3a");
 
@@ -376,12 +383,16 @@ static partial class MainSceneLayout
 
     // The brew log: five rows of input + input = result, newest at the top.
     public static readonly Vector2 LogPanelSize = new(900, 1300);
+    /// <summary>The log has no title text of its own: a cauldron heads it where a title would stand.</summary>
+    public static readonly float LogTitleY = LogPanelSize.Y / 2 - 110;
+    public static readonly Vector2 LogHeadingSize = new(130, 130);
     public const float LogFirstRowY = 380;
     public const float LogRowStep = 200;
     public static readonly Vector2 LogRowSize = new(760, 180);
     public static readonly float[] LogPicturesX = { -270, -30, 250 };
     public static readonly Vector2 LogPictureSize = new(150, 150);
     public static readonly float[] LogSignsX = { -150, 110 };
+    public static readonly Vector2 LogSignSize = new(90, 90);
 
     // The trophy shelf: a ring of creation slots on a shelf high on the wall, scrolling with the room, the
     // first slot whole on screen beside the button column.
