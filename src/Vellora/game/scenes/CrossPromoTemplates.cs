@@ -66,7 +66,7 @@ public static class CrossPromoTemplates
 
     static void Close(SceneObject item, CrossPromoItem promo, Vector2 size, Vector2 offset)
     {
-        var close = MainSceneWidgets.IconButton(item, "Close", Vector2.Zero, size, W.RoundButton, W.CloseIcon);
+        var close = UiKit.IconButton(item, "Close", Vector2.Zero, size, W.RoundButton, W.CloseIcon);
         close.Object.RectTransform!.Place(TopRight, size, offset);
         close.OnClick.AddListener(promo.HideItem);
     }

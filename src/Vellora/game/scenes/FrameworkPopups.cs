@@ -47,7 +47,7 @@ public static class FrameworkPopups
         window.RectTransform!.Stretch();
         window.AddComponent<Image>().Color = L.PanelShade;
         window.AddComponent<CanvasGroup>();
-        var panel = MainSceneWidgets.Picture(window, "Panel", Vector2.Zero, PanelSize, W.Paper);
+        var panel = UiKit.Picture(window, "Panel", Vector2.Zero, PanelSize, W.Paper);
         panel.PreserveAspect = false;
         panel.Type = ImageType.Sliced;
 
@@ -70,7 +70,7 @@ public static class FrameworkPopups
 
     static Button Answer(SceneObject panel, string name, Vector2 position, string picture, out Label caption)
     {
-        var button = MainSceneWidgets.IconButton(panel, name, position, L.QuestionButtonSize, picture, null);
+        var button = UiKit.IconButton(panel, name, position, L.QuestionButtonSize, picture, null);
         caption = MainSceneWidgets.Text(button.Object, "Caption", Vector2.Zero, L.QuestionButtonSize, L.QuestionFontSize, null);
         return button;
     }

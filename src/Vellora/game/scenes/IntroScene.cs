@@ -17,7 +17,7 @@ static class IntroScene
         canvas.RenderMode = CanvasRenderMode.ScreenSpace;
         canvas.Expand = true;
         // The film keeps its portrait shape on a wider screen; the camera's dark background lies beside it.
-        var picture = MainSceneWidgets.Place(canvasHolder, "Video", Vector2.Zero, Canvas.DefaultReferenceResolution);
+        var picture = UiKit.Place(canvasHolder, "Video", Vector2.Zero, Canvas.DefaultReferenceResolution);
         var rawImage = picture.AddComponent<RawImage>();
         // Dark until a clip is ready.
         rawImage.Color = Color.Black;
@@ -31,7 +31,7 @@ static class IntroScene
         intro.highRes = new VideoClip(L.HighResFrames, L.Metadata, L.Sound);
         intro.lowRes = new VideoClip(L.LowResFrames, L.Metadata, L.Sound);
 
-        var skip = MainSceneWidgets.IconButton(canvasHolder, "Skip", L.SkipButtonPosition, L.SkipButtonSize, W.RoundButton, W.ArrowRightIcon);
+        var skip = UiKit.IconButton(canvasHolder, "Skip", L.SkipButtonPosition, L.SkipButtonSize, W.RoundButton, W.ArrowRightIcon);
         skip.OnClick.AddListener(intro.SkipVideo);
         skip.Object.SetActive(false);
         intro.skipButton = skip.Object;

@@ -49,7 +49,7 @@ static partial class MainScene
         {
             var (title, window) = kinds[k];
             var isOwn = title == own;
-            var tab = MainSceneWidgets.IconButton(panel, "Tab " + title, L.CatalogueTabPositions[k], L.CatalogueTabSize, isOwn ? W.PurpleButton : W.TealButton, null);
+            var tab = UiKit.IconButton(panel, "Tab " + title, L.CatalogueTabPositions[k], L.CatalogueTabSize, isOwn ? W.PurpleButton : W.TealButton, null);
             MainSceneWidgets.LocalizedText(tab.Object, "Caption", Vector2.Zero, L.CatalogueTabSize, L.CatalogueTabTextSize, title);
             if (isOwn) continue;
             other = tab.Object;
@@ -85,7 +85,7 @@ static partial class MainScene
 
     static SceneObject AddCellRow(SceneObject panel, string name, float y)
     {
-        var row = MainSceneWidgets.Place(panel, name, new Vector2(0, y), new Vector2(L.CataloguePanelSize.X - 80, L.CatalogueCellSize.Y));
+        var row = UiKit.Place(panel, name, new Vector2(0, y), new Vector2(L.CataloguePanelSize.X - 80, L.CatalogueCellSize.Y));
         var layout = row.AddComponent<HorizontalLayoutGroup>();
         layout.Spacing = L.CatalogueCellSpacing;
         layout.ChildAlignment = TextAnchor.MiddleCenter;
@@ -95,10 +95,10 @@ static partial class MainScene
     /// <summary>One catalogue cell: its frame, the item picture and the badge; the button opens the item.</summary>
     static InventoryMirror AddCellTemplate(SceneObject parent, Vector2 size)
     {
-        var frame = MainSceneWidgets.Picture(parent, "Cell", Vector2.Zero, size, W.Cell);
+        var frame = UiKit.Picture(parent, "Cell", Vector2.Zero, size, W.Cell);
         frame.PreserveAspect = false;
         var cell = frame.Object.AddComponent<InventoryMirror>();
-        cell.mRenderer = MainSceneWidgets.Picture(frame.Object, "Item", Vector2.Zero, size * 0.8f, null);
+        cell.mRenderer = UiKit.Picture(frame.Object, "Item", Vector2.Zero, size * 0.8f, null);
         cell.mRenderer.RaycastTarget = false;
         cell.alert = CornerBadge(frame.Object, size);
         cell.button = frame.Object.AddComponent<Button>();
@@ -124,8 +124,8 @@ static partial class MainScene
             tiles[i] = tile;
         }
         window.InventoryMirror = tiles;
-        var previous = MainSceneWidgets.IconButton(panel, "Previous page", L.CreationArrowPositions[0], L.ArrowSize, W.RoundButton, W.ArrowLeftIcon);
-        var next = MainSceneWidgets.IconButton(panel, "Next page", L.CreationArrowPositions[1], L.ArrowSize, W.RoundButton, W.ArrowRightIcon);
+        var previous = UiKit.IconButton(panel, "Previous page", L.CreationArrowPositions[0], L.ArrowSize, W.RoundButton, W.ArrowLeftIcon);
+        var next = UiKit.IconButton(panel, "Next page", L.CreationArrowPositions[1], L.ArrowSize, W.RoundButton, W.ArrowRightIcon);
         previous.OnClick.AddListener(window.DrawPreviousPage);
         next.OnClick.AddListener(window.DrawNextPage);
     }
@@ -133,26 +133,26 @@ static partial class MainScene
     /// <summary>The item detail window, over both catalogues; the canvas hands it to the catalogues when it wakes.</summary>
     static SceneObject AddDetailWindow(SceneObject canvasObject, CanvasManager canvas)
     {
-        var window = MainSceneWidgets.Place(canvasObject, "Item detail", Vector2.Zero, Vector2.Zero);
+        var window = UiKit.Place(canvasObject, "Item detail", Vector2.Zero, Vector2.Zero);
         window.RectTransform!.Stretch();
         window.AddComponent<Image>().Color = L.PanelShade;
-        var panel = MainSceneWidgets.Picture(window, "Panel", Vector2.Zero, L.DetailPanelSize, W.Paper);
+        var panel = UiKit.Picture(window, "Panel", Vector2.Zero, L.DetailPanelSize, W.Paper);
         panel.PreserveAspect = false;
         panel.Type = ImageType.Sliced;
         MainSceneWidgets.GrowInLandscape(panel.Object, L.DetailPanelSize);
         var bio = window.AddComponent<BioWindow>();
-        bio.bioPicture = MainSceneWidgets.Picture(panel.Object, "Picture", L.DetailPicturePosition, L.DetailPictureSize, null);
-        var previous = MainSceneWidgets.IconButton(panel.Object, "Previous item", L.DetailArrowPositions[0], L.ArrowSize, W.RoundButton, W.ArrowLeftIcon);
-        var next = MainSceneWidgets.IconButton(panel.Object, "Next item", L.DetailArrowPositions[1], L.ArrowSize, W.RoundButton, W.ArrowRightIcon);
+        bio.bioPicture = UiKit.Picture(panel.Object, "Picture", L.DetailPicturePosition, L.DetailPictureSize, null);
+        var previous = UiKit.IconButton(panel.Object, "Previous item", L.DetailArrowPositions[0], L.ArrowSize, W.RoundButton, W.ArrowLeftIcon);
+        var next = UiKit.IconButton(panel.Object, "Next item", L.DetailArrowPositions[1], L.ArrowSize, W.RoundButton, W.ArrowRightIcon);
         previous.OnClick.AddListener(bio.DrawPreviousItem);
         next.OnClick.AddListener(bio.DrawNextItem);
 
-        var body = MainSceneWidgets.Place(panel.Object, "Body", L.DetailBodyPosition, Vector2.Zero);
+        var body = UiKit.Place(panel.Object, "Body", L.DetailBodyPosition, Vector2.Zero);
         bio.nameLabel = MainSceneWidgets.Text(body, "Name", L.DetailNamePosition, L.DetailNameSize, L.DetailNameFontSize, null);
         bio.nameLabel.Color = L.WindowTitleText;
-        bio.RecipeNode = MainSceneWidgets.Place(body, "Recipe", L.DetailRecipePosition, Vector2.Zero);
-        bio.FirstIngredientRenderer = MainSceneWidgets.Picture(bio.RecipeNode, "First input", new Vector2(-L.DetailInputX, 0), L.DetailInputSize, null);
-        bio.SecondIngredientRender = MainSceneWidgets.Picture(bio.RecipeNode, "Second input", new Vector2(L.DetailInputX, 0), L.DetailInputSize, null);
+        bio.RecipeNode = UiKit.Place(body, "Recipe", L.DetailRecipePosition, Vector2.Zero);
+        bio.FirstIngredientRenderer = UiKit.Picture(bio.RecipeNode, "First input", new Vector2(-L.DetailInputX, 0), L.DetailInputSize, null);
+        bio.SecondIngredientRender = UiKit.Picture(bio.RecipeNode, "Second input", new Vector2(L.DetailInputX, 0), L.DetailInputSize, null);
         var plus = MainSceneWidgets.Text(bio.RecipeNode, "Plus", Vector2.Zero, L.DetailInputSize, L.DetailNameFontSize, null);
         plus.Text = "+";
         plus.Color = L.WindowTitleText;
@@ -161,11 +161,11 @@ static partial class MainScene
         description.Color = L.WindowTitleText;
         bio.descriptionLabel = description;
 
-        var close = MainSceneWidgets.IconButton(panel.Object, "Close", new Vector2(L.DetailPanelSize.X / 2 - 40, L.DetailPanelSize.Y / 2 - 40), L.ArrowSize * 0.85f, W.RoundButton, W.CloseIcon);
+        var close = UiKit.IconButton(panel.Object, "Close", new Vector2(L.DetailPanelSize.X / 2 - 40, L.DetailPanelSize.Y / 2 - 40), L.ArrowSize * 0.85f, W.RoundButton, W.CloseIcon);
         close.OnClick.AddListener(() => window.SetActive(false));
-        var share = MainSceneWidgets.IconButton(panel.Object, "Share", L.DetailSharePosition, L.ArrowSize, W.GreenButton, W.ShareIcon);
+        var share = UiKit.IconButton(panel.Object, "Share", L.DetailSharePosition, L.ArrowSize, W.GreenButton, W.ShareIcon);
         share.OnClick.AddListener(bio.BioShare);
-        var logo = MainSceneWidgets.Picture(panel.Object, "Logo", L.DetailSharePosition with { X = 0 }, L.DetailLogoSize, W.Logo);
+        var logo = UiKit.Picture(panel.Object, "Logo", L.DetailSharePosition with { X = 0 }, L.DetailLogoSize, W.Logo);
         logo.Object.SetActive(false);
         bio.disableShareObjects = new[] { close.Object, share.Object, previous.Object, next.Object };
         bio.enableShareObjects = new[] { logo.Object };

@@ -42,7 +42,7 @@ static partial class MainScene
 
     static SimpleSpriteSwap AddBanner(CanvasManager canvas, PopupsWizard popups)
     {
-        var button = MainSceneWidgets.IconButton(canvas.Object, "Advert banner", L.BannerPosition, L.BannerSize, null, null);
+        var button = UiKit.IconButton(canvas.Object, "Advert banner", L.BannerPosition, L.BannerSize, null, null);
         button.OnClick.AddListener(popups.BannerCall);
         var image = button.GetComponent<Image>()!;
         image.Color = Color.White;
@@ -59,7 +59,7 @@ static partial class MainScene
     static SceneObject AddRatePrompt(SceneObject canvasHolder, PopupsWizard popups)
     {
         var (window, panel) = MainSceneWidgets.MessagePanel(canvasHolder, "Rate prompt", Game.rowIds.review_prompt);
-        MainSceneWidgets.Picture(panel, "Icon", L.RateIconPosition, L.RateIconSize, W.RateIcon).RaycastTarget = false;
+        UiKit.Picture(panel, "Icon", L.RateIconPosition, L.RateIconSize, W.RateIcon).RaycastTarget = false;
         void Close() => window.SetActive(false);
         RateButton(panel, "Yes", 0, W.GreenButton, Game.rowIds.review_prompt_yes, popups.OpenLock, Close);
         RateButton(panel, "Later", 1, W.TealButton, Game.rowIds.review_prompt_later, Close);

@@ -39,9 +39,9 @@ static partial class MainScene
         store.skinManager = skins;
         store.ItemPrice = L.PotSkinPrice;
         store.selectedColor = L.SkinSelectedColor;
-        store.CurrentSelected = MainSceneWidgets.Picture(panel, "Current cauldron", L.StoreCurrentPosition, L.StoreCurrentPotSize, null);
+        store.CurrentSelected = UiKit.Picture(panel, "Current cauldron", L.StoreCurrentPosition, L.StoreCurrentPotSize, null);
         store.CurrentSelected.RaycastTarget = false;
-        var flash = MainSceneWidgets.Picture(panel, "New cauldron", L.StoreCurrentPosition, L.StoreCurrentPotSize * 1.3f, L.SparklePicture);
+        var flash = UiKit.Picture(panel, "New cauldron", L.StoreCurrentPosition, L.StoreCurrentPotSize * 1.3f, L.SparklePicture);
         flash.RaycastTarget = false;
         flash.Color = Color.White.WithAlpha(0);
         flash.Object.AddComponent<DisableAfterTime>().delay = 0.6f;
@@ -50,7 +50,7 @@ static partial class MainScene
 
         store.purchaseButton = StoreBuyButton(panel, store.ItemPrice);
         store.purchaseButton.OnClick.AddListener(store.PurchaseRandomItem);
-        MainSceneWidgets.Picture(store.purchaseButton.Object, "Cauldron", L.StoreBuyPicturePosition, L.StoreBuyPictureSize, L.PotThumbnailPrefix + 0).RaycastTarget = false;
+        UiKit.Picture(store.purchaseButton.Object, "Cauldron", L.StoreBuyPicturePosition, L.StoreBuyPictureSize, L.PotThumbnailPrefix + 0).RaycastTarget = false;
         StoreTextButton(panel, "Random", L.StoreRandomPosition, W.TealButton, Game.rowIds.str_random).OnClick.AddListener(store.SetRandomSkin);
 
         store.mirrors = Enumerable.Range(0, L.StoreCellPositions.Length).Select(i =>

@@ -11,7 +11,7 @@ static partial class MainScene
         var (window, panel) = MainSceneWidgets.Window(canvasObject, "Log", L.LogPanelSize, ContentTables.Game.rowIds.str_ingredients, L.LogTitleY);
         // A cauldron heads the log where its title would stand.
         panel.FindChild("Title")!.SetActive(false);
-        MainSceneWidgets.Picture(panel, "Heading", new Vector2(0, L.LogTitleY), L.LogHeadingSize, W.CauldronIcon).RaycastTarget = false;
+        UiKit.Picture(panel, "Heading", new Vector2(0, L.LogTitleY), L.LogHeadingSize, W.CauldronIcon).RaycastTarget = false;
 
         var log = panel.AddComponent<LogUI>();
         log.logs = Enumerable.Range(0, IngredientLog.logKeys.Count).Select(i => AddLogRow(panel, i)).ToArray();
@@ -26,10 +26,10 @@ static partial class MainScene
 
     static LogBlock AddLogRow(SceneObject panel, int index)
     {
-        var row = MainSceneWidgets.Picture(panel, $"Brew {index}", new Vector2(0, L.LogFirstRowY - index * L.LogRowStep), L.LogRowSize, W.Tile);
+        var row = UiKit.Picture(panel, $"Brew {index}", new Vector2(0, L.LogFirstRowY - index * L.LogRowStep), L.LogRowSize, W.Tile);
         row.PreserveAspect = false;
         row.RaycastTarget = false;
-        var pictures = L.LogPicturesX.Select((x, i) => MainSceneWidgets.Picture(row.Object, $"Picture {i}", new Vector2(x, 0), L.LogPictureSize, null)).ToArray();
+        var pictures = L.LogPicturesX.Select((x, i) => UiKit.Picture(row.Object, $"Picture {i}", new Vector2(x, 0), L.LogPictureSize, null)).ToArray();
         var signs = new[] { "+", "=" };
         for (var i = 0; i < signs.Length; i++)
         {

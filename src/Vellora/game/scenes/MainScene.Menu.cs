@@ -15,11 +15,11 @@ static partial class MainScene
         canvas.MenuNode = menu;
         windows.Add(CanvasWindow.Menu, menu);
 
-        var books = MainSceneWidgets.Place(panel, "Book records", L.BookTilesCentre, L.BookTileSize);
+        var books = UiKit.Place(panel, "Book records", L.BookTilesCentre, L.BookTileSize);
         books.Transform.LocalScale = new Vector3(L.BookTileScale, L.BookTileScale, 1);
         var shop = books.AddComponent<BookShop>();
         shop.ShopBookData = Enum.GetValues<Books>().Select(BookRecord).ToArray();
-        var glow = MainSceneWidgets.Picture(books, "Glow", Vector2.Zero, L.BookGlowSize, W.SelectedCell);
+        var glow = UiKit.Picture(books, "Glow", Vector2.Zero, L.BookGlowSize, W.SelectedCell);
         glow.PreserveAspect = false;
         glow.RaycastTarget = false;
         shop.bookGlow = glow.Object;
@@ -29,9 +29,9 @@ static partial class MainScene
 
         var buttons = new[]
         {
-            MainSceneWidgets.IconButton(panel, "Catalogue button", new Vector2(L.MenuButtonsX[0], L.MenuButtonsY), L.MenuButtonSize, W.RoundButton, W.CatalogueIcon),
-            MainSceneWidgets.IconButton(panel, "Creations button", new Vector2(L.MenuButtonsX[1], L.MenuButtonsY), L.MenuButtonSize, W.RoundButton, W.TrophyIcon),
-            MainSceneWidgets.IconButton(panel, "Log button", new Vector2(L.MenuButtonsX[2], L.MenuButtonsY), L.MenuButtonSize, W.RoundButton, W.CauldronIcon),
+            UiKit.IconButton(panel, "Catalogue button", new Vector2(L.MenuButtonsX[0], L.MenuButtonsY), L.MenuButtonSize, W.RoundButton, W.CatalogueIcon),
+            UiKit.IconButton(panel, "Creations button", new Vector2(L.MenuButtonsX[1], L.MenuButtonsY), L.MenuButtonSize, W.RoundButton, W.TrophyIcon),
+            UiKit.IconButton(panel, "Log button", new Vector2(L.MenuButtonsX[2], L.MenuButtonsY), L.MenuButtonSize, W.RoundButton, W.CauldronIcon),
         };
         AddCaption(buttons[0].Object, ContentTables.Game.rowIds.str_ingredients);
         AddCaption(buttons[1].Object, ContentTables.Game.rowIds.str_creations);
@@ -69,12 +69,12 @@ static partial class MainScene
     static UIBook AddBookTile(SceneObject books, Books book, Fader fade)
     {
         var position = L.BookTilePositions[(int)book];
-        var background = MainSceneWidgets.Picture(books, book.ToString(), position, L.BookTileSize, W.Tile);
+        var background = UiKit.Picture(books, book.ToString(), position, L.BookTileSize, W.Tile);
         background.PreserveAspect = false;
         var holder = background.Object;
         var tile = holder.AddComponent<UIBook>();
         tile.bgRenderer = background;
-        tile.coverRenderer = MainSceneWidgets.Picture(holder, "Cover", L.BookCoverInTile, L.BookCoverInTileSize, null);
+        tile.coverRenderer = UiKit.Picture(holder, "Cover", L.BookCoverInTile, L.BookCoverInTileSize, null);
         tile.coverRenderer.RaycastTarget = false;
         tile.nameLabel = MainSceneWidgets.Text(holder, "Name", new Vector2(0, L.BookNameY), L.BookNameSize, L.BookTextSize, null);
         tile.countLabel = MainSceneWidgets.Text(holder, "Count", Vector2.Zero, L.BookCountSize, L.BookTextSize, null);
@@ -82,10 +82,10 @@ static partial class MainScene
         tile.selectedYPosition = L.BookCountSelectedY;
         tile.priceUI = MainSceneWidgets.Text(holder, "Price", L.BookPricePosition, L.BookPriceBox, L.BookPriceSize, null);
         // The gem sits on the price, so it hides with it on an owned book's tile.
-        var gem = MainSceneWidgets.Picture(tile.priceUI.Object, "Gem", L.BookGemPosition - L.BookPricePosition, L.BookIconSize, L.GemPicture);
+        var gem = UiKit.Picture(tile.priceUI.Object, "Gem", L.BookGemPosition - L.BookPricePosition, L.BookIconSize, L.GemPicture);
         gem.RaycastTarget = false;
         tile.gemCostSprite = gem.Object;
-        var badge = MainSceneWidgets.Picture(holder, "Badge", L.BookBadgePosition, L.BookIconSize, W.NewBadge);
+        var badge = UiKit.Picture(holder, "Badge", L.BookBadgePosition, L.BookIconSize, W.NewBadge);
         badge.RaycastTarget = false;
         tile.alert = badge.Object;
         // The tile is drawn small and scaled up: its texts fill their boxes without the usual inset.

@@ -19,7 +19,7 @@ static partial class MainScene
         // The games service's hook, which a completed book reports to.
         new SceneObject("Games service", root).AddComponent<VelloraGooglePlay>();
 
-        var settingsButton = MainSceneWidgets.IconButton(canvasHolder, "Settings button", L.SettingsButtonPosition, L.RoundButtonSize, W.RoundButton, W.SettingsIcon);
+        var settingsButton = UiKit.IconButton(canvasHolder, "Settings button", L.SettingsButtonPosition, L.RoundButtonSize, W.RoundButton, W.SettingsIcon);
         AddAdButtons(canvasHolder, canvas, ads);
         var settings = AddSettings(canvasHolder);
         settingsButton.OnClick.AddListener(() => settings.SetActive(true));
@@ -44,13 +44,13 @@ static partial class MainScene
 
     static void AddAdButtons(SceneObject canvasHolder, CanvasManager canvas, AdMediationManager ads)
     {
-        var advert = MainSceneWidgets.IconButton(canvasHolder, "Advert button", L.AdButtonPosition, L.RoundButtonSize, W.RoundButton, W.VideoCoinsIcon);
+        var advert = UiKit.IconButton(canvasHolder, "Advert button", L.AdButtonPosition, L.RoundButtonSize, W.RoundButton, W.VideoCoinsIcon);
         advert.OnClick.AddListener(canvas.AdMenuCall);
         canvas.AdMenuButton = advert;
-        var alert = MainSceneWidgets.Picture(advert.Object, "Alert", L.AdAlertOffset, L.AdAlertSize, L.AdAlertPicture);
+        var alert = UiKit.Picture(advert.Object, "Alert", L.AdAlertOffset, L.AdAlertSize, L.AdAlertPicture);
         alert.RaycastTarget = false;
         canvas.AdAlert = alert;
-        var offerwall = MainSceneWidgets.IconButton(canvasHolder, "Offerwall button", L.OfferwallButtonPosition, L.RoundButtonSize, W.RoundButton, W.GemIcon);
+        var offerwall = UiKit.IconButton(canvasHolder, "Offerwall button", L.OfferwallButtonPosition, L.RoundButtonSize, W.RoundButton, W.GemIcon);
         offerwall.OnClick.AddListener(ads.OnClickOfferWall);
     }
 
@@ -58,7 +58,7 @@ static partial class MainScene
     static SceneObject AddOfferwallSuccess(SceneObject canvasHolder, AdMediationManager ads)
     {
         var (window, panel) = MainSceneWidgets.MessagePanel(canvasHolder, "Offerwall success", Game.rowIds.offerwall_success);
-        MainSceneWidgets.Picture(panel, "Gems", L.OfferwallGemsPosition, L.OfferwallGemsSize, L.OfferwallGemsPicture).RaycastTarget = false;
+        UiKit.Picture(panel, "Gems", L.OfferwallGemsPosition, L.OfferwallGemsSize, L.OfferwallGemsPicture).RaycastTarget = false;
         var claim = MainSceneWidgets.TextButton(panel, "Claim", new Vector2(0, L.MessageButtonsY), L.MessageButtonSize, W.GreenButton, Game.rowIds.general_ok);
         claim.OnClick.AddListener(ads.GiveGemsReward);
         return window;

@@ -27,8 +27,8 @@ static partial class MainScene
         var website = MainSceneWidgets.TextButton(panel, "Web site", new Vector2(0, L.WebsiteButtonY), L.WideButtonSize, W.TealButton, Game.rowIds.UI_PrivacyPolicy);
         website.OnClick.AddListener(settings.CallWebPage);
 
-        var help = MainSceneWidgets.IconButton(panel, "Help", new Vector2(0, L.HelpY), L.HelpButtonSize, W.PurpleButton, null);
-        MainSceneWidgets.Picture(help.Object, "Icon", L.HelpIconPosition, L.HelpIconSize, W.MailIcon).RaycastTarget = false;
+        var help = UiKit.IconButton(panel, "Help", new Vector2(0, L.HelpY), L.HelpButtonSize, W.PurpleButton, null);
+        UiKit.Picture(help.Object, "Icon", L.HelpIconPosition, L.HelpIconSize, W.MailIcon).RaycastTarget = false;
         var mail = help.Object.AddComponent<SupportEmail>();
         mail.helpButtonText = MainSceneWidgets.Text(help.Object, "Address", L.HelpAddressPosition, L.HelpAddressSize, L.HelpTextSize, null);
         LanguageWizard.SetGenericOutline(mail.helpButtonText);
@@ -47,7 +47,7 @@ static partial class MainScene
     static Button AddLanguageButton(SceneObject panel, SettingsWindow settings, string name, int column)
     {
         var position = new Vector2(L.LanguageColumnsX[column % 2], L.LanguageRowsY[column / 2]);
-        var button = MainSceneWidgets.IconButton(panel, "Language " + column, position, L.LanguageButtonSize, W.GoldButton, null);
+        var button = UiKit.IconButton(panel, "Language " + column, position, L.LanguageButtonSize, W.GoldButton, null);
         var label = MainSceneWidgets.Text(button.Object, "Name", Vector2.Zero, L.LanguageButtonSize, L.LanguageNameSize, null);
         label.Text = name;
         (label.Font, label.FontMaterial) = LanguageFont(column);

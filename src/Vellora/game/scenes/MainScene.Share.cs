@@ -25,7 +25,7 @@ static partial class MainScene
         share.PurpleBG = backdrop.Object;
 
         var texts = reveal.NameObject!.Parent!;
-        var logo = MainSceneWidgets.Picture(texts, "Share logo", L.ShareLogoPosition, L.ShareLogoSize, L.ShareLogoPicture);
+        var logo = UiKit.Picture(texts, "Share logo", L.ShareLogoPosition, L.ShareLogoSize, L.ShareLogoPicture);
         logo.RaycastTarget = false;
         logo.Object.SetActive(false);
         share.ShareBG = logo.Object;
@@ -43,7 +43,7 @@ static partial class MainScene
 
         var row = reveal.ShareObject!;
         row.SetSiblingIndex(texts.Children.Count - 1);
-        var button = MainSceneWidgets.IconButton(row, "Share button", L.RevealSharePosition, L.RevealShareSize, W.RoundButton, W.ShareIcon);
+        var button = UiKit.IconButton(row, "Share button", L.RevealSharePosition, L.RevealShareSize, W.RoundButton, W.ShareIcon);
         share.ShareButton = button.Object;
         button.OnClick.AddListener(share.IngredientShare);
         var shareButton = button.Object.AddComponent<ShareButton>();

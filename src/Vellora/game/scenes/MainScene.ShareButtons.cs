@@ -12,7 +12,7 @@ static partial class MainScene
     /// </summary>
     static void AddShareButtons(SceneObject canvasHolder, BFDTakeScreenshotAndShare screenshot, SocialShareActions actions)
     {
-        var logo = MainSceneWidgets.Picture(canvasHolder, "Window share logo", L.ShareLogoPosition, L.ShareLogoSize, L.ShareLogoPicture);
+        var logo = UiKit.Picture(canvasHolder, "Window share logo", L.ShareLogoPosition, L.ShareLogoSize, L.ShareLogoPicture);
         logo.RaycastTarget = false;
         logo.Object.SetActive(false);
 
@@ -35,5 +35,5 @@ static partial class MainScene
     }
 
     static Button WindowShare(SceneObject canvasHolder, string window, System.Numerics.Vector2 position, System.Numerics.Vector2 size, string picture) =>
-        MainSceneWidgets.IconButton(canvasHolder.FindChild(window + "/Panel")!, "Share", position, size, picture, W.ShareIcon);
+        UiKit.IconButton(canvasHolder.FindChild(window + "/Panel")!, "Share", position, size, picture, W.ShareIcon);
 }

@@ -22,18 +22,18 @@ static partial class MainScene
         pager.label.GetComponent<OnEnableUpdateFont>()!.hasOutline = false;
         pager.countLabel = MainSceneWidgets.Text(panel, "Count", L.TipsCountPosition, L.TipsCountSize, L.TipsFontSize, null);
         pager.countLabel.Color = L.WindowTitleText;
-        MainSceneWidgets.IconButton(panel, "Previous", L.TipsPreviousPosition, L.TipsArrowSize, W.RoundButton, W.ArrowLeftIcon).OnClick.AddListener(pager.SetPreviousPage);
-        MainSceneWidgets.IconButton(panel, "Next", L.TipsNextPosition, L.TipsArrowSize, W.RoundButton, W.ArrowRightIcon).OnClick.AddListener(pager.SetNextPage);
+        UiKit.IconButton(panel, "Previous", L.TipsPreviousPosition, L.TipsArrowSize, W.RoundButton, W.ArrowLeftIcon).OnClick.AddListener(pager.SetPreviousPage);
+        UiKit.IconButton(panel, "Next", L.TipsNextPosition, L.TipsArrowSize, W.RoundButton, W.ArrowRightIcon).OnClick.AddListener(pager.SetNextPage);
         windows.Add(CanvasWindow.Tips, window);
 
-        var button = MainSceneWidgets.IconButton(canvasHolder, "Tips button", L.TipsButtonPosition, L.RoundButtonSize, W.RoundButton, W.TipsIcon);
+        var button = UiKit.IconButton(canvasHolder, "Tips button", L.TipsButtonPosition, L.RoundButtonSize, W.RoundButton, W.TipsIcon);
         button.OnClick.AddListener(() => window.SetActive(true));
         UnderTheWindows(canvas, button.Object);
     }
 
     static ManualPage TipsPage(SceneObject panel, Game.rowIds text, string picture)
     {
-        var illustration = MainSceneWidgets.Picture(panel, "Picture " + text, L.TipsPicturePosition, L.TipsPictureSize, picture);
+        var illustration = UiKit.Picture(panel, "Picture " + text, L.TipsPicturePosition, L.TipsPictureSize, picture);
         illustration.RaycastTarget = false;
         illustration.Object.SetActive(false);
         return new ManualPage { textID = text, objectsForPage = new SceneObject?[] { illustration.Object } };

@@ -107,7 +107,7 @@ static partial class MainScene
         panel.RectTransform!.Stretch();
         if (close != null)
         {
-            var paper = MainSceneWidgets.IconButton(panel, "Tap to close", L.TutorialLessonPosition, L.TutorialLessonSize, null, null);
+            var paper = UiKit.IconButton(panel, "Tap to close", L.TutorialLessonPosition, L.TutorialLessonSize, null, null);
             paper.OnClick.AddListener(() =>
             {
                 panel.SetActive(false);
@@ -125,7 +125,7 @@ static partial class MainScene
     /// <summary>An invisible button over the whole screen: a tap anywhere goes on.</summary>
     static Button TapArea(SceneObject panel)
     {
-        var area = MainSceneWidgets.IconButton(panel, "Tap to continue", Vector2.Zero, Vector2.Zero, null, null);
+        var area = UiKit.IconButton(panel, "Tap to continue", Vector2.Zero, Vector2.Zero, null, null);
         area.Object.RectTransform!.Stretch();
         return area;
     }
@@ -138,7 +138,7 @@ static partial class MainScene
         if (tapHint)
         {
             var corner = position + new Vector2(size.X / 2 - L.TutorialHintSize.X / 2, -size.Y / 2 + L.TutorialHintSize.Y / 2);
-            MainSceneWidgets.Picture(panel, "Tap hint", corner, L.TutorialHintSize, W.ArrowRightIcon).RaycastTarget = false;
+            UiKit.Picture(panel, "Tap hint", corner, L.TutorialHintSize, W.ArrowRightIcon).RaycastTarget = false;
         }
         return label;
     }

@@ -91,7 +91,7 @@ static partial class MainScene
         canvas.SortingOrder = L.RoomCanvasOrder;
 
         // The wallpaper repeats sideways past the screen's width, so a wider picture shows more of the room.
-        var background = MainSceneWidgets.Place(holder, "Background", Vector2.Zero, new Vector2(L.RoomRepeats * Canvas.DefaultReferenceResolution.X, Canvas.DefaultReferenceResolution.Y));
+        var background = UiKit.Place(holder, "Background", Vector2.Zero, new Vector2(L.RoomRepeats * Canvas.DefaultReferenceResolution.X, Canvas.DefaultReferenceResolution.Y));
         var image = background.AddComponent<RawImage>();
         image.Texture = Resources.Load<Texture>(L.RoomPicture, required: true);
         if (image.Texture != null) image.Texture.RepeatWrap = true;
@@ -289,21 +289,21 @@ static partial class MainScene
         canvas.gemLabel = gems.label;
         var coinTween = AddPulse(coins.label.Object.Parent!, 0.2f);
 
-        var cover = MainSceneWidgets.Picture(holder, "Book cover", L.BookCoverPosition, L.BookCoverSize, null);
+        var cover = UiKit.Picture(holder, "Book cover", L.BookCoverPosition, L.BookCoverSize, null);
         canvas.MainBookCover = cover;
         // The top bar keeps a margin below the screen's top edge (a notch, a title bar) on every screen.
         var topBar = holder.AddComponent<IPhoneXUIAdjuster>();
         topBar.rectsToOffset.AddRange(new[] { coins.label.Object.Parent!.RectTransform!, gems.label.Object.Parent!.RectTransform!, cover.RectTransform! });
         topBar.yOffset = -L.TopMargin;
 
-        canvas.MergeButton = MainSceneWidgets.IconButton(holder, "Merge", L.MergeButtonPosition, L.MergeButtonSize, W.GreenButton, W.StarIcon);
+        canvas.MergeButton = UiKit.IconButton(holder, "Merge", L.MergeButtonPosition, L.MergeButtonSize, W.GreenButton, W.StarIcon);
         canvas.MergeButton.OnClick.AddListener(pot.TryCombineIngredients);
         canvas.MergeButton.Object.SetActive(false);
 
-        var collect = MainSceneWidgets.IconButton(holder, "Collect", L.CollectButtonPosition, L.CollectButtonSize, W.RoundButton, W.StarIcon);
+        var collect = UiKit.IconButton(holder, "Collect", L.CollectButtonPosition, L.CollectButtonSize, W.RoundButton, W.StarIcon);
         collect.OnClick.AddListener(pot.CallNewIngredientBFD);
         collect.OnClick.AddListener(SilenceCookMusic);
-        MainSceneWidgets.Pulse(collect.Object, L.CollectPulseSeconds);
+        UiKit.Pulse(collect.Object, L.CollectPulseSeconds);
         canvas.collectButton = collect.Object;
         canvas.collectButton.SetActive(false);
 
@@ -311,8 +311,8 @@ static partial class MainScene
         canvas.timerLabel.Object.SetActive(false);
         canvas.resultRenderer = AddSprite(root, "Result", null, L.PotPosition + L.ResultOffset, L.ResultOrder, L.ResultScale);
 
-        var menuButton = MainSceneWidgets.IconButton(holder, "Books button", L.MenuButtonPosition, L.RoundButtonSize, W.RoundButton, W.BookIcon);
-        var shopButton = MainSceneWidgets.IconButton(holder, "Shop button", L.ShopButtonPosition, L.RoundButtonSize, W.RoundButton, W.ShopIcon);
+        var menuButton = UiKit.IconButton(holder, "Books button", L.MenuButtonPosition, L.RoundButtonSize, W.RoundButton, W.BookIcon);
+        var shopButton = UiKit.IconButton(holder, "Shop button", L.ShopButtonPosition, L.RoundButtonSize, W.RoundButton, W.ShopIcon);
         var windows = new WindowTable(L.Windows);
         var bookFade = AddBookFade(holder, windows);
         var menu = AddMenu(holder, canvas, bookFade, windows);
@@ -411,7 +411,7 @@ static partial class MainScene
         (grow.scaleLandscape, grow.scalePortrait) = (L.RevealLandscapeScale, 1);
         reveal.ShareObject = new SceneObject("Share", texts, isUi: true);
 
-        var tap = MainSceneWidgets.IconButton(texts, "Tap to gather", Vector2.Zero, Canvas.DefaultReferenceResolution, null, null);
+        var tap = UiKit.IconButton(texts, "Tap to gather", Vector2.Zero, Canvas.DefaultReferenceResolution, null, null);
         tap.OnClick.AddListener(reveal.CallGatherIngrediendt);
 
         var animator = panel.AddComponent<Animator>();

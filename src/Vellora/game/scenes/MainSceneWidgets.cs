@@ -2,7 +2,10 @@ using System.Numerics;
 using Engine;
 using L = MainSceneLayout;
 
-/// <summary>The few kinds of widget the main scene's canvas is made of, placed from the centre of the screen.</summary>
+/// <summary>
+/// The game's own widgets, made of the widget kit's and placed from their parent's centre: texts in the current
+/// language's font, wallet counters, windows and message panels, captioned buttons, a toggle and a slider.
+/// </summary>
 static partial class MainSceneWidgets
 {
     const float CounterIconSize = 84;
@@ -12,10 +15,6 @@ static partial class MainSceneWidgets
     const float TextMargin = 12;
     static readonly Vector2 WindowSize = new(900, 1200);
 
-    public static SceneObject Place(SceneObject parent, string name, Vector2 position, Vector2 size) => UiKit.Place(parent, name, position, size);
-
-    public static Image Picture(SceneObject parent, string name, Vector2 position, Vector2 size, string? picture) => UiKit.Picture(parent, name, position, size, picture);
-
     /// <summary>
     /// A text in a fixed box, optionally on a nine-sliced background whose rim it keeps clear of. It
     /// takes the largest size up to its own that fits the box, wrapping, and the current language's
@@ -23,17 +22,17 @@ static partial class MainSceneWidgets
     /// </summary>
     public static Label Text(SceneObject parent, string name, Vector2 position, Vector2 size, float fontSize, string? background)
     {
-        var holder = Place(parent, name, position, size);
+        var holder = UiKit.Place(parent, name, position, size);
         float inset = TextMargin;
         if (background != null)
         {
             var image = holder.AddComponent<Image>();
-            image.Sprite = Resources.Load<Sprite>(background, required: true);
+            image.Sprite = UiKit.Sprite(background);
             image.Type = ImageType.Sliced;
             image.RaycastTarget = false;
             inset += RimOf(image.Sprite);
         }
-        var text = Place(holder, "Text", Vector2.Zero, size);
+        var text = UiKit.Place(holder, "Text", Vector2.Zero, size);
         text.RectTransform!.Stretch(inset);
         var label = text.AddComponent<Label>();
         FitToBox(label, fontSize);
@@ -69,13 +68,13 @@ static partial class MainSceneWidgets
     /// <summary>A wallet counter: a dark bar with the currency's picture on its left and the amount.</summary>
     public static (Label label, Image icon) Counter(SceneObject parent, string name, Vector2 position, string picture)
     {
-        var bar = Place(parent, name, position, L.CounterSize);
+        var bar = UiKit.Place(parent, name, position, L.CounterSize);
         var background = bar.AddComponent<Image>();
-        background.Sprite = Resources.Load<Sprite>(L.CounterBackground, required: true);
+        background.Sprite = UiKit.Sprite(L.CounterBackground);
         background.RaycastTarget = false;
-        var icon = Picture(bar, "Icon", new Vector2(-L.CounterSize.X / 2 + CounterIconSize / 2, 0), new Vector2(CounterIconSize, CounterIconSize), picture);
+        var icon = UiKit.Picture(bar, "Icon", new Vector2(-L.CounterSize.X / 2 + CounterIconSize / 2, 0), new Vector2(CounterIconSize, CounterIconSize), picture);
         icon.RaycastTarget = false;
-        var amount = Place(bar, "Amount", new Vector2(CounterIconSize / 2, 0), new Vector2(L.CounterSize.X - CounterIconSize - 20, L.CounterSize.Y));
+        var amount = UiKit.Place(bar, "Amount", new Vector2(CounterIconSize / 2, 0), new Vector2(L.CounterSize.X - CounterIconSize - 20, L.CounterSize.Y));
         var label = amount.AddComponent<Label>();
         FitToBox(label, L.CounterFontSize);
         label.Alignment = TextAnchor.MiddleCenter;
@@ -85,10 +84,6 @@ static partial class MainSceneWidgets
         LocalizeFont(label);
         return (label, icon);
     }
-
-    public static Button IconButton(SceneObject parent, string name, Vector2 position, Vector2 size, string? picture, string? icon) => UiKit.IconButton(parent, name, position, size, picture, icon);
-
-    public static void Pulse(SceneObject holder, float seconds) => UiKit.Pulse(holder, seconds);
 
     /// <summary>A window that later work fills: a panel with its name and a close button, hidden at start.</summary>
     public static SceneObject EmptyWindow(SceneObject parent, string name, ContentTables.Game.rowIds titleText) =>

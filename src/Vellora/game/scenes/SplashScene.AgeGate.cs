@@ -20,7 +20,7 @@ static partial class SplashScene
         for (int digit = 1; digit <= 9; digit++)
             pad.numPadButtons.Add(DigitKey(panel, digit, (digit - 1) % 3, (digit - 1) / 3));
         pad.numPadButtons.Add(DigitKey(panel, 0, 1, 3));
-        pad.backButton = MainSceneWidgets.IconButton(panel, "Erase", KeyPosition(0, 3), L.KeySize, W.RedButton, W.ArrowLeftIcon);
+        pad.backButton = UiKit.IconButton(panel, "Erase", KeyPosition(0, 3), L.KeySize, W.RedButton, W.ArrowLeftIcon);
         pad.okButton = MainSceneWidgets.TextButton(panel, "Accept", KeyPosition(2, 3), L.KeySize, W.GreenButton, Game.rowIds.general_ok);
         gate.SetActive(false);
         return gate;
@@ -28,7 +28,7 @@ static partial class SplashScene
 
     static Button DigitKey(SceneObject panel, int digit, int column, int row)
     {
-        var key = MainSceneWidgets.IconButton(panel, "Key " + digit, KeyPosition(column, row), L.KeySize, W.GoldButton, null);
+        var key = UiKit.IconButton(panel, "Key " + digit, KeyPosition(column, row), L.KeySize, W.GoldButton, null);
         var label = MainSceneWidgets.Text(key.Object, "Digit", Vector2.Zero, L.KeySize, L.KeyFontSize, null);
         label.Text = digit.ToString(CultureInfo.InvariantCulture);
         return key;

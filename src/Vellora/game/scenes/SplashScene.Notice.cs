@@ -44,7 +44,7 @@ static partial class SplashScene
 
     static SceneObject Paper(SceneObject window, Vector2 size)
     {
-        var paper = MainSceneWidgets.Picture(window, "Panel", Vector2.Zero, size, W.Paper);
+        var paper = UiKit.Picture(window, "Panel", Vector2.Zero, size, W.Paper);
         paper.PreserveAspect = false;
         paper.Type = ImageType.Sliced;
         return paper.Object;
