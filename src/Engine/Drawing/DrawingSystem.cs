@@ -73,7 +73,7 @@ public sealed class DrawingSystem : IFrameSystem
             if (canvas.EffectiveMode == CanvasRenderMode.ScreenSpace || canvas.ViewCamera != camera) continue;
             entries.Add(new WorldEntry(canvas.SortingOrder, entries.Count, null, canvas));
         }
-        entries.Sort(static (a, b) => a.Order != b.Order ? a.Order.CompareTo(b.Order) : a.Index.CompareTo(b.Index));
+        SortByOrder(entries);
         foreach (var entry in entries)
         {
             if (entry.Drawable != null) DrawOne(entry.Drawable, context);
@@ -81,6 +81,21 @@ public sealed class DrawingSystem : IFrameSystem
         }
         entries.Clear();
     }
+
+    // By sorting order, scene order (the index) breaking ties. An insertion sort: the list is short and
+    // mostly in order already, and the general sort over this struct is code only the run-time compiler makes.
+    static void SortByOrder(List<WorldEntry> list)
+    {
+        for (int i = 1; i < list.Count; i++)
+        {
+            var entry = list[i];
+            int at = i;
+            for (; at > 0 && Before(entry, list[at - 1]); at--) list[at] = list[at - 1];
+            list[at] = entry;
+        }
+    }
+
+    static bool Before(WorldEntry a, WorldEntry b) => a.Order != b.Order ? a.Order < b.Order : a.Index < b.Index;
 
     void DrawOne(WorldDrawable drawable, DrawContext context)
     {

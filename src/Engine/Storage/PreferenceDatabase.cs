@@ -88,7 +88,7 @@ sealed class PreferenceDatabase : IDisposable
     /// Writes the changes in one transaction: all rows first when deleteAll, then each key's value, or its
     /// deletion where the value is null. Nothing is kept when any statement fails.
     /// </summary>
-    public void WriteAll(bool deleteAll, IEnumerable<(string Key, PreferenceValue? Value)> changes)
+    public void WriteAll(bool deleteAll, IEnumerable<string> keys, Func<string, PreferenceValue?> valueOf)
     {
         using var transaction = connection.BeginTransaction(deferred: false);
         upsert.Transaction = transaction;
@@ -97,9 +97,9 @@ sealed class PreferenceDatabase : IDisposable
         try
         {
             if (deleteAll) deleteAllCommand.ExecuteNonQuery();
-            foreach (var (key, value) in changes)
+            foreach (var key in keys)
             {
-                if (value is { } set) Write(key, set);
+                if (valueOf(key) is { } set) Write(key, set);
                 else Delete(key);
             }
             transaction.Commit();

@@ -12,7 +12,16 @@ sealed class PreferenceTable
 
     public int Count => values.Count;
 
-    public IReadOnlyList<string> Keys => values.Keys.Order(StringComparer.Ordinal).ToArray();
+    public IReadOnlyList<string> Keys
+    {
+        get
+        {
+            var keys = new string[values.Count];
+            values.Keys.CopyTo(keys, 0);
+            Array.Sort(keys, StringComparer.Ordinal);
+            return keys;
+        }
+    }
 
     public bool Has(string key) => values.ContainsKey(Checked(key));
 

@@ -148,7 +148,7 @@ public sealed class SqlitePreferenceStore : IPreferenceStore
         try
         {
             if (database == null) throw new InvalidOperationException("the store is not open");
-            database.WriteAll(deleteAllUnwritten, unwrittenKeys.Select(key => (key, Current(key))));
+            database.WriteAll(deleteAllUnwritten, unwrittenKeys, Current);
             deleteAllUnwritten = false;
             unwrittenKeys.Clear();
         }

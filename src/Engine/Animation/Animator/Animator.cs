@@ -127,7 +127,7 @@ public sealed class Animator : Component
     {
         if (transition.ExitTime is { } exit && playhead.NormalizedTime < exit) return false;
         var conditions = transition.Conditions;
-        for (int i = 0; i < conditions.Count; i++)
+        for (int i = 0; i < conditions.Length; i++)
             if (!conditions[i].Holds(Runtime.Get(conditions[i].Parameter))) return false;
         return true;
     }

@@ -39,7 +39,7 @@ internal sealed class AnimatorRuntime
     }
 
     /// <summary>Clears the triggers a taken transition used.</summary>
-    public void Consume(IEnumerable<Condition> conditions)
+    public void Consume(Condition[] conditions)
     {
         foreach (var condition in conditions)
             if (values.TryGetValue(condition.Parameter, out var entry) && entry.kind == ParameterKind.Trigger)

@@ -48,18 +48,35 @@ public sealed class ControllerBuilder
         return this;
     }
 
+    // Plain loops rather than LINQ: every animated object builds its controller while the scene is built.
     public AnimatorController Build()
     {
-        var built = states.GroupBy(s => s.name).Select(group => group.Last())
-            .Select(s => new AnimatorState(s.name, s.clip, s.speed, behaviours.GetValueOrDefault(s.name) ?? new()))
-            .ToList();
-        var names = built.Select(s => s.Name).ToHashSet();
-        foreach (var state in behaviours.Keys.Where(s => !names.Contains(s)))
-            Log.Error($"Animator controller: behaviour for unknown state {state}");
-        var valid = transitions.Where(t => Known(t, names)).ToList();
-        var first = defaultState != null ? built.FirstOrDefault(s => s.Name == defaultState) : built.FirstOrDefault();
+        var built = new List<AnimatorState>();
+        var names = new HashSet<string>();
+        for (int i = 0; i < states.Count; i++)
+        {
+            // A state named twice is the last one given, in the place of the first.
+            if (!names.Add(states[i].name)) continue;
+            var chosen = states[i];
+            for (int later = i + 1; later < states.Count; later++)
+                if (states[later].name == chosen.name) chosen = states[later];
+            built.Add(new AnimatorState(chosen.name, chosen.clip, chosen.speed, behaviours.GetValueOrDefault(chosen.name) ?? new()));
+        }
+        foreach (var state in behaviours.Keys)
+            if (!names.Contains(state)) Log.Error($"Animator controller: behaviour for unknown state {state}");
+        var valid = new List<StateTransition>();
+        foreach (var transition in transitions)
+            if (Known(transition, names)) valid.Add(transition);
+        var first = defaultState != null ? Find(built, defaultState) : built.Count > 0 ? built[0] : null;
         if (defaultState != null && first == null) Log.Error($"Animator controller: unknown default state {defaultState}");
-        return new AnimatorController(parameters.ToList(), built, first ?? built.FirstOrDefault(), valid);
+        return new AnimatorController(new List<AnimatorParameter>(parameters), built, first ?? (built.Count > 0 ? built[0] : null), valid);
+    }
+
+    static AnimatorState? Find(List<AnimatorState> states, string name)
+    {
+        foreach (var state in states)
+            if (state.Name == name) return state;
+        return null;
     }
 
     ControllerBuilder Parameter(string name, ParameterKind kind, float value)
@@ -77,10 +94,20 @@ public sealed class ControllerBuilder
 
     bool Known(StateTransition t, HashSet<string> names)
     {
-        var unknown = new[] { t.From, t.To }.Where(n => n != null && !names.Contains(n)).ToList();
-        var badParameters = t.Conditions.Where(c => parameters.All(p => p.Name != c.Parameter)).Select(c => c.Parameter).ToList();
-        if (unknown.Count == 0 && badParameters.Count == 0) return true;
-        Log.Error($"Animator controller: transition {t.From ?? "any"} -> {t.To} dropped (unknown {string.Join(", ", unknown.Concat(badParameters))})");
+        var unknown = new List<string>();
+        if (t.From != null && !names.Contains(t.From)) unknown.Add(t.From);
+        if (!names.Contains(t.To)) unknown.Add(t.To);
+        foreach (var condition in t.Conditions)
+            if (!HasParameter(condition.Parameter)) unknown.Add(condition.Parameter);
+        if (unknown.Count == 0) return true;
+        Log.Error($"Animator controller: transition {t.From ?? "any"} -> {t.To} dropped (unknown {string.Join(", ", unknown)})");
+        return false;
+    }
+
+    bool HasParameter(string name)
+    {
+        foreach (var parameter in parameters)
+            if (parameter.Name == name) return true;
         return false;
     }
 }

@@ -68,7 +68,8 @@ public sealed class ClipBuilder
     /// <summary>A flip-book: the frames one after another, each shown for the frame time.</summary>
     public ClipBuilder Frames(string path, float frameTime, params Sprite[] frames)
     {
-        var keys = frames.Select((sprite, i) => (i * frameTime, (Sprite?)sprite)).ToArray();
+        var keys = new (float time, Sprite? sprite)[frames.Length];
+        for (int i = 0; i < frames.Length; i++) keys[i] = (i * frameTime, frames[i]);
         length ??= frames.Length * frameTime;
         return Sprites(path, keys);
     }
@@ -79,11 +80,15 @@ public sealed class ClipBuilder
         return this;
     }
 
-    public AnimationClip Build()
+    public AnimationClip Build() => new(name, length ?? End(), loop, new List<ClipTrack>(tracks), KeyOrder.ByTime(events));
+
+    // The latest key or event; 0 for a clip with neither.
+    float End()
     {
-        float end = Math.Max(tracks.Select(t => t.EndTime).DefaultIfEmpty(0f).Max(), events.Select(e => e.Time).DefaultIfEmpty(0f).Max());
-        var ordered = events.OrderBy(e => e.Time).ToList();
-        return new AnimationClip(name, length ?? end, loop, tracks.ToList(), ordered);
+        float tracksEnd = tracks.Count == 0 ? 0f : float.MinValue, eventsEnd = events.Count == 0 ? 0f : float.MinValue;
+        foreach (var track in tracks) if (track.EndTime > tracksEnd) tracksEnd = track.EndTime;
+        foreach (var item in events) if (item.Time > eventsEnd) eventsEnd = item.Time;
+        return Math.Max(tracksEnd, eventsEnd);
     }
 
     ClipBuilder Add(ClipTrack track)
@@ -99,9 +104,17 @@ public sealed class ClipBuilder
         return true;
     }
 
-    static AnimationCurve Axis((float time, Vector3 value)[] keys, Func<Vector3, float> axis) =>
-        AnimationCurve.Linear(keys.Select(k => (k.time, axis(k.value))).ToArray());
+    static AnimationCurve Axis((float time, Vector3 value)[] keys, Func<Vector3, float> axis)
+    {
+        var points = new (float time, float value)[keys.Length];
+        for (int i = 0; i < keys.Length; i++) points[i] = (keys[i].time, axis(keys[i].value));
+        return AnimationCurve.Linear(points);
+    }
 
-    static AnimationCurve Channel((float time, Color value)[] keys, Func<Color, float> channel) =>
-        AnimationCurve.Linear(keys.Select(k => (k.time, channel(k.value))).ToArray());
+    static AnimationCurve Channel((float time, Color value)[] keys, Func<Color, float> channel)
+    {
+        var points = new (float time, float value)[keys.Length];
+        for (int i = 0; i < keys.Length; i++) points[i] = (keys[i].time, channel(keys[i].value));
+        return AnimationCurve.Linear(points);
+    }
 }

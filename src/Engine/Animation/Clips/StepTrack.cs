@@ -8,7 +8,7 @@ internal sealed class StepTrack<T> : ClipTrack
 
     public StepTrack(string path, string needs, (float time, T value)[] keys, Func<SceneObject, T, bool> set) : base(path)
     {
-        this.keys = keys.OrderBy(key => key.time).ToArray();
+        this.keys = KeyOrder.ByTime(keys);
         this.set = set;
         Needs = needs;
     }

@@ -42,7 +42,7 @@ public sealed class AnimationCurve
     /// <summary>Straight lines through the points: each key's tangents are the slopes of its segments.</summary>
     public static AnimationCurve Linear(params (float time, float value)[] points)
     {
-        var sorted = points.OrderBy(p => p.time).ToArray();
+        var sorted = KeyOrder.ByTime(points);
         var curve = new AnimationCurve();
         for (int i = 0; i < sorted.Length; i++)
         {

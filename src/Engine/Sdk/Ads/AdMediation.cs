@@ -66,7 +66,7 @@ public sealed class AdMediation : IFrameSystem, IInputBlocker
         }
         MaskedAppKey = SecretMask.Mask(appKey);
         if (string.IsNullOrEmpty(appKey)) Log.Warning("Ad mediation initialised with an empty app key");
-        units.AddRange(adUnits);
+        foreach (var unit in adUnits) units.Add(unit);
         IsInitialized = true;
         Log.Info($"Ad mediation initialised with app key {MaskedAppKey}, units: {UnitList()}");
         if (AdsAvailable) PostAvailability(true);
@@ -135,5 +135,11 @@ public sealed class AdMediation : IFrameSystem, IInputBlocker
         Offerwall.PostAvailabilityChanged(available);
     }
 
-    string UnitList() => units.Count == 0 ? "none" : string.Join(", ", units);
+    string UnitList()
+    {
+        if (units.Count == 0) return "none";
+        var names = new string[units.Count];
+        for (int i = 0; i < names.Length; i++) names[i] = units[i].ToString();
+        return string.Join(", ", names);
+    }
 }

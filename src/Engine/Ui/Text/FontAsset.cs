@@ -52,8 +52,16 @@ public sealed class FontAsset
     }
 
     /// <summary>The characters of a text that the file has no glyph for, each once, in order of appearance.</summary>
-    public List<int> MissingCodePoints(string text) =>
-        CodePoints(text).Where(c => !System.Text.Rune.IsWhiteSpace(new System.Text.Rune(c)) && !HasGlyph(c)).Distinct().ToList();
+    public List<int> MissingCodePoints(string text)
+    {
+        var missing = new List<int>();
+        foreach (var rune in text.EnumerateRunes())
+        {
+            if (rune.Value < FirstPrintable || System.Text.Rune.IsWhiteSpace(rune) || HasGlyph(rune.Value)) continue;
+            if (!missing.Contains(rune.Value)) missing.Add(rune.Value);
+        }
+        return missing;
+    }
 
     /// <summary>Loads the face with exactly these characters from now on; texts no longer add any.</summary>
     public void UseFixedCodePoints(IEnumerable<int> codePoints)
@@ -96,11 +104,5 @@ public sealed class FontAsset
         if (file == null) return null;
         var material = FontMaterial.LoadResource(fullPathWithoutExtension + FontMaterial.FileSuffix);
         return new FontAsset(Path.GetFileName(fullPathWithoutExtension), file, material);
-    }
-
-    static IEnumerable<int> CodePoints(string text)
-    {
-        foreach (var rune in text.EnumerateRunes())
-            if (rune.Value >= FirstPrintable) yield return rune.Value;
     }
 }

@@ -199,7 +199,8 @@ public class Label : Graphic, ILayoutElement
     // Kept apart from the frame's check: its query's closure would otherwise be made on every call.
     void ReportMissing(FontAsset font)
     {
-        var missing = font.MissingCodePoints(Text).Where(c => reportedMissing.Add((font, c))).ToList();
+        var missing = font.MissingCodePoints(Text);
+        missing.RemoveAll(c => !reportedMissing.Add((font, c)));
         if (missing.Count == 0) return;
         var list = string.Join(" ", missing.Select(c => $"U+{c:X4}"));
         Log.Warning($"Label {PathName}: font {font.Name} has no glyph for {list}");

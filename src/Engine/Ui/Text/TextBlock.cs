@@ -6,7 +6,7 @@ namespace Engine;
 /// Text laid out at one font size: its lines, each line's width, the line height and the size of
 /// the whole block, in the units the font size is given in.
 /// </summary>
-public sealed record TextBlock(IReadOnlyList<string> Lines, IReadOnlyList<float> Widths, float FontSize, float LineHeight, float CharacterSpacing)
+public sealed record TextBlock(IReadOnlyList<string> Lines, float[] Widths, float FontSize, float LineHeight, float CharacterSpacing)
 {
     /// <summary>A word wider than a whole line had to be cut between characters.</summary>
     public bool CutWords { get; init; }
@@ -18,7 +18,7 @@ public sealed record TextBlock(IReadOnlyList<string> Lines, IReadOnlyList<float>
     float WidestLine()
     {
         float widest = 0;
-        for (int i = 0; i < Widths.Count; i++) widest = Math.Max(widest, Widths[i]);
+        for (int i = 0; i < Widths.Length; i++) widest = Math.Max(widest, Widths[i]);
         return widest;
     }
 
@@ -28,7 +28,9 @@ public sealed record TextBlock(IReadOnlyList<string> Lines, IReadOnlyList<float>
     {
         Func<string, float> measure = line => Measure(face, line, fontSize, characterSpacing);
         var lines = TextLayout.Lines(text, measure, maxWidth, wrap, out bool cut);
-        return new TextBlock(lines, lines.Select(measure).ToList(), fontSize, fontSize * lineSpacing, characterSpacing) { CutWords = cut };
+        var widths = new float[lines.Count];
+        for (int i = 0; i < widths.Length; i++) widths[i] = measure(lines[i]);
+        return new TextBlock(lines, widths, fontSize, fontSize * lineSpacing, characterSpacing) { CutWords = cut };
     }
 
     /// <summary>The width of one line; without a face, half the size per character.</summary>

@@ -6,7 +6,7 @@ namespace Ostrafell.OstraFramework;
 public static class PersistentTypeData
 {
     /// <summary>A variable's value type; <see cref="Null"/> holds any record type as field JSON.</summary>
-    [JsonConverter(typeof(JsonStringEnumConverter<TypeData>))]
+    [JsonConverter(typeof(TypeDataJsonConverter))]
     public enum TypeData
     {
         Null = 99,

@@ -3,7 +3,7 @@ using System.Text.Json.Serialization;
 namespace Ostrafell;
 
 /// <summary>Who created a persistent variable's definition.</summary>
-[JsonConverter(typeof(JsonStringEnumConverter<VarOwner>))]
+[JsonConverter(typeof(VarOwnerJsonConverter))]
 public enum VarOwner
 {
     System = 0,

@@ -36,6 +36,10 @@ public class BrodletMergeData
         string.Join(Separator, new[] { NameOne, NameTwo, NameThree }.Where(name => !string.IsNullOrEmpty(name)));
 
     /// <summary>Item IDs as decimal integers joined by "_".</summary>
-    public static string KeyOf(IEnumerable<int> ids) =>
-        string.Join(Separator, ids.Select(id => id.ToString(CultureInfo.InvariantCulture)));
+    public static string KeyOf(int[] ids)
+    {
+        var texts = new string[ids.Length];
+        for (int i = 0; i < ids.Length; i++) texts[i] = ids[i].ToString(CultureInfo.InvariantCulture);
+        return string.Join(Separator, texts);
+    }
 }

@@ -157,7 +157,8 @@ public class RecipesManager : Component
         var record = new BrodletMergeData(row.Recipe.ToArray(), new[] { 1, 1 }, row.ID, row.Name_Result);
         recipesDictionary.TryAdd(row.ID, (record.Recipe, record.Quantities));
         IngredientsManager?.LevelIngredients.Add(new IngredientPair { ID = row.ID, type = (eIngredientType)row.Level });
-        foreach (var input in record.Recipe.Where(input => input >= 0)) AddUse(input, row.ID);
+        foreach (var input in record.Recipe)
+            if (input >= 0) AddUse(input, row.ID);
         mergeData.TryAdd(record.KeyMergeName, record);
         mergeDataByID[row.ID] = record;
     }

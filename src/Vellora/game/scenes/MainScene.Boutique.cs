@@ -43,14 +43,14 @@ static partial class MainScene
         });
         window.AddComponent<ReshowOnEnable>().objects = new[] { share.Object };
 
-        boutique.mirrors = Enumerable.Range(0, Boutique.CellsPerPage).Select(i =>
+        boutique.mirrors = PartArrays.Make(Boutique.CellsPerPage, i =>
         {
             var (cell, picture) = StoreCell(panel, i);
             var mirror = cell.Object.AddComponent<BoutiqueMirror>();
             mirror.mRenderer = picture;
             cell.OnClick.AddListener(mirror.SetAsWizard);
             return mirror;
-        }).ToArray();
+        });
         StoreArrows(panel, boutique.PreviousPage, boutique.NextPage);
         boutique.WizardBFD = AddNewAlchemistReveal(window, boutique, layout);
     }
@@ -74,14 +74,16 @@ static partial class MainScene
     static (Image body, Image face, Image hands) AlchemistPicture(SceneObject parent, string name, Vector2 position, float scale, CharacterLayout layout)
     {
         var frame = UiKit.Place(parent, name, position, layout.FrameSize * scale);
-        var parts = new Dictionary<eBodyPart, Image>();
-        foreach (var part in CharacterLayout.WornParts.OrderBy(layout.DrawIndex))
+        Image? body = null, face = null, hands = null;
+        foreach (var part in layout.BackToFront())
         {
             var box = layout.BoxOf(part);
             var image = UiKit.Picture(frame, part.ToString(), layout.Offset(part) * scale, new Vector2(box.w, box.h) * scale, null);
             image.RaycastTarget = false;
-            parts[part] = image;
+            if (part == eBodyPart.body) body = image;
+            else if (part == eBodyPart.face) face = image;
+            else hands = image;
         }
-        return (parts[eBodyPart.body], parts[eBodyPart.face], parts[eBodyPart.hands]);
+        return (body!, face!, hands!);
     }
 }

@@ -16,9 +16,8 @@ static partial class MainScene
             new SpriteTarget { renderer = body, pathFolder = L.PotSkinFolder, secondName = L.PotSkinPot },
             new SpriteTarget { renderer = rim, pathFolder = L.PotSkinFolder, secondName = L.PotSkinFront },
         };
-        skins.chunks = Enumerable.Range(0, GenericGameStore.PotBoutiqueItems)
-            .Select(_ => new SpriteChunks { spriteChunks = skins.targets.Select(_ => new SpriteData()).ToArray() })
-            .ToArray();
+        skins.chunks = PartArrays.Make(GenericGameStore.PotBoutiqueItems,
+            _ => new SpriteChunks { spriteChunks = PartArrays.Make(skins.targets.Length, _ => new SpriteData()) });
         return skins;
     }
 
@@ -53,14 +52,14 @@ static partial class MainScene
         UiKit.Picture(store.purchaseButton.Object, "Cauldron", L.StoreBuyPicturePosition, L.StoreBuyPictureSize, L.PotThumbnailPrefix + 0).RaycastTarget = false;
         StoreTextButton(panel, "Random", L.StoreRandomPosition, W.TealButton, Game.rowIds.str_random).OnClick.AddListener(store.SetRandomSkin);
 
-        store.mirrors = Enumerable.Range(0, L.StoreCellPositions.Length).Select(i =>
+        store.mirrors = PartArrays.Make(L.StoreCellPositions.Length, i =>
         {
             var (cell, picture) = StoreCell(panel, i);
             var mirror = cell.Object.AddComponent<GenericGameStoreUIMirror>();
             mirror.mRenderer = picture;
             cell.OnClick.AddListener(() => store.MirrorTapped(mirror));
             return mirror;
-        }).ToArray();
+        });
         StoreArrows(panel, store.PreviousPage, store.NextPage);
     }
 }

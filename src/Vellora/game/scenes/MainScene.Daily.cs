@@ -21,7 +21,7 @@ static partial class MainScene
         slot.threeGems = Picture(L.DailyThreeGems);
         slot.fiveGems = Picture(L.DailyFiveGems);
         slot.checkMark = Picture(L.DailyCheck);
-        slot.allDailyRewards = Enumerable.Range(0, DailyRewardGemUI.StreakDays).Select(day => DayCell(panel, day)).ToArray();
+        slot.allDailyRewards = PartArrays.Make(DailyRewardGemUI.StreakDays, day => DayCell(panel, day));
 
         var dayText = DailyText(panel, "Day", L.DailyDayTextPosition);
         var localized = dayText.Object.AddComponent<LocalizedGameText>();
@@ -44,7 +44,7 @@ static partial class MainScene
         button.OnClick.AddListener(() => window.SetActive(true));
         var manager = button.Object.AddComponent<DailyRewardGemManager>();
         manager.slot = slot;
-        manager.SaleProducts = L.DailySaleCosts.Select(cost => new DailyCost { CostValue = cost }).ToArray();
+        manager.SaleProducts = PartArrays.Each(L.DailySaleCosts, cost => new DailyCost { CostValue = cost });
         manager.dailyNotification = Badge(button.Object, L.DailyBadgePosition);
         manager.dailyRewardPopUp = window;
         manager.TimeLeftLabel = countdown;

@@ -14,7 +14,7 @@ static partial class MainScene
         UiKit.Picture(panel, "Heading", new Vector2(0, L.LogTitleY), L.LogHeadingSize, W.CauldronIcon).RaycastTarget = false;
 
         var log = panel.AddComponent<LogUI>();
-        log.logs = Enumerable.Range(0, IngredientLog.logKeys.Count).Select(i => AddLogRow(panel, i)).ToArray();
+        log.logs = PartArrays.Make(IngredientLog.logKeys.Count, i => AddLogRow(panel, i));
         logButton.OnClick.AddListener(() =>
         {
             SoundManager.instance?.PlayRandomTap();
@@ -29,7 +29,7 @@ static partial class MainScene
         var row = UiKit.Picture(panel, $"Brew {index}", new Vector2(0, L.LogFirstRowY - index * L.LogRowStep), L.LogRowSize, W.Tile);
         row.PreserveAspect = false;
         row.RaycastTarget = false;
-        var pictures = L.LogPicturesX.Select((x, i) => UiKit.Picture(row.Object, $"Picture {i}", new Vector2(x, 0), L.LogPictureSize, null)).ToArray();
+        var pictures = PartArrays.Each(L.LogPicturesX, (x, i) => UiKit.Picture(row.Object, $"Picture {i}", new Vector2(x, 0), L.LogPictureSize, null));
         var signs = new[] { "+", "=" };
         for (var i = 0; i < signs.Length; i++)
         {

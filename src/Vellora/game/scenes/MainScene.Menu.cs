@@ -18,12 +18,12 @@ static partial class MainScene
         var books = UiKit.Place(panel, "Book records", L.BookTilesCentre, L.BookTileSize);
         books.Transform.LocalScale = new Vector3(L.BookTileScale, L.BookTileScale, 1);
         var shop = books.AddComponent<BookShop>();
-        shop.ShopBookData = Enum.GetValues<Books>().Select(BookRecord).ToArray();
+        shop.ShopBookData = PartArrays.Each(Enum.GetValues<Books>(), BookRecord);
         var glow = UiKit.Picture(books, "Glow", Vector2.Zero, L.BookGlowSize, W.SelectedCell);
         glow.PreserveAspect = false;
         glow.RaycastTarget = false;
         shop.bookGlow = glow.Object;
-        shop.bookButtons = Enum.GetValues<Books>().Select(book => AddBookTile(books, book, fade)).ToArray();
+        shop.bookButtons = PartArrays.Each(Enum.GetValues<Books>(), book => AddBookTile(books, book, fade));
         canvas.BooksManager = shop;
         canvas.TomesNode = books;
 

@@ -15,7 +15,7 @@ static partial class MainScene
         var canvasHolder = canvas.Object;
         var (window, panel) = MainSceneWidgets.Window(canvasHolder, "Tips", L.TipsPanelSize, Game.rowIds.str_tips_tricks, L.TipsTitleY);
         var pager = window.AddComponent<UserManual>();
-        pager.manualPages = L.TipsPages.Select(page => TipsPage(panel, page.text, page.picture)).ToArray();
+        pager.manualPages = PartArrays.Each(L.TipsPages, page => TipsPage(panel, page.text, page.picture));
         pager.label = MainSceneWidgets.Text(panel, "Page", L.TipsTextPosition, L.TipsTextSize, L.TipsFontSize, null);
         pager.label.Color = L.WindowTitleText;
         // Dark ink on the paper goes without outline, in every language's font.

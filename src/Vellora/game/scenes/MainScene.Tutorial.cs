@@ -61,9 +61,16 @@ static partial class MainScene
         foreach (var (member, child) in members.Zip(found))
             if (child == null) Log.Error($"The canvas has no \"{member}\" for the tutorial's {name}");
         var moved = found.OfType<SceneObject>().ToList();
-        if (moved.Count > 0) group.SetSiblingIndex(moved.Min(child => child.SiblingIndex));
+        if (moved.Count > 0) group.SetSiblingIndex(FirstPlace(moved));
         foreach (var child in moved) child.SetParent(group, keepWorldPlacement: false);
         return group;
+    }
+
+    static int FirstPlace(List<SceneObject> children)
+    {
+        int first = children[0].SiblingIndex;
+        foreach (var child in children) first = Math.Min(first, child.SiblingIndex);
+        return first;
     }
 
     static SceneObject StepPanel(SceneObject parent, TutorialManager tutorial, int index, Vector2 paper)

@@ -49,8 +49,13 @@ static partial class MainScene
 
     static Sprite? Picture(string path) => Resources.Load<Sprite>(path, required: true);
 
-    static Sprite[] Frames(string prefix, int count) =>
-        Enumerable.Range(0, count).Select(i => Picture(prefix + i)).OfType<Sprite>().ToArray();
+    static Sprite[] Frames(string prefix, int count)
+    {
+        var frames = new List<Sprite>(count);
+        for (int i = 0; i < count; i++)
+            if (Picture(prefix + i) is { } frame) frames.Add(frame);
+        return frames.ToArray();
+    }
 
     static SpriteRenderer AddSprite(SceneObject parent, string name, string? picture, Vector3 localPosition, int order, float scale = 1f)
     {
@@ -201,12 +206,12 @@ static partial class MainScene
         pot.tween = AddPulse(holder, 0.08f);
         pot.characterAnimator = alchemist;
         pot.animationController = AddBubbling(holder, water);
-        pot.OnPotPreviews = L.PreviewOffsets.Select((offset, i) => AddPreview(holder, i, offset)).ToArray();
+        pot.OnPotPreviews = PartArrays.Each(L.PreviewOffsets, (offset, i) => AddPreview(holder, i, offset));
         pot.WaterSprites = new[] { mirror1, mirror2 };
         pot.NormalWaterColor = L.NormalWater;
         pot.CoalWaterColor = L.CoalWater;
         pot.RepeatedWaterColor = L.RepeatedWater;
-        pot.redPotPearls = L.PearlOffsets.Select((offset, i) => AddPearl(holder, i, offset)).ToArray();
+        pot.redPotPearls = PartArrays.Each(L.PearlOffsets, (offset, i) => AddPearl(holder, i, offset));
         pot.PotParticle = AddBurst(holder);
         pot.BFD = reveal;
         return pot;
@@ -458,7 +463,8 @@ static partial class MainScene
     static Sprite SolidSprite()
     {
         const int size = 4;
-        var pixels = Enumerable.Repeat((byte)255, size * size * 4).ToArray();
+        var pixels = new byte[size * size * 4];
+        for (int i = 0; i < pixels.Length; i++) pixels[i] = 255;
         var texture = Graphics.Renderer.CreateTexture("solid", size, size, pixels);
         return new Sprite("solid", texture, pixelsPerUnit: size);
     }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Text.Json.Serialization;
 using Engine;
 
 /// <summary>
@@ -32,6 +33,7 @@ public sealed class CharacterLayout
         return new CharacterLayout();
     }
 
+    [JsonIgnore]
     public Vector2 FrameSize => new(character[0], character[1]);
 
     public Box BoxOf(eBodyPart part) => part switch
@@ -56,4 +58,18 @@ public sealed class CharacterLayout
     }
 
     public static readonly eBodyPart[] WornParts = { eBodyPart.body, eBodyPart.face, eBodyPart.hands };
+
+    /// <summary>The worn parts in drawing order, back to front; parts at the same place keep their listed order.</summary>
+    public eBodyPart[] BackToFront()
+    {
+        var parts = new eBodyPart[WornParts.Length];
+        for (int i = 0; i < parts.Length; i++)
+        {
+            var part = WornParts[i];
+            int at = i;
+            for (; at > 0 && DrawIndex(parts[at - 1]) > DrawIndex(part); at--) parts[at] = parts[at - 1];
+            parts[at] = part;
+        }
+        return parts;
+    }
 }

@@ -16,12 +16,13 @@ public class WizardSkinManager : Component
     public const string SkinKeyPrefix = "SKIN_";
     public const string CurrentSkinKey = "SKIN_NOW";
 
-    static readonly Dictionary<eBodyPart, string> Infixes = new()
+    static string? Infix(eBodyPart piece) => piece switch
     {
-        [eBodyPart.face] = "/face-",
-        [eBodyPart.body] = "/body-",
-        [eBodyPart.hands] = "/hands-",
-        [eBodyPart.emblem] = "/character",
+        eBodyPart.face => "/face-",
+        eBodyPart.body => "/body-",
+        eBodyPart.hands => "/hands-",
+        eBodyPart.emblem => "/character",
+        _ => null,
     };
 
     public static WizardSkinManager? instance;
@@ -54,7 +55,7 @@ public class WizardSkinManager : Component
 
     /// <summary>The resource path of a part of a skin, null for a part outside the four.</summary>
     public static string? PartPath(int ID, eBodyPart piece) =>
-        Infixes.TryGetValue(piece, out var infix) ? path + infix + ID : null;
+        Infix(piece) is { } infix ? path + infix + ID : null;
 
     public static bool isSkinUnlocked(int ID) => ID == 0 || Prefs.HasKey(SkinKeyPrefix + ID);
 

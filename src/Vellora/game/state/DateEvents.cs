@@ -59,12 +59,21 @@ public static class DateEvents
     }
 
     /// <summary>Every index slot the store holds, in slot order; a gap in the numbers hides none of the later ones.</summary>
-    static IEnumerable<string> StoredSlots() =>
-        Prefs.Store.Keys
-            .Select(key => (key, number: SlotNumber(key)))
-            .Where(slot => slot.number >= 0)
-            .OrderBy(slot => slot.number)
-            .Select(slot => slot.key);
+    static List<string> StoredSlots()
+    {
+        var slots = new List<string>();
+        var numbers = new List<int>();
+        foreach (var key in Prefs.Store.Keys)
+        {
+            int number = SlotNumber(key);
+            if (number < 0) continue;
+            int at = numbers.Count;
+            while (at > 0 && numbers[at - 1] > number) at--;
+            numbers.Insert(at, number);
+            slots.Insert(at, key);
+        }
+        return slots;
+    }
 
     // The n of "SavedTime_Key_" + n written in plain decimal, or -1 for any other key.
     static int SlotNumber(string key)

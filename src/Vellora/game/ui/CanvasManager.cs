@@ -295,7 +295,9 @@ public partial class CanvasManager : Component
             window.Object.Transform.SetAsLastSibling();
             window.Object.AddComponent<ReleasePicturesWhenHidden>();
         }
-        CloseWindows = windows.BackKeyChain.Select(window => new UIWindow { closeWindow = window.Object, openWindow = window.Reopens }).ToArray();
+        var chain = windows.BackKeyChain;
+        CloseWindows = new UIWindow[chain.Count];
+        for (int i = 0; i < chain.Count; i++) CloseWindows[i] = new UIWindow { closeWindow = chain[i].Object, openWindow = chain[i].Reopens };
     }
 
     /// <summary>The back key: closes the first open window of the chain, at most one per press.</summary>

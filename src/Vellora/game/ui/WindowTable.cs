@@ -20,18 +20,47 @@ public sealed class WindowTable
     /// <summary>Registers a built window; a window registered twice is a fault of the scene's builder.</summary>
     public WindowHandle Add(CanvasWindow id, SceneObject window, SceneObject? reopens = null)
     {
-        if (rows.All(row => row.window != id)) throw new InvalidOperationException($"The window table has no row for {id}");
+        if (IndexOf(id) < 0) throw new InvalidOperationException($"The window table has no row for {id}");
         var handle = new WindowHandle(id, window, reopens);
         if (!registered.TryAdd(id, handle)) throw new InvalidOperationException($"{id} is registered twice");
         return handle;
     }
 
+    // Plain loops rather than LINQ: the room is built, and its windows arranged, at every start.
+
     /// <summary>The registered windows, bottom to top as they draw.</summary>
-    public IEnumerable<WindowHandle> BottomToTop => rows.Select(row => Registered(row.window)).OfType<WindowHandle>();
+    public List<WindowHandle> BottomToTop
+    {
+        get
+        {
+            var windows = new List<WindowHandle>();
+            foreach (var (window, _) in rows)
+                if (Registered(window) is { } handle) windows.Add(handle);
+            return windows;
+        }
+    }
 
     /// <summary>The back-key chain: the windows the key closes, first entry first.</summary>
-    public IEnumerable<WindowHandle> BackKeyChain =>
-        rows.Where(row => row.backKeyPlace != null).OrderBy(row => row.backKeyPlace).Select(row => Registered(row.window)).OfType<WindowHandle>();
+    public List<WindowHandle> BackKeyChain
+    {
+        get
+        {
+            var places = new List<(int place, WindowHandle handle)>();
+            foreach (var (window, place) in rows)
+                if (place is { } placed && Registered(window) is { } handle) places.Add((placed, handle));
+            places.Sort((a, b) => a.place.CompareTo(b.place));
+            var chain = new List<WindowHandle>(places.Count);
+            foreach (var (_, handle) in places) chain.Add(handle);
+            return chain;
+        }
+    }
+
+    int IndexOf(CanvasWindow id)
+    {
+        for (int i = 0; i < rows.Count; i++)
+            if (rows[i].window == id) return i;
+        return -1;
+    }
 
     WindowHandle? Registered(CanvasWindow id)
     {
