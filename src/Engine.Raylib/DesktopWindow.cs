@@ -53,7 +53,7 @@ public sealed class DesktopWindow
         Screen.FullScreen = options.FullScreen;
         // Escape is the game's back key, not a way to close the window.
         Raylib_cs.Raylib.SetExitKey(KeyboardKey.Null);
-        Raylib_cs.Raylib.SetTargetFPS(options.TargetFps);
+        Raylib_cs.Raylib.SetTargetFPS(options.FrameStep == null ? options.TargetFps : 0);
         renderer.FitViewport(options.MinAspect, options.MaxAspect);
         Graphics.Use(renderer);
         RaylibAudioBackend.Open();
@@ -107,7 +107,7 @@ public sealed class DesktopWindow
             Raylib_cs.Raylib.BeginDrawing();
             Raylib_cs.Raylib.ClearBackground(Raylib_cs.Color.Black);
             renderer.PushClip(new Rect(0, 0, renderer.ScreenWidth, renderer.ScreenHeight));
-            host.RunFrame(Raylib_cs.Raylib.GetFrameTime());
+            host.RunFrame(options.FrameStep ?? Raylib_cs.Raylib.GetFrameTime());
             renderer.PopClip();
             foreach (var (frame, path) in options.ScreenshotsAt)
                 if (frame == frames) SaveScreenshot(path);

@@ -18,6 +18,11 @@ public sealed record WindowOptions
     public float MinAspect { get; init; } = 9f / 16f;
     public float MaxAspect { get; init; } = 16f / 9f;
     public int TargetFps { get; init; } = 60;
+    /// <summary>
+    /// Seconds each frame steps, whatever it took to draw, with no frame cap: a scripted run then
+    /// repeats exactly and goes as fast as the machine draws. None steps the real frame time.
+    /// </summary>
+    public float? FrameStep { get; init; }
     /// <summary>Quit after this many frames (for smoke tests and benchmarks).</summary>
     public int? MaxFrames { get; init; }
     /// <summary>Save the last frame as a PNG here.</summary>

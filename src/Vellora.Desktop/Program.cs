@@ -9,6 +9,9 @@ static int Run(RunOptions options)
 {
     // The exit code of a run that cannot start, or whose scene cannot be built.
     const int CannotStart = 1;
+    // A scripted run's frames are those of a 60-frames-a-second screen, and its randoms start from one seed.
+    const float ScriptedFrameStep = 1f / 60f;
+    const int ScriptedSeed = 0;
     // Every stored date is written and read in the save system's culture, so it goes in first.
     ProcessCulture.Install();
     // Without a display nothing can run, so it is looked for before anything is made or written.
@@ -29,12 +32,21 @@ static int Run(RunOptions options)
     // From the second start on, the methods the last start compiled are compiled on other cores
     // while the window opens.
     StartupJitProfile.Start(App.DataPath);
-    if (options.Seed is { } seed) Rng.Seed(seed);
+    // A run of a set number of frames repeats exactly: its randoms are seeded, 0 when no seed is given.
+    bool scripted = options.Frames != null;
+    if ((options.Seed ?? (scripted ? ScriptedSeed : null)) is { } seed) Rng.Seed(seed);
     // The present, the golden item and the cook read this clock; setting the device time does not move it.
     var clock = TrustedClock.Open(App.DataPath, () => CastleTime.NetworkTime);
     Clocks.Secure = clock;
 
     using var host = new Host();
+    // In a run of a set number of frames each frame steps a fixed time, and both clocks advance with the
+    // frames from where they stood at the start: the same arguments draw the same pictures.
+    if (scripted)
+    {
+        Clocks.Local = new FrameClock(DateTime.Now, TimeSpan.FromSeconds(ScriptedFrameStep));
+        Clocks.Secure = new FrameClock(clock.Now, TimeSpan.FromSeconds(ScriptedFrameStep));
+    }
     // The save opens on a worker while the window opens; nothing reads it before the window is up.
     var opening = Task.Run(() => SqlitePreferenceStore.Open(Path.Combine(App.DataPath, "preferences.db")));
     var preloading = StartupAssets.Preload();
@@ -46,6 +58,7 @@ static int Run(RunOptions options)
             Height = options.Height,
             FullScreen = options.FullScreen,
             MaxFrames = options.Frames,
+            FrameStep = scripted ? ScriptedFrameStep : null,
             ScreenshotPath = options.Screenshot,
             ScreenshotsAt = options.ScreenshotsAt.Select(shot => (shot.Frame, shot.Path)).ToArray(),
         });

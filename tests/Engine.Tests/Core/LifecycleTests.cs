@@ -105,6 +105,7 @@ public class LifecycleTests : IDisposable
         Assert.Equal(new[] { "first.update", "child.update", "second.update" }, journal.Where(line => line.EndsWith("update")));
     }
 
+    [LogsErrors("a component throws on purpose")]
     [Fact]
     public void A_failing_component_is_logged_and_the_others_still_update()
     {
@@ -245,6 +246,7 @@ public class LifecycleTests : IDisposable
         void Ping() => Calls++;
     }
 
+    [LogsErrors("a call by a name the component lacks is logged")]
     [Fact]
     public void Invoke_calls_a_method_by_name_after_game_time_and_not_after_destroy()
     {

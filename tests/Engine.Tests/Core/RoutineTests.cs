@@ -172,6 +172,7 @@ public class RoutineTests : IDisposable
         Assert.Empty(capture.Lines);
     }
 
+    [LogsErrors("the routine throws on purpose")]
     [Fact]
     public void A_failing_routine_is_logged_and_stopped()
     {
@@ -222,6 +223,7 @@ public class RoutineTests : IDisposable
         Assert.Empty(journal);
     }
 
+    [LogsErrors("the wait condition throws on purpose")]
     [Fact]
     public void A_failing_wait_condition_is_logged_and_stops_its_routine()
     {

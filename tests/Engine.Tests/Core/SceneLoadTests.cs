@@ -77,6 +77,7 @@ public class SceneLoadTests : IDisposable
         Assert.True(Time.Elapsed > 0.9f);
     }
 
+    [LogsErrors("unknown scene indexes are logged")]
     [Fact]
     public void Unload_removes_one_scene_and_unknown_indexes_are_logged()
     {
@@ -93,6 +94,7 @@ public class SceneLoadTests : IDisposable
         Assert.True(capture.Contains(LogLevel.Error, "No scene with build index 7 is registered"));
     }
 
+    [LogsErrors("the completed handler throws on purpose")]
     [Fact]
     public void A_failing_completed_handler_is_logged_and_the_frame_goes_on()
     {
@@ -123,6 +125,7 @@ public class SceneLoadTests : IDisposable
         Assert.NotNull(SceneObject.Find("main-root"));
     }
 
+    [LogsErrors("the scene's builder throws on purpose")]
     [Fact]
     public void A_scene_whose_builder_throws_is_logged_with_its_exception_and_reported_to_the_world()
     {

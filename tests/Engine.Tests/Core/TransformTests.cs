@@ -64,6 +64,7 @@ public class TransformTests : IDisposable
         Near(new Vector3(450, 20, 0), corners[2]);
     }
 
+    [LogsErrors("the refused parenting is logged")]
     [Fact]
     public void Parenting_under_a_descendant_is_refused()
     {

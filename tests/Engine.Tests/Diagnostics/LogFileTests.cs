@@ -58,6 +58,7 @@ public sealed class LogFileTests : IDisposable
         Assert.EndsWith("after the limit", File.ReadAllText(Current).TrimEnd());
     }
 
+    [LogsErrors("it writes an error line to see where it goes")]
     [Fact]
     public void The_terminal_shows_warnings_and_errors_and_the_file_keeps_every_line()
     {

@@ -173,6 +173,7 @@ public sealed class EventSystemTests : IDisposable
         public void OnPointerClick(PointerEventData data) => throw new InvalidOperationException("broken handler");
     }
 
+    [LogsErrors("a handler throws on purpose, and its exception is logged")]
     [Fact]
     public void A_handler_that_throws_is_logged_and_the_others_on_the_object_still_run()
     {

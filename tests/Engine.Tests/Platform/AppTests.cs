@@ -72,6 +72,7 @@ public sealed class AppTests : IDisposable
         Assert.Equal(!asMail, capture.Contains(LogLevel.Warning, "Refused to open a mail link that is not a well-formed mailto link."));
     }
 
+    [LogsErrors("the opener fails on purpose")]
     [Fact]
     public void FailingOpenerIsLoggedAndReportedAsNotOpened()
     {
@@ -81,6 +82,7 @@ public sealed class AppTests : IDisposable
         Assert.Single(capture.Lines, line => line.Level == LogLevel.Error && line.Text.Contains("no desktop"));
     }
 
+    [LogsErrors("the opener fails on purpose")]
     [Fact]
     public void AMailLinkThatFailsToOpenIsLoggedByItsKindOnly()
     {

@@ -68,6 +68,7 @@ public sealed partial class ResourcesTests : IDisposable
         Assert.Equal("2.0", Engine.Resources.Load<TextAsset>("GameVersion")?.Text);
     }
 
+    [LogsErrors("a required asset is missing on purpose")]
     [Fact]
     public void MissingAssetIsNullAndLoggedOnlyWhenRequired()
     {
@@ -79,6 +80,7 @@ public sealed partial class ResourcesTests : IDisposable
         Assert.True(capture.Contains(LogLevel.Error, "Missing resource: Nowhere/other"));
     }
 
+    [LogsErrors("each path is refused with an error")]
     [Theory]
     [InlineData("../secret")]
     [InlineData("Book_1/../../secret")]
@@ -148,6 +150,7 @@ public sealed partial class ResourcesTests : IDisposable
         Assert.Single(capture.Lines, line => line.Level == LogLevel.Warning && line.Text.Contains(nameof(UnlistedNote)) && line.Text.Contains("read by reflection"));
     }
 
+    [LogsErrors("the asset's JSON is broken on purpose")]
     [Fact]
     public void MalformedJsonIsLoggedAndGivesNull()
     {

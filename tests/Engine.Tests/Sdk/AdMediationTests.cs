@@ -74,6 +74,7 @@ public sealed class AdMediationTests : IDisposable
         Assert.Equal(new[] { "rewarded available True", "offerwall available True" }, journal.Take());
     }
 
+    [LogsErrors("a handler throws on purpose")]
     [Fact]
     public void EventsArriveInTheFrameLoopAndAFailingHandlerDoesNotStopTheOthers()
     {

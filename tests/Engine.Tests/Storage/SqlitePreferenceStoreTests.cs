@@ -93,6 +93,7 @@ public sealed class SqlitePreferenceStoreTests : IDisposable
         Assert.Equal(1, store.GetInt("kept"));
     }
 
+    [LogsErrors("the read-only file is logged as it is opened")]
     [UnwritableFileFact]
     public void FileItsUserCannotWriteIsReadAndLeftUnchanged()
     {
@@ -139,6 +140,7 @@ public sealed class SqlitePreferenceStoreTests : IDisposable
         Assert.Equal(new[] { "plain" }, reopened.Keys);
     }
 
+    [LogsErrors("the damaged file is logged once as it is moved aside")]
     [Theory]
     [InlineData("garbage")]
     [InlineData("truncated")]
@@ -165,6 +167,7 @@ public sealed class SqlitePreferenceStoreTests : IDisposable
         Assert.Equal(1, reopened.GetInt("fresh"));
     }
 
+    [LogsErrors("the unreadable row is logged as it is skipped")]
     [Fact]
     public void RowWhoseValueCannotBeReadIsSkippedAndTheOthersKept()
     {
@@ -179,6 +182,7 @@ public sealed class SqlitePreferenceStoreTests : IDisposable
         Assert.Empty(Directory.GetFiles(folder, "*.corrupt-*"));
     }
 
+    [LogsErrors("the store's file is made unwritable on purpose")]
     [Fact]
     public void WriteThatFailsIsLoggedKeptInMemoryAndWrittenLater()
     {

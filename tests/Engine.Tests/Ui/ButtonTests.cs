@@ -57,6 +57,7 @@ public sealed class ButtonTests : IDisposable
         Assert.Empty(journal);
     }
 
+    [LogsErrors("a listener throws on purpose")]
     [Fact]
     public void A_listener_that_throws_is_logged_and_the_next_still_runs()
     {

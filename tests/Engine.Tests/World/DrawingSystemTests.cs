@@ -98,6 +98,7 @@ public sealed class DrawingSystemTests : IDisposable
         public override bool Draw(DrawContext context) => throw new InvalidOperationException("no picture");
     }
 
+    [LogsErrors("a drawable throws on purpose")]
     [Fact]
     public void A_drawable_that_fails_is_logged_once_and_the_others_still_draw()
     {

@@ -20,6 +20,7 @@ public sealed class DamagedSaveTests : IDisposable
 
     public void Dispose() => Directory.Delete(folder, recursive: true);
 
+    [LogsErrors("each save is damaged on purpose, and the store logs what it sets aside")]
     [Theory]
     // damage, coins and gems read, moved aside, changes kept, log line
     [InlineData("random bytes", 0, 0, true, true, "moved it aside")]

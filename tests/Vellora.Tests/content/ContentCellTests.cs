@@ -29,6 +29,7 @@ public class ContentCellTests
         Assert.Empty(capture.Lines);
     }
 
+    [LogsErrors("unreadable cells are logged as they read as zero")]
     [Theory]
     [InlineData("x")]
     [InlineData("")]
@@ -55,6 +56,7 @@ public class ContentCellTests
         { "y, 4,z", new[] { 0, 4, 0 }, new[] { "Failed To Convert _Recipe string: y to int", "Failed To Convert _Recipe string: z to int" } },
     };
 
+    [LogsErrors("unreadable cells are logged as they read as zero")]
     [Theory]
     [MemberData(nameof(ListCases))]
     public void ParsesAListWithOneEntryPerNonEmptyPiece(string cell, int[] expected, string[] errors)

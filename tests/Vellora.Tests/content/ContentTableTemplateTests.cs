@@ -140,6 +140,7 @@ public class ContentTableTemplateTests
         Assert.All(seen, table => Assert.Same(seen[0], table));
     }
 
+    [LogsErrors("rows asked for that the table lacks are logged")]
     [Fact]
     public void GetRowByAnIdOutsideTheTableLogsTheIdAndGivesNoRow()
     {
@@ -154,6 +155,7 @@ public class ContentTableTemplateTests
         Assert.StartsWith("-1 not found: ", errors[1]);
     }
 
+    [LogsErrors("rows asked for that the table lacks are logged")]
     [Theory]
     [InlineData("BOOK_1")]
     [InlineData("book_14")]
@@ -170,6 +172,7 @@ public class ContentTableTemplateTests
         Assert.Equal(2, capture.Lines.Count(line => line.Level == LogLevel.Error && line.Text == key + " is not a member of the rowIds enumeration."));
     }
 
+    [LogsErrors("rows asked for that the table lacks are logged")]
     [Fact]
     public void GetRowWithNoKeyTextLogsTheMessageStartingWithTheBlank()
     {

@@ -152,6 +152,7 @@ public class GameTableTests
         Assert.Same(failed, Game.Instance.GetRow("str_failed"));
     }
 
+    [LogsErrors("rows asked for that the table lacks are logged")]
     [Fact]
     public void GetRowLogsAnIdPastTheLastRowAndAKeyInTheWrongCase()
     {

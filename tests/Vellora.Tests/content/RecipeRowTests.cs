@@ -31,6 +31,7 @@ public class RecipeRowTests
         Assert.Same(row._Recipe, row.Recipe);
     }
 
+    [LogsErrors("unreadable cells are logged as they read as zero")]
     [Fact]
     public void AnUnreadableLevelIsLoggedAndLeavesZeroWhileTheOtherCellsStillFill()
     {
@@ -45,6 +46,7 @@ public class RecipeRowTests
         Assert.Equal(("Fairy Water", "wet"), (row._Name_Result, row._EN));
     }
 
+    [LogsErrors("unreadable cells are logged as they read as zero")]
     [Fact]
     public void AnUnreadableIdIsLoggedAndLeavesZero()
     {
@@ -67,6 +69,7 @@ public class RecipeRowTests
         { "3,x", new[] { 3, 0 }, new[] { "Failed To Convert _Recipe string: x to int" } },
     };
 
+    [LogsErrors("unreadable cells are logged as they read as zero")]
     [Theory]
     [MemberData(nameof(RecipeCells))]
     public void TheRecipeHasOneEntryPerNonEmptyPiece(string cell, int[] expected, string[] errors)

@@ -6,6 +6,7 @@ namespace Vellora.Tests.desktop;
 /// The settings window's code field in the window, in English and in Simplified Chinese: a local code
 /// typed into it is drawn with every letter and switches the frame-rate strip on along the top edge.
 /// </summary>
+[Collection(WindowTests.Collection)]
 public sealed class CodeEntryWindowTests : IDisposable
 {
     // Reference pixels of the 1080x1920 screen: the settings button, the code field and its accept button.

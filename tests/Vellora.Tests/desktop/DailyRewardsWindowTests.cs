@@ -7,6 +7,7 @@ namespace Vellora.Tests.desktop;
 /// and the exchange shop each cover the room, the daily window's opening clears its badge's flag, and
 /// the present pays into the save, its entry point gone and the coin counter moved.
 /// </summary>
+[Collection(WindowTests.Collection)]
 public sealed class DailyRewardsWindowTests : IDisposable
 {
     const int MinDistinctColours = 2000;
@@ -33,8 +34,14 @@ public sealed class DailyRewardsWindowTests : IDisposable
     [NeedsDisplayFact]
     public void The_daily_window_and_the_shop_draw_over_the_room_and_the_present_pays_out()
     {
-        var room = Screenshot("room", "en", Frames, Array.Empty<string>());
-        var present = Screenshot("present", "en", PresentFrames, new[] { "--tap", DesktopProgram.TapAt(TapFrame, MainSceneLayout.PresentEntryPosition) });
+        // The three runs are independent and drawn side by side; the room is the shop's run just before its tap.
+        var runs = Screens.Select(screen => (screen.screen, screen.language, frames: Frames, screen.button))
+            .Append((screen: "present", language: "en", frames: PresentFrames, button: MainSceneLayout.PresentEntryPosition))
+            .AsParallel()
+            .Select(run => (run.screen, picture: Screenshot(run.screen, run.language, run.frames, new[] { "--tap", DesktopProgram.TapAt(TapFrame, run.button) })))
+            .ToDictionary(run => run.screen, run => run.picture);
+        var room = PngPixels.Read(RoomShot("shop"));
+        var present = runs["present"];
         using (var store = Save("present"))
         {
             Assert.InRange(store.GetInt(Inventory.CoinsKey), DailyReward.MinCoins, DailyReward.MaxCoins);
@@ -43,19 +50,18 @@ public sealed class DailyRewardsWindowTests : IDisposable
         Assert.True(ChangedIn(room, present, PresentEntry) > 500, "the present's entry point is still shown");
         Assert.True(ChangedIn(room, present, CoinAmount) > 100, "the coin counter did not move");
 
-        var screens = Screens.AsParallel()
-            .Select(screen => (screen.screen, picture: Screenshot(screen.screen, screen.language, Frames, new[] { "--tap", DesktopProgram.TapAt(TapFrame, screen.button) })))
-            .ToList();
-
-        foreach (var (screen, picture) in screens)
+        foreach (var (screen, _, _) in Screens)
         {
+            var picture = runs[screen];
             Assert.True(DesktopProgram.DistinctColours(picture) >= MinDistinctColours, $"{screen} is not a full picture");
             int changed = MainSceneWindowTests.ChangedPixels(room, picture);
             Assert.True(changed >= MinChangedPixels, $"{screen} differs from the room in only {changed} pixels");
         }
-        // The new free reward's badge is announced in the room and taken down by the open daily window.
-        Assert.Equal((1, 1, 0), (BadgeFlag("room"), BadgeFlag("shop"), BadgeFlag("daily")));
+        // The new free reward's badge is announced in the room (the shop leaves it as it is) and taken down by the open daily window.
+        Assert.Equal((1, 0), (BadgeFlag("shop"), BadgeFlag("daily")));
     }
+
+    string RoomShot(string name) => Path.Combine(folder, name + "-room.png");
 
     SqlitePreferenceStore Save(string name) => SqlitePreferenceStore.Open(Path.Combine(folder, name, "preferences.db"));
 
@@ -65,7 +71,7 @@ public sealed class DailyRewardsWindowTests : IDisposable
         return store.GetInt(DailyRewardGemManager.ShowNotificationKey, -1);
     }
 
-    /// <summary>Runs the program on a save whose present is due and returns its last frame.</summary>
+    /// <summary>Runs the program on a save whose present is due and returns its last frame; the frame before the tap is kept too.</summary>
     PngPixels Screenshot(string name, string language, int frames, string[] taps)
     {
         var data = Path.Combine(folder, name);
@@ -78,7 +84,8 @@ public sealed class DailyRewardsWindowTests : IDisposable
         }
         var screenshot = Path.Combine(folder, name + ".png");
         var (exitCode, output) = DesktopProgram.RunRoom(
-            new[] { "--data-dir", data, "--language", language, "--frames", frames.ToString(), "--screenshot", screenshot }.Concat(taps).ToArray());
+            new[] { "--data-dir", data, "--language", language, "--frames", frames.ToString(), "--screenshot", screenshot,
+                "--screenshot-at", $"{TapFrame - 1}:{RoomShot(name)}" }.Concat(taps).ToArray());
         Assert.True(exitCode == 0, $"{name}: the program ended with {exitCode}:\n{output}");
         Assert.DoesNotContain("[error]", output);
         return PngPixels.Read(screenshot);

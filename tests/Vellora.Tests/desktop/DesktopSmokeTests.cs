@@ -5,6 +5,7 @@ namespace Vellora.Tests.desktop;
 /// its screenshot: a full picture in many colours, and a log saying every label of the six scripts
 /// found all its glyphs.
 /// </summary>
+[Collection(WindowTests.Collection)]
 public sealed class DesktopSmokeTests : IDisposable
 {
     const string AllGlyphsLine = "Demo: every label drew with all its glyphs";

@@ -4,6 +4,7 @@ using Ostrafell.OstraFramework;
 namespace Vellora.Tests.desktop;
 
 /// <summary>The program starts the framework before the main scene: its save system leaves its stored list in the data folder.</summary>
+[Collection(WindowTests.Collection)]
 public sealed class FrameworkWindowTests : IDisposable
 {
     readonly string folder = Directory.CreateTempSubdirectory("vellora-framework-").FullName;

@@ -8,6 +8,7 @@ namespace Vellora.Tests.desktop;
 /// other scripts' languages: its title is drawn, and its description is written in ink (no white
 /// letters on the cream paper) and stays inside the paper.
 /// </summary>
+[Collection(WindowTests.Collection)]
 public sealed class MainSceneWindowTests : IDisposable
 {
     const int MinDistinctColours = 2000;
@@ -76,16 +77,22 @@ public sealed class MainSceneWindowTests : IDisposable
     [NeedsDisplayFact]
     public void Each_stage_of_a_brew_draws_its_own_full_picture()
     {
+        // One run photographs every stage: its frames step a fixed time, so each stage falls on its frame.
+        var data = DesktopProgram.PlayedTutorial(Path.Combine(folder, "brew"));
+        var shots = Stages.SelectMany(stage => new[] { "--screenshot-at", $"{stage.frames}:{Path.Combine(folder, stage.stage + ".png")}" });
+        var (exitCode, output) = DesktopProgram.RunRoom(
+            new[] { "--data-dir", data, "--frames", Stages[^1].frames.ToString() }.Concat(shots).Concat(Script).ToArray());
+        Assert.True(exitCode == 0, $"the program ended with {exitCode}:\n{output}");
         var pictures = new List<(string stage, PngPixels picture)>();
-        foreach (var (stage, frames) in Stages)
+        foreach (var (stage, _) in Stages)
         {
-            var picture = Screenshot(stage, frames, Script);
+            var picture = PngPixels.Read(Path.Combine(folder, stage + ".png"));
             int colours = DesktopProgram.DistinctColours(picture);
             Assert.True(colours >= MinDistinctColours, $"{stage}: only {colours} colours, the screenshot looks blank");
             pictures.Add((stage, picture));
         }
         // The scripted drags, merge and collect really brewed: the reveal unlocked the new item.
-        var revealLog = File.ReadAllText(Path.Combine(folder, "reveal", "logs", "vellora.log"));
+        var revealLog = File.ReadAllText(Path.Combine(data, "logs", "vellora.log"));
         Assert.Contains(UnlockLine, revealLog);
 
         for (int i = 0; i < pictures.Count; i++)

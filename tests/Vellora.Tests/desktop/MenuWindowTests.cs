@@ -7,6 +7,7 @@ namespace Vellora.Tests.desktop;
 /// owned, a free and a locked book, the catalogue with undiscovered items as silhouettes, and the detail
 /// window of one item in English and in Russian.
 /// </summary>
+[Collection(WindowTests.Collection)]
 public sealed class MenuWindowTests : IDisposable
 {
     const int FairyWater = 3;

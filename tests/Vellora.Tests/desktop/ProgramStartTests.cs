@@ -5,6 +5,7 @@ namespace Vellora.Tests.desktop;
 /// stops before any window with one clear line and a non-zero exit code: never a stack trace, a crash
 /// or a save in some other folder.
 /// </summary>
+[Collection(WindowTests.Collection)]
 public sealed class ProgramStartTests : IDisposable
 {
     const int UsageError = 2, CannotStart = 1;

@@ -10,6 +10,7 @@ namespace Vellora.Tests.desktop;
 /// speech bubble comes and goes within seconds, which a window's frame count cannot pin; the stories on the
 /// headless scene time it.)
 /// </summary>
+[Collection(WindowTests.Collection)]
 public sealed class RoomRewardsWindowTests : IDisposable
 {
     /// <summary>Well past the ghost's first 8 s and the banner's delay, well before the cook ends.</summary>

@@ -1,6 +1,7 @@
 namespace Vellora.Tests.desktop;
 
 /// <summary>A save that cannot be written is announced in the window, and the notice waits for the player.</summary>
+[Collection(WindowTests.Collection)]
 public sealed class SaveNoticeWindowTests : IDisposable
 {
     // The dialog's panel, above its title and below its button, in pixels of the 1080x1920 screen.

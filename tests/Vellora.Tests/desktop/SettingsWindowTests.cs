@@ -7,6 +7,7 @@ namespace Vellora.Tests.desktop;
 /// every language named in its own script; the leaving-the-app panel a minor meets on the web-site button;
 /// and the advert overlay, whose close button takes the click that lies over the room's merge button.
 /// </summary>
+[Collection(WindowTests.Collection)]
 public sealed class SettingsWindowTests : IDisposable
 {
     const int MinorAge = 12;

@@ -6,6 +6,7 @@ namespace Vellora.Tests.desktop;
 /// A first start in the window, in a European time zone, as a player meets it: the maker's animation, the
 /// privacy notice over the loading bar, the age pad, then the intro video; in English and in Chinese.
 /// </summary>
+[Collection(WindowTests.Collection)]
 public sealed class StartupWindowTests : IDisposable
 {
     const int Frames = 900;

@@ -1,6 +1,7 @@
 namespace Vellora.Tests.desktop;
 
 /// <summary>What a plain run prints: the terminal shows warnings and errors only, and the log file keeps every line.</summary>
+[Collection(WindowTests.Collection)]
 public sealed class TerminalOutputWindowTests : IDisposable
 {
     readonly string folder = Directory.CreateTempSubdirectory("vellora-terminal-").FullName;

@@ -8,6 +8,7 @@ namespace Vellora.Tests.desktop;
 /// daily present follows the game's own clock, so a day forward brings no present and a day back keeps
 /// a due one.
 /// </summary>
+[Collection(WindowTests.Collection)]
 public sealed class TrustedClockWindowTests : IDisposable
 {
     // The room opens some 500 frames in, after the splash; a second tap covers a slower start.

@@ -4,6 +4,7 @@ namespace Vellora.Tests.desktop;
 /// The first-run tutorial in the window: a fresh data folder starts it, a tap ends the welcome, and the
 /// drag lesson's text draws on its paper in the player's language, every glyph found and nothing overflowing.
 /// </summary>
+[Collection(WindowTests.Collection)]
 public sealed class TutorialWindowTests : IDisposable
 {
     const int Frames = 70;

@@ -6,6 +6,7 @@ namespace Vellora.Tests.desktop;
 /// blob, and the shop lays its two offers out by the window's shape, one above the other in portrait
 /// and side by side in landscape.
 /// </summary>
+[Collection(WindowTests.Collection)]
 public sealed class WindowShapeTests : IDisposable
 {
     const string Language = "zh-Hans";

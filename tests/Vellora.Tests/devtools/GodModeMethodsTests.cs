@@ -156,6 +156,7 @@ public sealed class GodModeMethodsTests : IDisposable
         if (call == null) Assert.Equal($"{CheatsController.ResultPrefix}{name}: \"{typed}\" does not read as {(method == "MoveTo" ? "DateTime" : "Int32")}", tools.Controller!.resultText!.Text);
     }
 
+    [LogsErrors("a cheat fails on purpose")]
     [Fact]
     public void Reopening_a_row_starts_from_the_reset_values_and_a_failing_cheat_is_logged_once()
     {

@@ -96,6 +96,7 @@ public sealed class SnapshotSectionTests : IDisposable
         Assert.Equal(2, Rows.Count);
     }
 
+    [LogsErrors("a restore logs its error-level \"Restore\" line")]
     [Fact]
     public void A_restore_closes_the_popup_before_the_game_starts_again()
     {

@@ -100,6 +100,7 @@ public sealed class SnapshotSectionTransferTests : IDisposable
         Assert.False(Box.Object.ActiveSelf);
     }
 
+    [LogsErrors("the downloaded creation time is no date on purpose")]
     [Fact]
     public void A_downloaded_snapshot_joins_the_list_and_asking_its_id_again_sends_nothing()
     {

@@ -45,6 +45,7 @@ public sealed class BookShopTests : IDisposable
         Assert.Empty(loads);
     }
 
+    [LogsErrors("a listener throws on purpose")]
     [Fact]
     public void ALoadWithoutListenersDoesNothingAndAFailingListenerStopsNoOther()
     {

@@ -11,7 +11,6 @@ namespace Engine;
 public sealed class ParticleEmitter : WorldDrawable
 {
     readonly List<Particle> particles = new();
-    readonly System.Random random = new();
     float emitClock;
     float rateCarry;
 
@@ -65,8 +64,8 @@ public sealed class ParticleEmitter : WorldDrawable
         var origin = Transform.Position;
         for (int i = 0; i < count && particles.Count < MaxParticles; i++)
         {
-            float angle = (Direction + (float)(random.NextDouble() - 0.5) * Spread) * MathF.PI / 180f;
-            float speed = MinSpeed + (float)random.NextDouble() * (MaxSpeed - MinSpeed);
+            float angle = (Direction + (Rng.Value - 0.5f) * Spread) * MathF.PI / 180f;
+            float speed = MinSpeed + Rng.Value * (MaxSpeed - MinSpeed);
             particles.Add(new Particle
             {
                 Position = new Vector2(origin.X, origin.Y),

@@ -53,6 +53,7 @@ public sealed class CheatRegistryTests : IDisposable
         Assert.Equal(new[] { "Count -7" }, Calls);
     }
 
+    [LogsErrors("an argument that does not parse is logged")]
     [Fact]
     public void Unmarked_private_and_undeclared_methods_are_not_cheats_but_an_unsupported_type_is_still_run_by_guid()
     {
@@ -69,6 +70,7 @@ public sealed class CheatRegistryTests : IDisposable
         Assert.Equal(new[] { CheatParameterTypes.CannotParse }, log.Lines.Select(line => line.Text));
     }
 
+    [LogsErrors("an argument that does not parse is logged")]
     [Theory]
     [InlineData("System.Int32", "abc", "Count 0", true)]
     [InlineData("System.Int32", "12", "Count 12", false)]

@@ -148,6 +148,7 @@ public sealed class CheatsServerTests : IDisposable
         { false, "", null, "error", null },
     };
 
+    [LogsErrors("a reply that is no record is logged")]
     [Theory]
     [MemberData(nameof(DeviceReplies))]
     public void Subscription_and_verification_replies_show_their_outcome(bool subscription, string reply, string? toast, string outcome, int? dui)

@@ -28,6 +28,7 @@ public sealed class DeclaredCheatsTests : IDisposable
         Assert.Equal(nameof(ReplaySystemCheats.StopRecordingAndUpload), CheatMethodInvoker.GetAllCheatMethods()[3].MethodName);
     }
 
+    [LogsErrors("the test cheats write at error level by design")]
     [Fact]
     public void The_test_component_lists_the_cheats_and_its_two_calls_of_the_fourth_fail_on_their_argument_count()
     {
@@ -42,6 +43,7 @@ public sealed class DeclaredCheatsTests : IDisposable
         SceneObject.Destroy(component.Object);
     }
 
+    [LogsErrors("the test cheats write at error level by design")]
     [Fact]
     public void The_test_cheats_write_their_lines_at_error_level()
     {

@@ -45,6 +45,7 @@ public sealed class FrameworkCheatsTests : IDisposable
         Assert.Equal(sent, server.RequestsTo(CheatsManager.DevicesPath).Single().Form.Single(f => f.Key == "mailAddress").Value);
     }
 
+    [LogsErrors("refused keys and addresses are logged as errors")]
     [Fact]
     public void An_address_that_is_no_address_is_refused_with_a_toast_and_an_error_and_nothing_is_sent()
     {
@@ -55,6 +56,7 @@ public sealed class FrameworkCheatsTests : IDisposable
         Assert.Empty(server.Requests);
     }
 
+    [LogsErrors("refused keys and addresses are logged as errors")]
     [Theory]
     [InlineData("123456", true)]
     [InlineData("-12345", true)]
@@ -77,6 +79,7 @@ public sealed class FrameworkCheatsTests : IDisposable
         Assert.Empty(server.Requests);
     }
 
+    [LogsErrors("refused keys and addresses are logged as errors")]
     [Fact]
     public void A_snapshot_key_of_six_characters_asks_for_its_number_and_a_short_one_is_refused()
     {
@@ -113,6 +116,7 @@ public sealed class FrameworkCheatsTests : IDisposable
         Assert.False(PointerInput.Instance.OnlyPointers);
     }
 
+    [LogsErrors("the fixture's resources hold no UI/panel-paper picture")]
     [Fact]
     public void The_popup_cheat_empties_the_stack_and_opens_the_cheats_popup()
     {

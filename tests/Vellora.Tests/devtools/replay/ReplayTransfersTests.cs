@@ -57,6 +57,7 @@ public sealed class ReplayTransfersTests : IDisposable
         Assert.Equal("The Macro 7 is Playing...", cheats.Dialogs.VisibleToast);
     }
 
+    [LogsErrors("an id that is no number is typed on purpose")]
     [Fact]
     public void The_panel_downloads_by_the_id_in_its_field_plays_it_and_gets_out_of_the_way()
     {

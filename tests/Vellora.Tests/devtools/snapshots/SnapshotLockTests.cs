@@ -35,6 +35,7 @@ public sealed class SnapshotLockTests : IDisposable
         Assert.Null(CheatsManager.SHDB);
     }
 
+    [LogsErrors("the counters are unreadable on purpose")]
     [Fact]
     public void Counters_that_cannot_be_read_leave_the_files_alone()
     {

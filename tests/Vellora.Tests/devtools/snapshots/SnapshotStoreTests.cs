@@ -42,6 +42,7 @@ public sealed class SnapshotStoreTests : IDisposable
 
     static List<SnapShot> Records => CheatsManager.GetAllSnapShots();
 
+    [LogsErrors("the fixture's resources hold no GameVersion")]
     [Theory]
     [InlineData(10, 25, 3)]
     [InlineData(0, 65, 0)]
@@ -59,6 +60,7 @@ public sealed class SnapshotStoreTests : IDisposable
         Assert.Equal(expected, cheats.Log.Lines.Count(line => line.Text == "Snapshot time"));
     }
 
+    [LogsErrors("the fixture's resources hold no GameVersion")]
     [Fact]
     public void A_paused_timer_takes_none_and_a_changed_interval_counts_from_the_next_wait()
     {
@@ -140,6 +142,7 @@ public sealed class SnapshotStoreTests : IDisposable
         Assert.Same(kept, CheatsManager.SHDB.ExistServerSnapshot(7));
     }
 
+    [LogsErrors("refused names, broken records and restores are logged as errors")]
     // With 3 the restored record is evicted before its branch begins; with 5 after, when it has two successors.
     [Theory]
     [InlineData(3)]
@@ -158,6 +161,7 @@ public sealed class SnapshotStoreTests : IDisposable
         Assert.Equal(Records.Select(r => r.file + ".txt").Order(), Directory.GetFiles(cheats.InData("SnapShots")).Select(Path.GetFileName).Order());
     }
 
+    [LogsErrors("a full store with nothing to evict logs it as an error")]
     [Fact]
     public void With_every_record_important_nothing_is_evicted_and_the_store_grows()
     {
@@ -191,6 +195,7 @@ public sealed class SnapshotStoreTests : IDisposable
         Assert.DoesNotContain(gone.file + "\"", File.ReadAllText(cheats.InData("SHDB.txt")));
     }
 
+    [LogsErrors("refused names, broken records and restores are logged as errors")]
     [Fact]
     public void A_first_restore_keeps_the_present_opens_a_branch_and_restoring_the_present_ends_it()
     {
@@ -230,6 +235,7 @@ public sealed class SnapshotStoreTests : IDisposable
         Assert.Equal(0, CheatsManager.currentBranchId);
     }
 
+    [LogsErrors("refused names, broken records and restores are logged as errors")]
     [Fact]
     public void A_later_restore_moves_only_the_time_keys_and_restoring_a_tip_keeps_its_branch()
     {
@@ -246,6 +252,7 @@ public sealed class SnapshotStoreTests : IDisposable
         Assert.Single(Records, r => r.name == CheatsManager.PresentName);
     }
 
+    [LogsErrors("refused names, broken records and restores are logged as errors")]
     [Fact]
     public void A_restore_whose_body_is_missing_removes_the_record_and_changes_nothing_else()
     {
@@ -260,6 +267,7 @@ public sealed class SnapshotStoreTests : IDisposable
         Assert.Equal(Records[1].file, Records[0].nextFile);
     }
 
+    [LogsErrors("refused names, broken records and restores are logged as errors")]
     [Fact]
     public void A_restore_of_a_record_whose_time_does_not_read_changes_nothing()
     {
@@ -274,6 +282,7 @@ public sealed class SnapshotStoreTests : IDisposable
         Assert.Single(cheats.Log.Lines, line => line.Level == LogLevel.Error);
     }
 
+    [LogsErrors("refused names, broken records and restores are logged as errors")]
     [Theory]
     [InlineData("../../escape")]
     [InlineData("/tmp/abs")]
@@ -294,6 +303,7 @@ public sealed class SnapshotStoreTests : IDisposable
         Assert.Contains(cheats.Log.Lines, line => line.Text.StartsWith("Snapshot file name refused"));
     }
 
+    [LogsErrors("refused names, broken records and restores are logged as errors")]
     [Fact]
     public void An_unreadable_database_is_set_aside_and_the_store_starts_empty()
     {
@@ -308,6 +318,7 @@ public sealed class SnapshotStoreTests : IDisposable
         Assert.Contains(cheats.Log.Lines, line => line.Level == LogLevel.Error && line.Text.Contains("cannot be read"));
     }
 
+    [LogsErrors("refused names, broken records and restores are logged as errors")]
     [Fact]
     public void Restoring_reloads_the_active_scene_when_there_is_no_start_up_scene_and_the_start_up_scene_when_there_is()
     {

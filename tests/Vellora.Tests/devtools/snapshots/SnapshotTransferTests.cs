@@ -55,6 +55,7 @@ public sealed class SnapshotTransferTests : IDisposable
         Assert.Equal((CheatsFixture.Body(3), record.name, record.Timestamp.ToString(ProcessCulture.Culture)), (form[0].Value, form[1].Value, form[6].Value));
     }
 
+    [LogsErrors("broken replies are logged, and a restore logs its \"Restore\" line")]
     // The section's waiting box closes on the failure event: a transfer left without an answer must raise it.
     [Theory]
     [InlineData("unreachable")]
@@ -99,6 +100,7 @@ public sealed class SnapshotTransferTests : IDisposable
             + "\"version\":\"0.0.9\",\"creationTime\":\"" + creationTime + "\",\"json\":" + body + "}}";
     }
 
+    [LogsErrors("broken replies are logged, and a restore logs its \"Restore\" line")]
     [Fact]
     public void A_download_asked_as_0042_stores_an_important_online_record_and_offers_to_apply_it()
     {
@@ -155,6 +157,7 @@ public sealed class SnapshotTransferTests : IDisposable
         Assert.False(File.Exists(cheats.InData("SHDB.txt")));
     }
 
+    [LogsErrors("broken replies are logged, and a restore logs its \"Restore\" line")]
     [Theory]
     [InlineData("not a date", 1, new[] { "download failed" })]
     [InlineData(Created, 0, new[] { "download failed" })]

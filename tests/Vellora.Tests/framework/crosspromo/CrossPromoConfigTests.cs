@@ -20,6 +20,7 @@ public sealed class CrossPromoConfigTests : IDisposable
         foreach (var path in paths) promo.Server.Reply("/cdn/" + path, new ScriptedReply(200, Png(), "image/png"));
     }
 
+    [LogsErrors("the replies are broken or refused on purpose")]
     [Fact]
     public void A_first_run_without_network_logs_the_error_and_stores_nothing()
     {
@@ -197,6 +198,7 @@ public sealed class CrossPromoConfigTests : IDisposable
         Assert.Empty(Directory.GetFiles(Path.Combine(Cache, "a")));
     }
 
+    [LogsErrors("the replies are broken or refused on purpose")]
     [Fact]
     public void A_configuration_reply_past_its_cap_is_an_error_and_a_kept_one_is_logged_as_one_bounded_line()
     {
@@ -220,6 +222,7 @@ public sealed class CrossPromoConfigTests : IDisposable
         Assert.All(log.Texts, text => Assert.DoesNotContain('\n', text));
     }
 
+    [LogsErrors("the replies are broken or refused on purpose")]
     [Theory]
     [InlineData("{\"data\":{}}", true)]
     [InlineData("{\"data\":{\"cdnUrl\":\"x/\"}}", true)]
@@ -239,6 +242,7 @@ public sealed class CrossPromoConfigTests : IDisposable
         Assert.Contains("[CrossPromo] can't find any application to promote, app config isn't set", log.Texts);
     }
 
+    [LogsErrors("the replies are broken or refused on purpose")]
     [Fact]
     public void Numbers_sent_as_text_are_read_and_an_unreadable_cached_reply_is_asked_for_again()
     {
@@ -255,6 +259,7 @@ public sealed class CrossPromoConfigTests : IDisposable
         Assert.Contains(log.Lines, line => line.Level == LogLevel.Error && line.Text.StartsWith("[CrossPromo] config is not readable"));
     }
 
+    [LogsErrors("the replies are broken or refused on purpose")]
     [Theory]
     [InlineData(null, true)]
     [InlineData("", false)]
@@ -275,6 +280,7 @@ public sealed class CrossPromoConfigTests : IDisposable
         Assert.Null(manager.AppConfig);
     }
 
+    [LogsErrors("the fixture's resources hold no save definitions")]
     [Fact]
     public void A_second_manager_removes_only_itself_and_the_framework_carries_one_only_with_a_store_id()
     {

@@ -203,6 +203,7 @@ public sealed class CrossPromoDisplayTests : IDisposable
         Assert.Equal(!opens, log.Lines.Any(line => line.Level == LogLevel.Warning && line.Text.StartsWith("Refused to open")));
     }
 
+    [LogsErrors("the template or the reply is broken on purpose")]
     [Fact]
     public void An_impression_reply_is_logged_as_one_bounded_line_and_a_large_one_is_an_error()
     {
@@ -219,6 +220,7 @@ public sealed class CrossPromoDisplayTests : IDisposable
         Assert.Contains($"Impression tracking Error: The reply is larger than {CrossPromoManager.ImpressionLimits.MaxBytes} bytes", log.Texts);
     }
 
+    [LogsErrors("the template or the reply is broken on purpose")]
     [Fact]
     public void A_missing_template_is_caught_and_reported()
     {

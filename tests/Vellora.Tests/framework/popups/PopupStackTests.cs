@@ -83,6 +83,7 @@ public sealed class PopupStackTests : IDisposable
         Assert.NotSame(popup, Stack.GetPopup<ModalWithClosePopup>("CheatsPopup"));
     }
 
+    [LogsErrors("the popup template is missing on purpose")]
     [Fact]
     public void A_popup_is_found_by_its_exact_type_and_name_and_a_missing_template_is_named_in_an_error()
     {
@@ -185,6 +186,7 @@ public sealed class PopupStackTests : IDisposable
         Assert.True(Stack.IsPopupEnabled("AppExitPopup(Clone)"));
     }
 
+    [LogsErrors("the popup template is missing on purpose")]
     [Fact]
     public void Without_an_exit_template_the_back_key_only_logs_that_it_is_missing()
     {

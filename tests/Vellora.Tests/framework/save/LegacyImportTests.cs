@@ -110,6 +110,7 @@ public sealed class LegacyImportTests : IDisposable
         Assert.False(Prefs.HasKey(SaveManager.OldSaveKey));
     }
 
+    [LogsErrors("the legacy texts are no legacy saves on purpose")]
     [Theory]
     [InlineData("[1,2,3]")]
     [InlineData("not json")]

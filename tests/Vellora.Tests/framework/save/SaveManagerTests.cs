@@ -63,6 +63,7 @@ public sealed class SaveManagerTests : IDisposable
             Prefs.GetString(SaveManager.CollectionKey));
     }
 
+    [LogsErrors("the stored lists or definitions are broken on purpose")]
     [Theory]
     [InlineData("{\"value\":\"5\"}")]
     [InlineData("[1, 2]")]
@@ -82,6 +83,7 @@ public sealed class SaveManagerTests : IDisposable
         Assert.Equal("[{\"value\":\"2\",\"IdVariable\":\"" + Days + "\"}]", Prefs.GetString(SaveManager.CollectionKey));
     }
 
+    [LogsErrors("the stored lists or definitions are broken on purpose")]
     [Theory]
     [InlineData(null)]
     [InlineData("not a list")]
@@ -119,6 +121,7 @@ public sealed class SaveManagerTests : IDisposable
         Assert.Equal("[{\"value\":\"9\",\"IdVariable\":\"nonsense\"}]", Prefs.GetString(SaveManager.CollectionKey));
     }
 
+    [LogsErrors("the stored lists or definitions are broken on purpose")]
     [Theory]
     [InlineData("missing", "are missing")]
     [InlineData("malformed", "are not a definitions asset")]

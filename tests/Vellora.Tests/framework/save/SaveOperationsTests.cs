@@ -108,6 +108,7 @@ public sealed class SaveOperationsTests : IDisposable
         Assert.True(SaveController.dirty);
     }
 
+    [LogsErrors("a restore logs its \"Restore\" line, and broken backups or changes are refused with an error")]
     [Fact]
     public void Scripted_changes_are_read_from_their_json_with_the_operation_as_a_number()
     {
@@ -124,6 +125,7 @@ public sealed class SaveOperationsTests : IDisposable
         Assert.Equal("Scripted changes are not a list of changes; none applied", Assert.Single(log.Texts));
     }
 
+    [LogsErrors("a restore logs its \"Restore\" line, and broken backups or changes are refused with an error")]
     [Fact]
     public void A_backup_restored_gives_back_the_values_of_its_moment_and_raises_both_events_once()
     {
@@ -165,6 +167,7 @@ public sealed class SaveOperationsTests : IDisposable
         Assert.Contains("\"5\"", SaveManager.MakeBackup());
     }
 
+    [LogsErrors("a restore logs its \"Restore\" line, and broken backups or changes are refused with an error")]
     [Theory]
     [InlineData("")]
     [InlineData("null")]
@@ -179,6 +182,7 @@ public sealed class SaveOperationsTests : IDisposable
         Assert.Equal(0, SaveManager.GetPersistentVariable(Id(Days), -1));
     }
 
+    [LogsErrors("a restore logs its \"Restore\" line, and broken backups or changes are refused with an error")]
     [Theory]
     [InlineData("not json")]
     [InlineData("{\"value\":\"5\"}")]

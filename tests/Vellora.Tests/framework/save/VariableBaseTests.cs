@@ -79,6 +79,7 @@ public sealed class VariableBaseTests : IDisposable
         { () => SaveManager.SetPersistentVariable(Id(Profile), 5), null, Array.Empty<string>() },
     };
 
+    [LogsErrors("mismatched writes and a broken listener are logged on purpose")]
     [Theory]
     [MemberData(nameof(MismatchedWrites))]
     public void A_value_of_another_type_is_stored_as_its_own_text_only_when_it_converts(Action write, string? stored, string[] logged)
@@ -126,6 +127,7 @@ public sealed class VariableBaseTests : IDisposable
         Assert.Equal(("Apprentice", 3), (profile.title, profile.level));
     }
 
+    [LogsErrors("mismatched writes and a broken listener are logged on purpose")]
     [Fact]
     public void Each_write_through_a_definition_raises_its_change_event_even_for_the_same_text()
     {

@@ -98,6 +98,7 @@ public sealed class NTimeManagerTests : IDisposable
             Assert.Equal(Enumerable.Range(0, perThread), thread.Select(call => call.index));
     }
 
+    [LogsErrors("a queued callback throws on purpose")]
     [Fact]
     public void A_callback_queued_while_the_queue_runs_waits_for_the_next_frame_and_a_failing_one_spoils_nothing()
     {

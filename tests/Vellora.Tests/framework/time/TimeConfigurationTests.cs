@@ -63,6 +63,7 @@ public sealed class TimeConfigurationTests : IDisposable
     public void The_current_block_is_the_hour_counted_from_2000(string time, int block) =>
         Assert.Equal(block, new TimeConfiguration().GetCurrentTimePeriod(DateTime.Parse(time, Ostrafell.OstraFramework.ProcessCulture.Culture)));
 
+    [LogsErrors("the configuration has zero-length hours on purpose")]
     [Fact]
     public void A_configuration_with_zero_length_hours_gives_block_zero_and_says_so_once()
     {

@@ -182,6 +182,7 @@ public class LanguageWizardTests : IDisposable
         Assert.True(log.Contains(LogLevel.Info, "3"));
     }
 
+    [LogsErrors("the missing font or the ids outside the tables are logged on purpose")]
     [Fact]
     public void IdsOutsideTheTablesGiveEmptyTextAndAnError()
     {
@@ -269,6 +270,7 @@ public class LanguageWizardTests : IDisposable
         Assert.Equal((font, material), (label.Font?.Name, label.FontMaterial?.Name));
     }
 
+    [LogsErrors("the missing font or the ids outside the tables are logged on purpose")]
     [Fact]
     public void AMissingScriptFontIsReportedOnceAndTheGenericOneStandsIn()
     {

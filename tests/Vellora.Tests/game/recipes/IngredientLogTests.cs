@@ -63,6 +63,7 @@ public sealed class IngredientLogTests
         Assert.Equal(21, IngredientLog.GetLogData(0, Books.Book_1).result);
     }
 
+    [LogsErrors("brews outside the books and slots outside the log are logged on purpose")]
     [Theory]
     [InlineData(-1)]
     [InlineData(5)]
@@ -76,6 +77,7 @@ public sealed class IngredientLogTests
         Assert.True(log.Contains(LogLevel.Error, $"Brew log slot {slot} does not exist; the slots are 0 to 4"));
     }
 
+    [LogsErrors("brews outside the books and slots outside the log are logged on purpose")]
     [Fact]
     public void A_brew_of_a_book_that_does_not_exist_is_not_logged()
     {

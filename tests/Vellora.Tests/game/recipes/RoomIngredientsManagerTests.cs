@@ -102,6 +102,7 @@ public sealed class RoomIngredientsManagerTests : IDisposable
         Assert.Equal(new[] { 0, 1, 2, 3 }, room.Room.UnlockedIngredients.Keys);
     }
 
+    [LogsErrors("items outside the books are refused with an error")]
     [Theory]
     [InlineData(46, Books.Book_1, "Item 46 of Book_1 is not in any recipe book; nothing is unlocked")]
     [InlineData(2, (Books)9, "Item 2 of 9 is not in any recipe book; nothing is unlocked")]

@@ -113,6 +113,7 @@ public sealed class InventoryTests : IDisposable
         Assert.Equal((expected, expected), (Prefs.GetInt("RazodCounts"), Prefs.GetInt("SmartyCounts")));
     }
 
+    [LogsErrors("the stored count is no count on purpose")]
     [Theory]
     [InlineData(-30)]
     [InlineData("lots")]

@@ -45,6 +45,7 @@ public sealed class SingleCoinAnimationTests
         Assert.Equal(Enumerable.Repeat(2, 20), room.CoinLandings);
     }
 
+    [LogsErrors("its sound manager has no music source: the fixture builds only what the landing needs")]
     [Fact]
     public void The_landing_sound_plays_before_the_icon_lands()
     {

@@ -161,6 +161,7 @@ public class SupportEmailTests : IDisposable
         Assert.Contains("ID%3A%20adebfc%0D%0A", opened[0]);
     }
 
+    [LogsErrors("the mail client fails on purpose")]
     [Fact]
     public void A_mail_client_that_fails_is_logged_without_the_mails_device_report()
     {

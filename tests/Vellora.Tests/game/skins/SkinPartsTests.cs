@@ -14,6 +14,7 @@ public class SkinPartsTests : IDisposable
 
     static Sprite Blank(string name) => new(name, new Texture(name, 1, 1));
 
+    [LogsErrors("a skin past the last is asked for on purpose")]
     [Fact]
     public void A_skin_without_a_fixed_position_leaves_the_target_where_the_previous_skin_put_it()
     {

@@ -135,6 +135,7 @@ public class SoundManagerTests : IDisposable
         Assert.Equal(0, Prefs.GetInt(SoundManager.MutedKey));
     }
 
+    [LogsErrors("its managers have no music source: the fixture builds only what the instance needs")]
     [Fact]
     public void A_later_manager_does_not_replace_the_instance()
     {
@@ -189,6 +190,7 @@ public class SoundManagerTests : IDisposable
         Assert.True(main.IsPlaying);
     }
 
+    [LogsErrors("unknown clips are logged on purpose")]
     [Fact]
     public void Unknown_clip_name_is_logged_and_takes_no_source()
     {

@@ -102,6 +102,7 @@ public class PrefsSaveFileTests : IDisposable
         { new Hashtable { ["A"] = "a" }, new Hashtable { ["RazodCounts"] = 1e12 } },
     };
 
+    [LogsErrors("the received saves are malformed on purpose")]
     [Theory]
     [MemberData(nameof(Malformed))]
     public void A_malformed_received_save_leaves_the_record_empty(Hashtable texts, Hashtable integers)
@@ -114,6 +115,7 @@ public class PrefsSaveFileTests : IDisposable
         Assert.Equal(0, record.coins);
     }
 
+    [LogsErrors("the received saves are malformed on purpose")]
     [Fact]
     public void Filling_a_record_twice_with_the_same_key_takes_nothing_the_second_time()
     {
