@@ -35,6 +35,7 @@ public sealed class WindowTableTests : IDisposable
     }
 
     [Fact]
+    [LogsErrors("the two windows never built are reported")]
     public void A_row_whose_window_was_never_built_is_logged_once_and_left_out()
     {
         var table = new WindowTable(Rows);
