@@ -56,6 +56,7 @@ public sealed class DesktopWindow
         Raylib_cs.Raylib.SetTargetFPS(options.FrameStep == null ? options.TargetFps : 0);
         renderer.FitViewport(options.MinAspect, options.MaxAspect);
         Graphics.Use(renderer);
+        FreedMemory.GiveBack = NativeHeap.GiveBackFreedMemory;
         RaylibAudioBackend.Open();
         App.Clipboard = new RaylibClipboard();
         Screen.ResolutionRequested = (width, height, fullScreen) =>

@@ -144,8 +144,8 @@ public sealed class RaylibRenderer : IRenderer
     }
 
     /// <summary>
-    /// Decoded pictures go back to waiting for their next draw, their textures freed; then the freed
-    /// memory goes back to the system, which the C heap would otherwise keep for later allocations.
+    /// Decoded pictures go back to waiting for their next draw, their textures freed; the freed memory
+    /// goes back to the system at the next frame's start.
     /// </summary>
     public void Unload(IReadOnlyCollection<Texture> pictures)
     {
@@ -159,7 +159,7 @@ public sealed class RaylibRenderer : IRenderer
             pending.Decoded = null;
             freed = true;
         }
-        if (freed) NativeHeap.ReturnFreedMemory();
+        if (freed) FreedMemory.Request();
     }
 
     public FontFace? LoadFont(string filePath, string name, IReadOnlyCollection<int> codePoints)

@@ -55,11 +55,11 @@ public static class TableWriter
         source.Line($"    {sheet.TableName}()")
             .Line("    {")
             .Line("        Interlocked.Increment(ref timesBuilt);")
-            .Line("        rowNames = Array.AsReadOnly(new[]")
+            .Line("        rowNames = new List<string>")
             .Line("        {");
         foreach (var row in sheet.Rows)
             source.Line($"            {CSharpText.Literal(row.Key)},");
-        source.Line("        });")
+        source.Line("        }.AsReadOnly();")
             .Line($"        Rows = new List<{rowClass}>")
             .Line("        {");
         foreach (var row in sheet.Rows)

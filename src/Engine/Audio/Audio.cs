@@ -16,6 +16,15 @@ public static class Audio
 
     public static IAudioBackend Backend { get; private set; } = new SilentAudioBackend();
 
+    static Audio() => StaticState.Register(ResetStatics);
+
+    static void ResetStatics()
+    {
+        loaderRegistered = false;
+        masterVolume = 1f;
+        Backend = new SilentAudioBackend();
+    }
+
     public static void Use(IAudioBackend backend)
     {
         Backend = backend;

@@ -14,6 +14,8 @@ public static class Clocks
     /// <summary>The device's offset from UTC; by default the local time zone's offset now.</summary>
     public static TimeSpan UtcOffset { get; set; } = LocalUtcOffset();
 
+    static Clocks() => StaticState.Register(Reset);
+
     /// <summary>Puts back the device clocks and offset, anchoring a new tamper-resistant clock now.</summary>
     public static void Reset()
     {

@@ -7,6 +7,7 @@ public static class Screen
 {
     public const int DefaultWidth = 1080;
     public const int DefaultHeight = 1920;
+    public const int DefaultRefreshRate = 60;
     /// <summary>The range of a requested width or height: anything else is no screen size.</summary>
     public const int MinRequestedSize = 100;
     public const int MaxRequestedSize = 8192;
@@ -14,7 +15,7 @@ public static class Screen
     public static int Width { get; set; } = DefaultWidth;
     public static int Height { get; set; } = DefaultHeight;
     public static bool FullScreen { get; set; }
-    public static int RefreshRate { get; set; } = 60;
+    public static int RefreshRate { get; set; } = DefaultRefreshRate;
     public static ScreenOrientation Orientation { get; set; } = ScreenOrientation.Portrait;
 
     /// <summary>Asks the back end for a new resolution; headless it just takes the values.</summary>
@@ -39,11 +40,14 @@ public static class Screen
         return (Math.Max(1, (int)(width * scale)), Math.Max(1, (int)(height * scale)));
     }
 
+    static Screen() => StaticState.Register(Reset);
+
     internal static void Reset()
     {
         Width = DefaultWidth;
         Height = DefaultHeight;
         FullScreen = false;
+        RefreshRate = DefaultRefreshRate;
         Orientation = ScreenOrientation.Portrait;
         ResolutionRequested = null;
     }

@@ -21,6 +21,19 @@ public static class Log
     /// <summary>The least level echoed to standard error.</summary>
     public static LogLevel ConsoleLevel { get; set; } = LogLevel.Warning;
 
+    static Log() => StaticState.Register(ResetStatics);
+
+    static void ResetStatics()
+    {
+        lock (Gate)
+        {
+            file?.Dispose();
+            file = null;
+        }
+        EchoToConsole = true;
+        ConsoleLevel = LogLevel.Warning;
+    }
+
     public static void Info(string text) => Write(LogLevel.Info, text);
     public static void Warning(string text) => Write(LogLevel.Warning, text);
     public static void Error(string text) => Write(LogLevel.Error, text);

@@ -1,24 +1,38 @@
 namespace Engine;
 
 /// <summary>
-/// Put on a window's root object: when the window is hidden, the pictures that only its own objects
-/// show are let go (decoded again at their next draw) together with the silhouettes made of them, so a
-/// closed window holds no picture memory. A picture that anything else in the loaded scenes shows,
-/// hidden or not, is kept: the room's pictures are never let go by a window closing.
+/// Put on a window's root object: when the window is hidden, the pictures that only closed windows
+/// show are let go (decoded again at their next draw) together with the silhouettes made of them, so
+/// closed windows hold no picture memory. A picture that anything else in the loaded scenes shows,
+/// hidden or not, is kept: the room's pictures are never let go by a window closing, nor an open
+/// window's.
 /// </summary>
 public sealed class ReleasePicturesWhenHidden : Component
 {
     protected override void OnDisable()
     {
         if (Object.IsBeingDestroyed) return;
+        // What the window made while open goes back too, pictures or not.
+        FreedMemory.Request();
         var own = new HashSet<SceneObject>(Object.Subtree(includeInactive: true));
         var pictures = new HashSet<Texture>();
         foreach (var node in own) PicturesShownBy(node, pictures.Add);
         if (pictures.Count == 0) return;
+        var closed = ClosedWindows(own);
         foreach (var node in SceneObject.AllObjects(includeInactive: true))
-            if (!own.Contains(node)) PicturesShownBy(node, texture => pictures.Remove(texture));
+            if (!own.Contains(node) && !closed.Contains(node)) PicturesShownBy(node, texture => pictures.Remove(texture));
         foreach (var texture in pictures) Silhouettes.Forget(texture);
         Graphics.Renderer.Unload(pictures);
+    }
+
+    // The objects of the other windows that are hidden and let go of their pictures as well.
+    static HashSet<SceneObject> ClosedWindows(HashSet<SceneObject> own)
+    {
+        var closed = new HashSet<SceneObject>();
+        foreach (var node in SceneObject.AllObjects(includeInactive: true))
+            if (!own.Contains(node) && !node.ActiveInHierarchy && !closed.Contains(node) && node.GetComponent<ReleasePicturesWhenHidden>() != null)
+                closed.UnionWith(node.Subtree(includeInactive: true));
+        return closed;
     }
 
     // The pictures an object's components show or may show: sprites of renderers, images and pressed states, raw images' textures.

@@ -8,6 +8,13 @@ public static class Graphics
 {
     public static IRenderer Renderer { get; private set; } = new HeadlessRenderer();
 
+    static Graphics() => StaticState.Register(ResetStatics);
+
+    static void ResetStatics()
+    {
+        Renderer = new HeadlessRenderer();
+    }
+
     /// <summary>Installs a back end; pictures loaded through the previous one are loaded again.</summary>
     public static void Use(IRenderer renderer)
     {

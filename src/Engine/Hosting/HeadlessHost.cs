@@ -17,6 +17,14 @@ public sealed class HeadlessHost : Host
         Prefs.Store = preferences ?? new MemoryPreferenceStore();
     }
 
+    /// <summary>Ends the run and puts every static back as in a new process, so the next run starts from nothing this one left.</summary>
+    public override void Dispose()
+    {
+        bool running = Current == this;
+        base.Dispose();
+        if (running) StaticState.ResetAll();
+    }
+
     public void RunFrames(int count, float delta = DefaultFrameDelta)
     {
         for (int i = 0; i < count; i++) RunFrame(delta);

@@ -58,6 +58,7 @@ public class Host : IDisposable
 
     public void RunFrame(float deltaSeconds, Action? draw = null)
     {
+        FreedMemory.GiveBackWhenRequested();
         World.ProcessLoads();
         Time.BeginFrame(deltaSeconds);
         World.Routines.Clock.Frame = Time.FrameCount;

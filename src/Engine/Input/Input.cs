@@ -156,6 +156,8 @@ public static class Input
         mousePreviousPosition = mousePosition;
     }
 
+    static Input() => StaticState.Register(Reset);
+
     internal static void Reset()
     {
         held.Clear();

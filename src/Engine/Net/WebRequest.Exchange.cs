@@ -16,8 +16,30 @@ public sealed partial class WebRequest
     // Runs off the main thread and touches nothing but this request's own fields; done is set last.
     async Task Exchange()
     {
+        try
+        {
+            await ExchangeOnce();
+        }
+        finally
+        {
+            Release();
+        }
+    }
+
+    async Task ExchangeOnce()
+    {
         var limits = Limits;
-        using var deadline = CancellationTokenSource.CreateLinkedTokenSource(cancel.Token);
+        CancellationToken outer;
+        lock (cancel)
+        {
+            if (released)
+            {
+                Finish(WebRequestResult.ConnectionError, "Request aborted");
+                return;
+            }
+            outer = cancel.Token;
+        }
+        using var deadline = CancellationTokenSource.CreateLinkedTokenSource(outer);
         var token = deadline.Token;
         try
         {

@@ -9,12 +9,14 @@ namespace Engine;
 /// the shared client off the main thread and only fills this object's fields; frame code reads them once
 /// <see cref="IsDone"/> holds, and a routine can yield the request itself to wait for it. Every request is held to
 /// its <see cref="Limits"/>: a reply larger than the cap, or an exchange past the deadline, ends as an error.
+/// The exchange lets go of its cancellation source when it ends; disposing the request gives it up sooner.
 /// </summary>
-public sealed partial class WebRequest : IWait
+public sealed partial class WebRequest : IWait, IDisposable
 {
     readonly List<KeyValuePair<string, string>> headers = new();
     readonly Func<HttpContent?> body;
     readonly CancellationTokenSource cancel = new();
+    bool released; // under lock (cancel): the source is disposed and hands out no token any more
     volatile bool done;
     Task? exchange;
 
@@ -51,6 +53,7 @@ public sealed partial class WebRequest : IWait
     {
         var refused = new WebRequest("GET", url, () => null) { exchange = Task.CompletedTask };
         refused.Finish(WebRequestResult.ConnectionError, reason);
+        refused.Release();
         return refused;
     }
 
@@ -105,7 +108,28 @@ public sealed partial class WebRequest : IWait
     }
 
     /// <summary>Gives up the exchange; a request not yet finished ends as a connection error.</summary>
-    public void Abort() => cancel.Cancel();
+    public void Abort()
+    {
+        lock (cancel)
+            if (!released) cancel.Cancel();
+    }
+
+    /// <summary>Gives up the exchange, as <see cref="Abort"/> does, and lets go of its cancellation source now.</summary>
+    public void Dispose()
+    {
+        Abort();
+        Release();
+    }
+
+    void Release()
+    {
+        lock (cancel)
+        {
+            if (released) return;
+            released = true;
+            cancel.Dispose();
+        }
+    }
 
     static MultipartFormDataContent Multipart(List<MultipartSection> sections)
     {

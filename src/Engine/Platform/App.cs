@@ -126,6 +126,8 @@ public static class App
 
     public static IClipboard Clipboard { get; set; } = new MemoryClipboard();
 
+    static App() => StaticState.Register(Reset);
+
     /// <summary>Forgets every cached fact and setting, as in a new process.</summary>
     internal static void Reset()
     {

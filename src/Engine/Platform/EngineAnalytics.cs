@@ -17,6 +17,8 @@ public static class EngineAnalytics
     /// <summary>Whether the analytics are asked to limit tracking of the user.</summary>
     public static bool LimitUserTracking { get; set; }
 
+    static EngineAnalytics() => StaticState.Register(Reset);
+
     /// <summary>Back to the engine's defaults, as in a new process.</summary>
     public static void Reset()
     {

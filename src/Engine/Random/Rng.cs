@@ -11,6 +11,13 @@ public static class Rng
     static readonly object Gate = new();
     static System.Random source = new();
 
+    static Rng() => StaticState.Register(ResetStatics);
+
+    static void ResetStatics()
+    {
+        source = new();
+    }
+
     public static void Seed(int seed)
     {
         lock (Gate) source = new System.Random(seed);

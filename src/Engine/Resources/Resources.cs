@@ -21,7 +21,16 @@ public static class Resources
     static JsonSerializerOptions? jsonOptions;
     static readonly Dictionary<Type, Func<string, object?>> Loaders = new() { [typeof(TextAsset)] = LoadText };
     static readonly Dictionary<(string Kind, Type Type, string Path), object?> Cache = new();
-    static string root = Path.Combine(AppContext.BaseDirectory, "resources");
+    static readonly string DefaultRoot = Path.Combine(AppContext.BaseDirectory, "resources");
+    static string root = DefaultRoot;
+
+    static Resources() => StaticState.Register(ResetStatics);
+
+    static void ResetStatics()
+    {
+        jsonOptions = null;
+        root = DefaultRoot;
+    }
 
     /// <summary>The resource folder; changing it forgets every loaded asset.</summary>
     public static string Root

@@ -33,6 +33,8 @@ public static class Templates
         }
     }
 
-    /// <summary>Forgets every template, for tests.</summary>
+    static Templates() => StaticState.Register(Clear);
+
+    /// <summary>Forgets every template, as in a new process.</summary>
     public static void Clear() => Builders.Clear();
 }

@@ -19,8 +19,22 @@ public sealed class SceneLoad : IWait
     public bool IsDone { get; internal set; }
     public Scene? Scene { get; internal set; }
     public event Action<SceneLoad>? Completed;
+    /// <summary>A single load: raised once the scenes it replaces are gone, before the new one is built.</summary>
+    public event Action<SceneLoad>? Cleared;
 
     bool IWait.KeepWaiting => !IsDone;
+
+    internal void RaiseCleared()
+    {
+        try
+        {
+            Cleared?.Invoke(this);
+        }
+        catch (Exception e)
+        {
+            Log.Exception(e, $"A handler of the load of build index {BuildIndex} failed");
+        }
+    }
 
     internal void Finish()
     {

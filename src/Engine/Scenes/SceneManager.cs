@@ -158,6 +158,7 @@ public sealed class SceneManager
         {
             case SceneLoadKind.Single:
                 foreach (var scene in scenes.ToList()) DestroyScene(scene, keepAnActiveScene: false);
+                load.RaiseCleared();
                 load.Scene = Build(load.BuildIndex, makeActive: true);
                 Time.MarkSceneLoaded();
                 break;
@@ -172,6 +173,8 @@ public sealed class SceneManager
                 break;
         }
         load.Finish();
+        // What the build made and dropped, and the scene unloaded, leave the process.
+        FreedMemory.Request();
     }
 
     Scene Build(int buildIndex, bool makeActive)

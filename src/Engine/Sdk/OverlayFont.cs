@@ -17,6 +17,15 @@ static class OverlayFont
     static IRenderer? loadedWith;
     static bool missingLogged;
 
+    static OverlayFont() => StaticState.Register(ResetStatics);
+
+    static void ResetStatics()
+    {
+        face = null;
+        loadedWith = null;
+        missingLogged = false;
+    }
+
     public static FontFace? Face
     {
         get

@@ -5,6 +5,13 @@ public static class Prefs
 {
     static IPreferenceStore store = new MemoryPreferenceStore();
 
+    static Prefs() => StaticState.Register(ResetStatics);
+
+    static void ResetStatics()
+    {
+        store = new MemoryPreferenceStore();
+    }
+
     public static IPreferenceStore Store
     {
         get => store;

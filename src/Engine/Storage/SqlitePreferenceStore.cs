@@ -275,7 +275,7 @@ public sealed class SqlitePreferenceStore : IPreferenceStore
     }
 
     /// <summary>A file that is there but is no readable store of ours: damaged, foreign or not SQLite at all.</summary>
-    bool IsUnreadableFile(Exception e) => e switch
+    static bool IsUnreadableFile(Exception e) => e switch
     {
         InvalidDataException => true,
         SqliteException sqlite => (sqlite.SqliteErrorCode & 0xFF) switch

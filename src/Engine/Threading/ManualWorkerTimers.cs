@@ -97,6 +97,8 @@ public sealed class ManualWorkerTimers
             lock (owner.gate) Running = false;
         }
 
+        public void Dispose() => Stop();
+
         public void Fire()
         {
             lock (owner.gate) Running = false;

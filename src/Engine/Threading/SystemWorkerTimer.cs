@@ -20,4 +20,6 @@ public sealed class SystemWorkerTimer : IWorkerTimer
     public void Start() => timer.Start();
 
     public void Stop() => timer.Stop();
+
+    public void Dispose() => timer.Dispose();
 }

@@ -22,6 +22,8 @@ public static class WorkerTimers
         return timer;
     }
 
+    static WorkerTimers() => StaticState.Register(Reset);
+
     /// <summary>Puts back the system timers.</summary>
     public static void Reset() => factory = () => new SystemWorkerTimer();
 }

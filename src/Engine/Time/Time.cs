@@ -38,6 +38,8 @@ public static class Time
     static float sceneLoadedAt;
     static float accumulator;
 
+    static Time() => StaticState.Register(Reset);
+
     internal static void Reset()
     {
         frameDelta = 0;

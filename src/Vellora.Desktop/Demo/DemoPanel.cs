@@ -189,7 +189,7 @@ static class DemoPanel
         dropdown.ListSprite = Sprite("UI/panel-paper");
         dropdown.ItemHeight = 74;
         dropdown.SelectedItemColor = new Color(0.75f, 0.9f, 0.85f);
-        dropdown.AddOptions(new[] { "English", "Español", "Português", "Русский" });
+        dropdown.AddOptions(["English", "Español", "Português", "Русский"]);
     }
 
     static void Fills(SceneObject panel)

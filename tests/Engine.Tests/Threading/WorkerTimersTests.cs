@@ -100,6 +100,21 @@ public sealed class WorkerTimersTests : IDisposable
         Assert.Equal(1, Volatile.Read(ref fired));
     }
 
+    [Fact]
+    public async Task A_disposed_system_timer_is_disarmed_for_good()
+    {
+        var timer = WorkerTimers.Create(20);
+        int fired = 0;
+        timer.Elapsed += () => Interlocked.Increment(ref fired);
+        timer.Start();
+
+        timer.Dispose();
+        await Task.Delay(300);
+
+        Assert.False(timer.Running);
+        Assert.Equal(0, Volatile.Read(ref fired));
+    }
+
     [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
     static void ArmUnreferenced(Action onElapsed)
     {

@@ -43,6 +43,61 @@ public sealed class ReleasePicturesWhenHiddenTests : IDisposable
     }
 
     [Theory]
+    [InlineData(false, true)]
+    [InlineData(true, false)]
+    public void A_picture_two_windows_share_goes_once_both_are_closed(bool otherOpen, bool released)
+    {
+        var shared = Picture("shared");
+        var first = ui.Node("first", Vector2.Zero, new Vector2(100, 100));
+        ui.Panel("frame", Vector2.Zero, new Vector2(10, 10), first).Sprite = shared;
+        first.AddComponent<ReleasePicturesWhenHidden>();
+        var other = ui.Node("other", Vector2.Zero, new Vector2(100, 100));
+        ui.Panel("frame", Vector2.Zero, new Vector2(10, 10), other).Sprite = shared;
+        other.AddComponent<ReleasePicturesWhenHidden>();
+        other.SetActive(otherOpen);
+        ui.Host.RunFrames(1);
+
+        first.SetActive(false);
+
+        Assert.Equal(released, ui.Renderer.Unloaded.Contains("shared"));
+    }
+
+    [Fact]
+    public void Memory_goes_back_once_at_the_frame_after_a_window_closes_or_a_scene_is_built()
+    {
+        int givenBack = 0;
+        FreedMemory.GiveBack = () => givenBack++;
+        try
+        {
+            var window = ui.Node("window", Vector2.Zero, new Vector2(100, 100));
+            window.AddComponent<ReleasePicturesWhenHidden>();
+            ui.Host.RunFrames(2);
+            givenBack = 0;
+
+            window.SetActive(false);
+            var panel = ui.Node("panel", Vector2.Zero, new Vector2(100, 100));
+            panel.AddComponent<ReleasePicturesWhenHidden>();
+            panel.SetActive(false);
+            Assert.Equal(0, givenBack);
+            ui.Host.RunFrames(1);
+            Assert.Equal(1, givenBack);
+            ui.Host.RunFrames(3);
+            Assert.Equal(1, givenBack);
+
+            ui.Host.World.Register(7, "next", _ => new SceneObject("next-root"));
+            Scenes.Load(7);
+            ui.Host.RunFrames(1);
+            Assert.Equal(1, givenBack);
+            ui.Host.RunFrames(1);
+            Assert.Equal(2, givenBack);
+        }
+        finally
+        {
+            FreedMemory.GiveBack = null;
+        }
+    }
+
+    [Theory]
     [InlineData(false)]
     [InlineData(true)]
     public void A_window_destroyed_or_never_shown_lets_go_of_nothing(bool tornDownWithItsScene)

@@ -7,7 +7,8 @@ namespace Vellora.Tests.Brewing;
 /// <summary>
 /// The real main scene on the headless host, played as a player would: drags from the shelf onto
 /// the cauldron, taps on its buttons, and time passing on the cauldron's clock. A store handed in
-/// stands for the player's save; reopening it with a new run is a restart of the game.
+/// stands for the player's save; reopening it with a new run is a restart of the game. The run's end
+/// puts every static back through the one registry, as a new process would find them.
 /// </summary>
 sealed class MainSceneRun : IDisposable
 {
@@ -23,7 +24,7 @@ sealed class MainSceneRun : IDisposable
     {
         Log.EchoToConsole = false;
         ProcessCulture.Install();
-        ResetStatics();
+        Rng.Seed(11);
         Clock = clock ?? new FakeClock(Start);
         // The tamper-resistant clock is the same fake unless a run plays it apart from the device's.
         Clocks.Secure = secureClock ?? Clock;
@@ -152,28 +153,12 @@ sealed class MainSceneRun : IDisposable
     {
         Lines.Dispose();
         Host.Dispose();
-        Clocks.Reset();
-        Time.TimeScale = 1;
         ResetStatics();
-        Prefs.Store = new MemoryPreferenceStore();
     }
 
     static void ResetStatics()
     {
-        PotManager.state = ePotState.empty;
-        PotManager.onTap = false;
-        PotManager.repeated = false;
-        RecipeScroll.currentOffset = 0;
-        RecipeScroll.dragForce = 0;
-        RecipeScroll.onDrag = false;
-        Inventory.ForgetLoadedData();
-        LanguageWizard.Reset();
-        TutorialManager.onTutorial = false;
-        TutorialManager.wasTrash = false;
-        AlchemistMood.moodLevel = 0;
-        Ostrafell.OstraFramework.SplashScreenController.OnStartLoading = null;
-        EngineAnalytics.Reset();
-        DisableAnalyticsOnStartup.ForgetLaunch();
+        StaticState.ResetAll();
         Rng.Seed(11);
     }
 }

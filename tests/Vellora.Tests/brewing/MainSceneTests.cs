@@ -8,6 +8,31 @@ public class MainSceneTests
     const int FireBlood = 0, WeedLips = 1, OrcBerries = 2, FairyWater = 3, CrystalDust = 6;
 
     [Fact]
+    public void The_reveal_lets_go_of_its_own_pictures_once_it_is_over_and_keeps_the_rooms()
+    {
+        var renderer = new UnloadRecorder();
+        Graphics.Use(renderer);
+        try
+        {
+            using var run = new MainSceneRun();
+            var reveal = run.Pot.BFD!.GetComponent<BFDActivator>()!;
+            run.Collect(FireBlood, WeedLips);
+            Assert.Same(reveal.IngredientBFDSprite, reveal.NewItemBG!.Sprite);
+            Assert.Empty(renderer.Unloaded);
+
+            run.Gather();
+
+            Assert.False(run.Pot.BFD.ActiveSelf);
+            Assert.Contains(reveal.IngredientBFDSprite!.Texture, renderer.Unloaded);
+            Assert.DoesNotContain(renderer.Unloaded, UnloadRecorder.KeptPictures().Contains);
+        }
+        finally
+        {
+            Graphics.Use(new HeadlessRenderer());
+        }
+    }
+
+    [Fact]
     public void A_first_brew_discovers_fairy_water_and_pays_on_landing()
     {
         using var run = new MainSceneRun();

@@ -21,7 +21,6 @@ public sealed class CheatsFixture : IDisposable
     public CheatsFixture()
     {
         Framework = new FrameworkFixture();
-        CheatsManager.ResetStatic();
         App.UseDataFolder(DataFolder);
         Log = Engine.Log.Capture();
     }
@@ -66,9 +65,6 @@ public sealed class CheatsFixture : IDisposable
         Log.Dispose();
         Server?.Dispose();
         Framework.Dispose();
-        PasswordController.ResetStatic();
-        CheatsManager.ResetStatic();
-        FrameworkFixture.ForgetApp();
         if (Directory.Exists(DataFolder)) Directory.Delete(DataFolder, recursive: true);
     }
 }

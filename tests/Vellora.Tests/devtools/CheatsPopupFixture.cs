@@ -21,9 +21,6 @@ public sealed class CheatsPopupFixture : IDisposable
     {
         Framework = new FrameworkFixture();
         Engine.Resources.Root = Assets;
-        Templates.Clear();
-        PopupNavigationController.ResetStatic();
-        ResetTools();
         App.Clipboard = Clipboard;
         CheatsPopup.Register();
         if (snapshots)
@@ -70,22 +67,7 @@ public sealed class CheatsPopupFixture : IDisposable
 
     public void Dispose()
     {
-        ResetTools();
-        Templates.Clear();
-        PopupNavigationController.ResetStatic();
         Framework.Dispose();
-        App.Clipboard = new MemoryClipboard();
-        FrameworkFixture.ForgetApp();
         if (Directory.Exists(DataFolder)) Directory.Delete(DataFolder, recursive: true);
-    }
-
-    static void ResetTools()
-    {
-        GodModeVarsCheatsUISection.ClearStaged();
-        VariableUIElement.LastPressed = null;
-        CheatsController.ResetStatic();
-        CheatsManager.ResetStatic();
-        SnapshotCheatsUISection.ResetStatic();
-        SnapshotUIElement.LastPressed = null;
     }
 }

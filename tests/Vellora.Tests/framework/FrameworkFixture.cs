@@ -12,11 +12,10 @@ namespace Vellora.Tests.Framework;
 public sealed class FrameworkFixture : IDisposable
 {
     public static readonly string Assets = Path.Combine(AppContext.BaseDirectory, "framework", "assets");
-    static readonly string GameResources = Engine.Resources.Root;
 
     public FrameworkFixture(IPreferenceStore? store = null)
     {
-        ResetStatics();
+        StaticState.ResetAll();
         Engine.Resources.Root = Assets;
         Store = store ?? new MemoryPreferenceStore();
         Host = new HeadlessHost(Store);
@@ -53,20 +52,6 @@ public sealed class FrameworkFixture : IDisposable
     public void Dispose()
     {
         Host.Dispose();
-        ResetStatics();
-        WorkerTimers.Reset();
-        Clocks.Reset();
-        Engine.Resources.Root = GameResources;
-    }
-
-    static void ResetStatics()
-    {
-        SaveManager.ResetStatic();
-        NTimeManager.ResetStatic();
-        CastleTime.Reset();
-        ServiceSettings.Reset();
-        OstraNetPromo.ResetStatic();
-        InstalledPackages.Reset();
-        OstrafellCrossPromo.CrossPromoManager.ResetStatic();
+        StaticState.ResetAll();
     }
 }

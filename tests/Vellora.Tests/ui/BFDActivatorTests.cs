@@ -246,6 +246,8 @@ public sealed class BFDActivatorTests : IDisposable
             first.Cook();
             first.Pot.CallNewIngredientBFD();
         }
+        // The restart forgets the handlers of the static events, as a new process would.
+        PotManager.EndTravel += CountEndTravel;
 
         using var second = new MainRoom(store);
         second.CollectAndGather();

@@ -18,7 +18,6 @@ public sealed class BookShopTests : IDisposable
     {
         BookShop.BookLoad -= loads.Add;
         room.Dispose();
-        LanguageWizard.Reset();
     }
 
     [Theory]

@@ -19,8 +19,6 @@ sealed class MainRoom : IDisposable
         Log.EchoToConsole = false;
         ProcessCulture.Install();
         Clocks.Secure = Clock;
-        Inventory.ForgetLoadedData();
-        LanguageWizard.Reset();
         // A returning player: the first-run tutorial is done.
         store ??= new MemoryPreferenceStore();
         if (!store.HasKey(TutorialManager.TutorialKey)) store.SetInt(TutorialManager.TutorialKey, 1);
@@ -90,14 +88,7 @@ sealed class MainRoom : IDisposable
     public void Dispose()
     {
         Host.Dispose();
-        Clocks.Reset();
-        Inventory.ForgetLoadedData();
-        LanguageWizard.Reset();
-        CanvasManager.isBlockedEscapeKey = false;
-        BFDActivator.firstItemBFDEnded = null;
-        BFDActivator.firstCreation = null;
-        Prefs.Store = new MemoryPreferenceStore();
-        DateEvents.LoadDateData();
+        StaticState.ResetAll();
     }
 
     ScreenIngredient ShelfSlot(int id)
@@ -177,6 +168,7 @@ sealed class MainRoom : IDisposable
     void BuildPot()
     {
         var holder = new SceneObject("Pot");
+        holder.Transform.Position = MainSceneLayout.PotPosition;
         Pot = holder.AddComponent<PotManager>();
         Pot.BFD = Reveal.Object;
     }

@@ -23,7 +23,6 @@ public sealed class SceneObjectParralaxedTests : IDisposable
         host.Dispose();
         RecipeScroll.currentOffset = 0;
         RecipeScroll.dragForce = 0;
-        Prefs.Store = new MemoryPreferenceStore();
     }
 
     [Theory]

@@ -97,12 +97,13 @@ public class SettingsWindowTests
     {
         var opened = new List<string>();
         var systemOpener = App.UrlOpener;
-        App.UrlOpener = opened.Add;
         try
         {
             foreach (var (age, asks) in new[] { (30, false), (12, true) })
             {
                 opened.Clear();
+                // Each run ends by putting the statics back, the link opener among them.
+                App.UrlOpener = opened.Add;
                 var store = new MemoryPreferenceStore();
                 store.SetInt(CCPA.PlayerAgeKey, age);
                 using var run = new MainSceneRun(store);

@@ -62,6 +62,35 @@ public sealed class WebRequestTests : IDisposable
         Assert.True(wait.KeepWaiting);
     }
 
+    [Theory]
+    [InlineData("abort", false)]
+    [InlineData("abort", true)]
+    [InlineData("dispose", false)]
+    [InlineData("dispose", true)]
+    public void A_request_given_up_before_or_while_it_runs_ends_as_aborted_and_giving_it_up_again_is_harmless(string how, bool running)
+    {
+        server.Reply("/slow", ScriptedReply.Trickle(500, 1, TimeSpan.FromMilliseconds(50)));
+        var request = WebRequest.Get(server.Url("/slow"));
+        void GiveUp()
+        {
+            if (how == "abort") request.Abort();
+            else request.Dispose();
+        }
+        if (running)
+        {
+            request.Send();
+            Assert.True(SpinWait.SpinUntil(() => server.Requests.Count == 1, TimeSpan.FromSeconds(20)));
+        }
+
+        GiveUp();
+        Finish(request.Send());
+
+        Assert.Equal((WebRequestResult.ConnectionError, "Request aborted"), (request.Result, request.Error));
+        GiveUp();
+        request.Abort();
+        request.Dispose();
+    }
+
     /// <summary>Every kind of request, each to the path given; a download goes to "got" in the test's folder.</summary>
     public static TheoryData<string> Kinds => new() { "GET", "form POST", "multipart POST", "raw POST", "download" };
 

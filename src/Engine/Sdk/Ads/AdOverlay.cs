@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 
 namespace Engine;
@@ -68,7 +69,7 @@ public sealed class AdOverlay
         OverlayPainter.CenteredText(Caption, new Vector2(panel.Center.X, panel.Y + unit * 4), unit, OverlayPainter.Text);
         if (!CountdownEnded)
         {
-            var seconds = ((int)MathF.Ceiling(SecondsLeft)).ToString();
+            var seconds = ((int)MathF.Ceiling(SecondsLeft)).ToString(CultureInfo.InvariantCulture);
             OverlayPainter.CenteredText(seconds, panel.Center, unit * 4, OverlayPainter.Text);
             return;
         }

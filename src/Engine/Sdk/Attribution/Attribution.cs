@@ -21,6 +21,8 @@ public static class Attribution
         }
     }
 
+    static Attribution() => StaticState.Register(Reset);
+
     /// <summary>Forgets every instance, as in a new process.</summary>
     public static void Reset()
     {

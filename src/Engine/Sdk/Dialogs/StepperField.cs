@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Engine;
 
 /// <summary>One number of a picker, stepped up and down by its buttons or the arrow keys within its range.</summary>
@@ -19,7 +21,7 @@ public sealed class StepperField
     public string Label { get; }
     public int Value { get; private set; }
     /// <summary>The value as shown, with leading zeros to its width.</summary>
-    public string Text => Value.ToString(format);
+    public string Text => Value.ToString(format, CultureInfo.InvariantCulture);
     public int Min { get; }
     /// <summary>The highest value now; a day's depends on the month.</summary>
     public int Max => max();

@@ -3,5 +3,5 @@ namespace Engine;
 /// <summary>Shows a notification that has come due.</summary>
 public interface INotificationDisplay
 {
-    void Show(ScheduledNotification notification);
+    void Show(ScheduledNotification scheduled);
 }

@@ -13,5 +13,7 @@ public static class InstalledPackages
 
     public static bool IsInstalled(string packageId) => Query(packageId);
 
+    static InstalledPackages() => StaticState.Register(Reset);
+
     public static void Reset() => Query = None;
 }

@@ -37,6 +37,13 @@ public sealed class FontAsset
     /// <summary>The font labels use when they have none; set by the game.</summary>
     public static FontAsset? Default { get; set; }
 
+    static FontAsset() => StaticState.Register(ResetStatics);
+
+    static void ResetStatics()
+    {
+        Default = null;
+    }
+
     public static FontAsset FromFile(string filePath, FontMaterial? material = null) =>
         new(Path.GetFileNameWithoutExtension(filePath), filePath, material);
 

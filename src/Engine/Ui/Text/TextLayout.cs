@@ -89,6 +89,10 @@ public static class TextLayout
     /// </summary>
     public static Func<string, bool>? IsKeptWord { get; set; }
 
+    static TextLayout() => StaticState.Register(ResetStatics);
+
+    static void ResetStatics() => IsKeptWord = null;
+
     // Words with their trailing spaces; each ideographic character is a word of its own unless it starts a
     // kept word, and closing punctuation sticks to the word before it.
     static IEnumerable<string> Tokens(string paragraph)

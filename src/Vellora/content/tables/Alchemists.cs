@@ -59,7 +59,7 @@ public sealed class Alchemists : IContentTable
     Alchemists()
     {
         Interlocked.Increment(ref timesBuilt);
-        rowNames = Array.AsReadOnly(new[]
+        rowNames = new List<string>
         {
             "alc_0",
             "alc_1",
@@ -99,7 +99,7 @@ public sealed class Alchemists : IContentTable
             "alc_35",
             "alc_36",
             "alc_37",
-        });
+        }.AsReadOnly();
         Rows = new List<AlchemistsRow>
         {
             new("alc_0",

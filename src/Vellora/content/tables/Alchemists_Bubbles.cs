@@ -135,7 +135,7 @@ public sealed class Alchemists_Bubbles : IContentTable
     Alchemists_Bubbles()
     {
         Interlocked.Increment(ref timesBuilt);
-        rowNames = Array.AsReadOnly(new[]
+        rowNames = new List<string>
         {
             "foxy_1",
             "foxy_2",
@@ -251,7 +251,7 @@ public sealed class Alchemists_Bubbles : IContentTable
             "runnie_1",
             "runnie_2",
             "runnie_3",
-        });
+        }.AsReadOnly();
         Rows = new List<Alchemists_BubblesRow>
         {
             new("foxy_1",

@@ -67,7 +67,7 @@ public sealed class Book_1 : IContentTable
     Book_1()
     {
         Interlocked.Increment(ref timesBuilt);
-        rowNames = Array.AsReadOnly(new[]
+        rowNames = new List<string>
         {
             "a1",
             "a2",
@@ -115,7 +115,7 @@ public sealed class Book_1 : IContentTable
             "b41",
             "b42",
             "b43",
-        });
+        }.AsReadOnly();
         Rows = new List<Book_1Row>
         {
             new("a1",

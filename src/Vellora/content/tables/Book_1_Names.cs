@@ -67,7 +67,7 @@ public sealed class Book_1_Names : IContentTable
     Book_1_Names()
     {
         Interlocked.Increment(ref timesBuilt);
-        rowNames = Array.AsReadOnly(new[]
+        rowNames = new List<string>
         {
             "a1",
             "a2",
@@ -115,7 +115,7 @@ public sealed class Book_1_Names : IContentTable
             "b41",
             "b42",
             "b43",
-        });
+        }.AsReadOnly();
         Rows = new List<Book_1_NamesRow>
         {
             new("a1",

@@ -74,7 +74,7 @@ public sealed class Book_2_Names : IContentTable
     Book_2_Names()
     {
         Interlocked.Increment(ref timesBuilt);
-        rowNames = Array.AsReadOnly(new[]
+        rowNames = new List<string>
         {
             "a1",
             "a2",
@@ -129,7 +129,7 @@ public sealed class Book_2_Names : IContentTable
             "b47",
             "b48",
             "b49",
-        });
+        }.AsReadOnly();
         Rows = new List<Book_2_NamesRow>
         {
             new("a1",

@@ -73,7 +73,7 @@ public sealed class Book_3 : IContentTable
     Book_3()
     {
         Interlocked.Increment(ref timesBuilt);
-        rowNames = Array.AsReadOnly(new[]
+        rowNames = new List<string>
         {
             "a1",
             "a2",
@@ -127,7 +127,7 @@ public sealed class Book_3 : IContentTable
             "b46",
             "b47",
             "b48",
-        });
+        }.AsReadOnly();
         Rows = new List<Book_3Row>
         {
             new("a1",

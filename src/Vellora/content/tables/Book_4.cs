@@ -81,7 +81,7 @@ public sealed class Book_4 : IContentTable
     Book_4()
     {
         Interlocked.Increment(ref timesBuilt);
-        rowNames = Array.AsReadOnly(new[]
+        rowNames = new List<string>
         {
             "a1",
             "a2",
@@ -143,7 +143,7 @@ public sealed class Book_4 : IContentTable
             "b54",
             "b55",
             "b56",
-        });
+        }.AsReadOnly();
         Rows = new List<Book_4Row>
         {
             new("a1",

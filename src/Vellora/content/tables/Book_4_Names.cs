@@ -81,7 +81,7 @@ public sealed class Book_4_Names : IContentTable
     Book_4_Names()
     {
         Interlocked.Increment(ref timesBuilt);
-        rowNames = Array.AsReadOnly(new[]
+        rowNames = new List<string>
         {
             "a1",
             "a2",
@@ -143,7 +143,7 @@ public sealed class Book_4_Names : IContentTable
             "b54",
             "b55",
             "b56",
-        });
+        }.AsReadOnly();
         Rows = new List<Book_4_NamesRow>
         {
             new("a1",

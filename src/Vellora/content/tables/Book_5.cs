@@ -74,7 +74,7 @@ public sealed class Book_5 : IContentTable
     Book_5()
     {
         Interlocked.Increment(ref timesBuilt);
-        rowNames = Array.AsReadOnly(new[]
+        rowNames = new List<string>
         {
             "a1",
             "a2",
@@ -129,7 +129,7 @@ public sealed class Book_5 : IContentTable
             "b47",
             "b48",
             "b49",
-        });
+        }.AsReadOnly();
         Rows = new List<Book_5Row>
         {
             new("a1",

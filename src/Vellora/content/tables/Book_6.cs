@@ -76,7 +76,7 @@ public sealed class Book_6 : IContentTable
     Book_6()
     {
         Interlocked.Increment(ref timesBuilt);
-        rowNames = Array.AsReadOnly(new[]
+        rowNames = new List<string>
         {
             "a1",
             "a2",
@@ -133,7 +133,7 @@ public sealed class Book_6 : IContentTable
             "b49",
             "b50",
             "b51",
-        });
+        }.AsReadOnly();
         Rows = new List<Book_6Row>
         {
             new("a1",

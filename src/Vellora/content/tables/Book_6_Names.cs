@@ -76,7 +76,7 @@ public sealed class Book_6_Names : IContentTable
     Book_6_Names()
     {
         Interlocked.Increment(ref timesBuilt);
-        rowNames = Array.AsReadOnly(new[]
+        rowNames = new List<string>
         {
             "a1",
             "a2",
@@ -133,7 +133,7 @@ public sealed class Book_6_Names : IContentTable
             "b49",
             "b50",
             "b51",
-        });
+        }.AsReadOnly();
         Rows = new List<Book_6_NamesRow>
         {
             new("a1",

@@ -34,7 +34,7 @@ public sealed class Books : IContentTable
     Books()
     {
         Interlocked.Increment(ref timesBuilt);
-        rowNames = Array.AsReadOnly(new[]
+        rowNames = new List<string>
         {
             "book_1",
             "book_2",
@@ -49,7 +49,7 @@ public sealed class Books : IContentTable
             "book_11",
             "book_12",
             "book_13",
-        });
+        }.AsReadOnly();
         Rows = new List<BooksRow>
         {
             new("book_1",

@@ -116,7 +116,7 @@ public sealed class Game : IContentTable
     Game()
     {
         Interlocked.Increment(ref timesBuilt);
-        rowNames = Array.AsReadOnly(new[]
+        rowNames = new List<string>
         {
             "Tutorial_1",
             "Tutorial_2",
@@ -213,7 +213,7 @@ public sealed class Game : IContentTable
             "UI_PrivacyPolicy",
             "OutOfAppMessage",
             "General_Return",
-        });
+        }.AsReadOnly();
         Rows = new List<GameRow>
         {
             new("Tutorial_1",

@@ -40,7 +40,7 @@ public sealed class Speech_Bubbles : IContentTable
     Speech_Bubbles()
     {
         Interlocked.Increment(ref timesBuilt);
-        rowNames = Array.AsReadOnly(new[]
+        rowNames = new List<string>
         {
             "speech_bubble_1",
             "speech_bubble_2",
@@ -61,7 +61,7 @@ public sealed class Speech_Bubbles : IContentTable
             "speech_bubble_17",
             "speech_bubble_18",
             "speech_bubble_19",
-        });
+        }.AsReadOnly();
         Rows = new List<Speech_BubblesRow>
         {
             new("speech_bubble_1",

@@ -97,6 +97,8 @@ public sealed class CheatsController : Component
         }
     }
 
+    static CheatsController() => StaticState.Register(ResetStatic);
+
     /// <summary>Forgets the listeners of the static events, for tests.</summary>
     public static void ResetStatic()
     {

@@ -49,7 +49,7 @@ public sealed partial class CheatsManager
             Log.Warning($"There is no cheats button template \"{buttonTemplate}\"");
             return;
         }
-        var button = menu.Children.FirstOrDefault()?.GetComponent<Button>();
+        var button = (menu.Children.Count > 0 ? menu.Children[0] : null)?.GetComponent<Button>();
         if (button != null) button.OnClick.AddListener(OpenCheatsMenu);
         else Log.Warning("The cheats button template has no button on its first child");
     }

@@ -57,16 +57,22 @@ public sealed partial class CheatsManager : OstraToolManager
         else Log.Warning($"No native dialogs to show the toast \"{text}\"");
     }
 
+    static CheatsManager() => StaticState.Register(ResetStatic);
+
     /// <summary>Forgets the static state, as in a new process, for tests.</summary>
     internal static void ResetStatic()
     {
         SHDB = null;
         disableSnapShotsTimer = false;
         onResultNotifyCheatSystem = null;
-        foreach (var listeners in new[] { OnSnapshotCreated, OnUploadSetFail, OnUpdateSetSuccess, OnUpdateSetFail, OnDownloadSetSuccess, OnDownloadSetFail })
-            listeners.RemoveAllListeners();
-        OnUploadSetSuccess.RemoveAllListeners();
-        OnUploadDefSuccess.RemoveAllListeners();
+        OnSnapshotCreated = new();
+        OnUploadSetSuccess = new();
+        OnUploadSetFail = new();
+        OnUpdateSetSuccess = new();
+        OnUpdateSetFail = new();
+        OnDownloadSetSuccess = new();
+        OnDownloadSetFail = new();
+        OnUploadDefSuccess = new();
         ResetCounters();
     }
 }

@@ -15,6 +15,13 @@ public static class CheatsWidgets
 
     static FontAsset? font;
 
+    static CheatsWidgets() => StaticState.Register(ResetStatics);
+
+    static void ResetStatics()
+    {
+        font = null;
+    }
+
     static FontAsset? Font => font ??= Resources.Load<FontAsset>(L.FontPath);
 
     public static SceneObject Node(SceneObject parent, string name) => UiKit.Node(parent, name);

@@ -21,6 +21,13 @@ public sealed class GodModeMethodsCheatsUISection : CheatsUISection
     public SceneObject? methodTemplate;
     public Button? returnFromClass;
     public static CheatMethodInfo[] methods = Array.Empty<CheatMethodInfo>();
+
+    static GodModeMethodsCheatsUISection() => StaticState.Register(ResetStatics);
+
+    static void ResetStatics()
+    {
+        methods = Array.Empty<CheatMethodInfo>();
+    }
     public int OnClass = -1;
     List<string> Class = new();
 

@@ -1,3 +1,4 @@
+using Engine;
 using System.Collections.ObjectModel;
 
 namespace Ostrafell.OstraFramework;
@@ -49,6 +50,8 @@ public sealed partial class GodModeVarsCheatsUISection
         collectionID.RemoveAt(group);
         collectionVarsToSave.RemoveAt(group);
     }
+
+    static GodModeVarsCheatsUISection() => StaticState.Register(ClearStaged);
 
     /// <summary>Drops every staged edit.</summary>
     public static void ClearStaged()

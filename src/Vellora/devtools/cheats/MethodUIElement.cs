@@ -14,6 +14,13 @@ public sealed class MethodUIElement : Component
     public SceneObject? ExtraPanel;
     public SceneObject? MethodsContainer;
     public static MethodUIElement? LastPressed;
+
+    static MethodUIElement() => StaticState.Register(ResetStatics);
+
+    static void ResetStatics()
+    {
+        LastPressed = null;
+    }
     public CheatMethodInfo? cheat;
     public List<ParameterUIElement> Parameters = new();
 

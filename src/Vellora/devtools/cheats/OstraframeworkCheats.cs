@@ -1,3 +1,4 @@
+using System.Text;
 using System.Globalization;
 using Engine;
 using Ostrafell.OstraFramework;
@@ -10,6 +11,8 @@ public sealed class OstraframeworkCheats : CheatDefinition
 {
     public const string InvalidEmailToast = "SubscribeMe: Not subscribed (Invalid email address: {0})";
     public const string InvalidEmailError = "ñJoinTheClub - Invalid email address: {0}";
+    static readonly CompositeFormat InvalidEmailToastFormat = CompositeFormat.Parse(InvalidEmailToast);
+    static readonly CompositeFormat InvalidEmailErrorFormat = CompositeFormat.Parse(InvalidEmailError);
     public const string InvalidVerifyKey = "VerifyUser - Invalid key: ";
     public const string InvalidSnapshotKey = "DownloadSnapshot - Invalid key: ";
     /// <summary>Keys handed out by the cheats server are six characters of a whole number.</summary>
@@ -38,8 +41,8 @@ public sealed class OstraframeworkCheats : CheatDefinition
             CheatsManager.SubscribeMe(address);
             return;
         }
-        Toast(string.Format(ProcessCulture.Culture, InvalidEmailToast, address));
-        Log.Error(string.Format(ProcessCulture.Culture, InvalidEmailError, address));
+        Toast(string.Format(ProcessCulture.Culture, InvalidEmailToastFormat, address));
+        Log.Error(string.Format(ProcessCulture.Culture, InvalidEmailErrorFormat, address));
     }
 
     [CheatMethod("FAAC838E-BC28-468F-9750-78F4275EDF6B", "Validate device to use cheats system", true)]

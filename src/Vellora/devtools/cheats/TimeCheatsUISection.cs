@@ -1,3 +1,4 @@
+using System.Text;
 using System.Globalization;
 using Engine;
 using Ostrafell.OstraFramework;
@@ -12,6 +13,9 @@ public class TimeCheatsUISection : CheatsUISection
 {
     public const string CurrentFormat = "Current: {0:dd/MM/yyyy hh:mm tt}";
     public const string OverwrittenFormat = "Overwritten: {0:dd/MM/yyyy hh:mm tt}";
+    // Both lines are written every frame the section shows.
+    static readonly CompositeFormat CurrentLine = CompositeFormat.Parse(CurrentFormat);
+    static readonly CompositeFormat OverwrittenLine = CompositeFormat.Parse(OverwrittenFormat);
     public const string OverwrittenResult = "Time Overwritten";
     public const string ResetResult = "Time Reset";
     public const string ReloadResult = "Scene Reloaded";
@@ -41,8 +45,8 @@ public class TimeCheatsUISection : CheatsUISection
     protected override void Update()
     {
         var culture = ProcessCulture.Culture;
-        if (currentTimeText != null) currentTimeText.Text = string.Format(culture, CurrentFormat, CastleTime.Now);
-        if (overwrittenTimeText != null) overwrittenTimeText.Text = string.Format(culture, OverwrittenFormat, NTimeManager.CurrentTime);
+        if (currentTimeText != null) currentTimeText.Text = string.Format(culture, CurrentLine, CastleTime.Now);
+        if (overwrittenTimeText != null) overwrittenTimeText.Text = string.Format(culture, OverwrittenLine, NTimeManager.CurrentTime);
     }
 
     /// <summary>Sets the offset to the days and hours typed (an empty field counts 0); a field that is not a whole number changes nothing.</summary>

@@ -33,6 +33,13 @@ public sealed partial class VariableUIElement : Component
     public Toggle? selected;
     TypeData varType;
     public static VariableUIElement? LastPressed;
+
+    static VariableUIElement() => StaticState.Register(ResetStatics);
+
+    static void ResetStatics()
+    {
+        LastPressed = null;
+    }
     public Guid idVariable;
     public string collection = "";
 

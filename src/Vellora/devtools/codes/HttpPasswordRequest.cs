@@ -205,6 +205,8 @@ public class HttpPasswordRequest : Component
         }
     }
 
+    static HttpPasswordRequest() => StaticState.Register(ResetStatic);
+
     /// <summary>Forgets every subscriber of the static events, as in a new process.</summary>
     internal static void ResetStatic()
     {

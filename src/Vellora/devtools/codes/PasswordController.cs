@@ -146,6 +146,8 @@ public class PasswordController : PasswordsControllerBase
         }
     }
 
+    static PasswordController() => StaticState.Register(ResetStatic);
+
     /// <summary>Forgets the last click, as in a new process.</summary>
     internal static new void ResetStatic()
     {

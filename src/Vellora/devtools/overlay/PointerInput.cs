@@ -10,6 +10,13 @@ public sealed class PointerInput : Component
 {
     public static PointerInput? Instance;
 
+    static PointerInput() => StaticState.Register(ResetStatics);
+
+    static void ResetStatics()
+    {
+        Instance = null;
+    }
+
     public Label? txtFps;
     public float updateRateSeconds = 4;
     public int frameCount;

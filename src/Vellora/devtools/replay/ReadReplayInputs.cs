@@ -253,6 +253,8 @@ public sealed partial class ReadReplayInputs : Component
 
     static void Toast(string text) => Host.Current?.GetSystem<NativeDialogs>()?.ShowToast(text);
 
+    static ReadReplayInputs() => StaticState.Register(ResetStatic);
+
     /// <summary>Forgets the reader and the listeners, for tests.</summary>
     internal static void ResetStatic()
     {

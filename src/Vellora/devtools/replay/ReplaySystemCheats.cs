@@ -1,3 +1,4 @@
+using System.Text;
 using Engine;
 using OstraFramework.Cheats;
 
@@ -8,6 +9,7 @@ namespace Ostrafell.OstraFramework.ReplayInputsSystem;
 public sealed class ReplaySystemCheats : CheatDefinition
 {
     public const string PlayingToast = "The Macro {0} is Playing...";
+    internal static readonly CompositeFormat PlayingToastFormat = CompositeFormat.Parse(PlayingToast);
 
     [CheatMethod("6DFD97FE-C2CF-4DFB-9D6D-D72707B4BE42", "ExecuteMacro: Execute macro from Text File", true)]
     public static void ExecuteMacro(string macro) => Reader().StartReadingFile(macro);
@@ -17,7 +19,7 @@ public sealed class ReplaySystemCheats : CheatDefinition
     public static void DownloadAndExecuteMacro(int idMacro) =>
         CheatsManager.DownloadMacro(idMacro, macro =>
         {
-            Host.Current?.GetSystem<NativeDialogs>()?.ShowToast(string.Format(ProcessCulture.Culture, PlayingToast, macro.idMacro));
+            Host.Current?.GetSystem<NativeDialogs>()?.ShowToast(string.Format(ProcessCulture.Culture, PlayingToastFormat, macro.idMacro));
             Reader().StartReadingFile(macro.macro);
         });
 

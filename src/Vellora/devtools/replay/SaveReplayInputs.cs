@@ -48,5 +48,7 @@ public sealed class SaveReplayInputs : Component
 
     public void WriteReplayMacroAsString(string text) => replayAsString = text;
 
+    static SaveReplayInputs() => StaticState.Register(ResetStatic);
+
     internal static void ResetStatic() => instance = null;
 }

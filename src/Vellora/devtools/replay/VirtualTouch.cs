@@ -77,6 +77,8 @@ public sealed class VirtualTouch : Component
         continuation?.Invoke();
     }
 
+    static VirtualTouch() => StaticState.Register(ResetStatic);
+
     /// <summary>Empties the slots, for tests.</summary>
     internal static void ResetStatic()
     {

@@ -108,6 +108,8 @@ public sealed partial class WriteReplayInputs : Component
 
     static void Toast(string text) => Host.Current?.GetSystem<NativeDialogs>()?.ShowToast(text);
 
+    static WriteReplayInputs() => StaticState.Register(ResetStatic);
+
     internal static void ResetStatic()
     {
         instance = null;

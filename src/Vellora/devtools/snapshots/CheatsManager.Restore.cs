@@ -104,7 +104,8 @@ public sealed partial class CheatsManager
 
     /// <summary>
     /// Loads the start-up scene, or the active scene again when there is no start-up scene. The popups close
-    /// first: they speak of the state before the restore (the snapshot list among them).
+    /// first: they speak of the state before the restore (the snapshot list among them). Between the old scene
+    /// and the new one the play state is reset, so the new scene reads the restored save.
     /// </summary>
     public static void ReloadScene()
     {
@@ -114,7 +115,7 @@ public sealed partial class CheatsManager
             return;
         }
         Ostra.PopUp?.CloseAll();
-        world.Load(world.IsRegistered(0) ? 0 : world.Active.BuildIndex);
+        world.Load(world.IsRegistered(0) ? 0 : world.Active.BuildIndex).Cleared += _ => StaticState.ResetPlay();
     }
 
     static void WriteRestoreKeys(SnapShot record)

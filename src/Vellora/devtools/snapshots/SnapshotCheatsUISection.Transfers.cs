@@ -1,3 +1,4 @@
+using System.Text;
 using System.Globalization;
 using OstraFramework.Cheats;
 
@@ -11,6 +12,7 @@ namespace Ostrafell.OstraFramework;
 public sealed partial class SnapshotCheatsUISection
 {
     public const string AlreadyExistText = "The snapshot {0} already exist with the name {1}";
+    static readonly CompositeFormat AlreadyExistFormat = CompositeFormat.Parse(AlreadyExistText);
     public const string AlreadyExistOk = "Ok";
     public const string DownloadingText = "Downloading...";
     public const string DownloadedText = "The snapshot was downloaded successfully";
@@ -30,7 +32,7 @@ public sealed partial class SnapshotCheatsUISection
         if (!int.TryParse(idText, NumberStyles.Integer, Culture, out var id)) return;
         if (CheatsManager.SHDB?.ExistServerSnapshot(id) is { } existing)
         {
-            Show(string.Format(CultureInfo.InvariantCulture, AlreadyExistText, idText, existing.name), AlreadyExistOk);
+            Show(string.Format(CultureInfo.InvariantCulture, AlreadyExistFormat, idText, existing.name), AlreadyExistOk);
             return;
         }
         Show(DownloadingText, null);

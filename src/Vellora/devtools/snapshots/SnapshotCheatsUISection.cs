@@ -245,6 +245,8 @@ public sealed partial class SnapshotCheatsUISection : CheatsUISection
         if (int.TryParse(text, NumberStyles.Integer, Culture, out var limit)) CheatsManager.MaxSnapShots = limit;
     }
 
+    static SnapshotCheatsUISection() => StaticState.Register(ResetStatic);
+
     /// <summary>Forgets the selection, the last comparison and the listeners, as in a new process.</summary>
     public static void ResetStatic()
     {

@@ -1,3 +1,4 @@
+using System.Buffers;
 using Engine;
 
 namespace OstraFramework.Cheats;
@@ -21,7 +22,9 @@ static class SnapshotFiles
     /// <summary>True for one file name: not empty, no folder separators, not "." or "..", no characters a file name cannot hold.</summary>
     public static bool IsPlainName(string? name) =>
         !string.IsNullOrEmpty(name) && name != "." && name != ".." && name.IndexOfAny(Path.GetInvalidFileNameChars()) < 0
-        && name.IndexOfAny(new[] { '/', '\\', ':' }) < 0;
+        && name.AsSpan().IndexOfAny(Separators) < 0;
+
+    static readonly SearchValues<char> Separators = SearchValues.Create("/\\:");
 
     /// <summary>The body file's path, or null (logged) when the name is not a plain name.</summary>
     public static string? BodyPath(string? file)

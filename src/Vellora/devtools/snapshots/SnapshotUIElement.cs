@@ -45,6 +45,13 @@ public sealed class SnapshotUIElement : Component
     /// <summary>The current row: its panel is open, and Upload and Restore act on its snapshot.</summary>
     public static SnapshotUIElement? LastPressed;
 
+    static SnapshotUIElement() => StaticState.Register(ResetStatics);
+
+    static void ResetStatics()
+    {
+        LastPressed = null;
+    }
+
     protected override void Awake()
     {
         GetComponent<Button>()?.OnClick.AddListener(OnClickOption);

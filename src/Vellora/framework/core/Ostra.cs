@@ -14,6 +14,13 @@ public sealed class Ostra : Component
 
     static Ostra? _instance;
 
+    static Ostra() => StaticState.Register(ResetStatics);
+
+    static void ResetStatics()
+    {
+        _instance = null;
+    }
+
     public bool initialized;
     public CheatsManager? cheatsManager;
     public NTimeManager? timeManager;

@@ -40,5 +40,7 @@ public sealed class OstraManager : Component
         return Instance?._managers.OfType<T>().FirstOrDefault(manager => !manager.IsDestroyed);
     }
 
+    static OstraManager() => StaticState.Register(ResetStatic);
+
     internal static void ResetStatic() => Instance = null;
 }

@@ -64,6 +64,8 @@ public sealed class ServiceSettings
         set => current = value;
     }
 
+    static ServiceSettings() => StaticState.Register(Reset);
+
     /// <summary>Forgets the settings in force, so the next use reads the resource again.</summary>
     public static void Reset() => current = null;
 

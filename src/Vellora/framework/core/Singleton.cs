@@ -27,6 +27,8 @@ public abstract class Singleton<T> : Component where T : Component, new()
         else if (!ReferenceEquals(instance, this)) SceneObject.Destroy(Object);
     }
 
+    static Singleton() => StaticState.Register(ResetStatic);
+
     /// <summary>Forgets the registered instance, for tests.</summary>
     internal static void ResetStatic() => instance = null;
 }

@@ -112,6 +112,8 @@ public sealed partial class CrossPromoManager : Component
     internal static long UnixNow() =>
         new DateTimeOffset(DateTime.SpecifyKind(Clocks.Local.Now, DateTimeKind.Unspecified), Clocks.UtcOffset).ToUnixTimeSeconds();
 
+    static CrossPromoManager() => StaticState.Register(ResetStatic);
+
     /// <summary>Forgets the instance, the link hook and the pictures that failed, as in a new process.</summary>
     internal static void ResetStatic()
     {

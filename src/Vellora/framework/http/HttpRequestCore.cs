@@ -19,6 +19,13 @@ public sealed class HttpRequestCore : Component
 
     public static HttpRequestCore? instance;
 
+    static HttpRequestCore() => StaticState.Register(ResetStatics);
+
+    static void ResetStatics()
+    {
+        instance = null;
+    }
+
     /// <summary>The remembered component, else the first active one of the loaded scenes, remembered.</summary>
     public static HttpRequestCore? Instance
     {

@@ -74,6 +74,8 @@ public sealed class OstraNetPromo : Component
         SuccesfullPromoEvent?.Invoke(reward);
     }
 
+    static OstraNetPromo() => StaticState.Register(ResetStatic);
+
     /// <summary>Forgets the remembered component, the last reply and every subscriber, as in a new process.</summary>
     internal static void ResetStatic()
     {

@@ -69,6 +69,8 @@ public sealed partial class PopupNavigationController : OstraToolManager
         }
     }
 
+    static PopupNavigationController() => StaticState.Register(ResetStatic);
+
     /// <summary>Forgets the static switches and handlers, as at process start, for tests.</summary>
     internal static void ResetStatic()
     {

@@ -33,6 +33,8 @@ static class PendingValues
         if (Prefs.HasKey(Key)) Prefs.DeleteKey(Key);
     }
 
+    static PendingValues() => StaticState.Register(Forget);
+
     /// <summary>Forgets the changes in memory only, leaving the key as it is (a restart of the process, for tests).</summary>
     public static void Forget()
     {

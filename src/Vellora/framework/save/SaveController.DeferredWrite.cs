@@ -66,6 +66,8 @@ public sealed partial class SaveController
         }
     }
 
+    static SaveController() => StaticState.Register(ResetStatic);
+
     /// <summary>Forgets the timer and the dirty flag, for tests that install other timers.</summary>
     internal static void ResetStatic()
     {

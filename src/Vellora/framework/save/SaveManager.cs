@@ -179,6 +179,8 @@ public static partial class SaveManager
         }
     }
 
+    static SaveManager() => StaticState.Register(ResetStatic);
+
     /// <summary>Forgets everything loaded, as at process start, for tests.</summary>
     internal static void ResetStatic()
     {

@@ -74,6 +74,8 @@ public static partial class CastleTime
         }
     }
 
+    static CastleTime() => StaticState.Register(Reset);
+
     /// <summary>Back to the device's time with no fetch made, for tests.</summary>
     internal static void Reset()
     {

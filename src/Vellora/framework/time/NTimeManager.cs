@@ -23,6 +23,8 @@ public sealed partial class NTimeManager : Component, ITimeHandler
 
     protected override void Update() => DrainQueue();
 
+    static NTimeManager() => StaticState.Register(ResetStatic);
+
     /// <summary>Back to the state of a fresh start (no offset, empty queue, nothing scheduled), for tests.</summary>
     internal static void ResetStatic()
     {

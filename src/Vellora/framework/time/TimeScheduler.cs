@@ -1,3 +1,5 @@
+using Engine;
+
 namespace Ostrafell.TimeManager;
 
 /// <summary>
@@ -43,6 +45,8 @@ public sealed class TimeScheduler
         }
         lock (Armed) Armed.Remove(this);
     }
+
+    static TimeScheduler() => StaticState.Register(ForgetAll);
 
     internal static void ForgetAll()
     {

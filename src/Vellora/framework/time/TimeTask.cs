@@ -35,8 +35,8 @@ public sealed class TimeTask
         lock (gate)
         {
             if (timer is not { } running) return;
-            running.Stop();
             running.Elapsed -= OnElapsed;
+            running.Dispose();
             timer = null;
         }
     }
@@ -56,6 +56,7 @@ public sealed class TimeTask
                 return;
             }
             running.Elapsed -= OnElapsed;
+            running.Dispose();
             timer = null;
         }
         taskComplete?.Invoke(this, EventArgs.Empty);

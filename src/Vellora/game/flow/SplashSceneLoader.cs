@@ -32,6 +32,13 @@ public class SplashSceneLoader : Component
     /// <summary>Set by the first tap of the run and never cleared.</summary>
     public static bool canLoadScene;
 
+    static SplashSceneLoader() => StaticState.Register(ResetStatics);
+
+    static void ResetStatics()
+    {
+        canLoadScene = false;
+    }
+
     protected override void Awake() => logoImageRenderer = GetComponent<Image>();
 
     protected override void Start()

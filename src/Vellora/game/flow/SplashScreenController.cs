@@ -27,6 +27,13 @@ public partial class SplashScreenController : Component
     /// <summary>Raised once a full-screen cross-promotion has closed; nothing in the game listens.</summary>
     public static Action? OnStartLoading;
 
+    static SplashScreenController() => StaticState.Register(ResetStatics);
+
+    static void ResetStatics()
+    {
+        OnStartLoading = null;
+    }
+
     public bool setSplashScreenSprite = true;
     public int sceneToLoad = 1;
     public SceneLoad? asynOperation;

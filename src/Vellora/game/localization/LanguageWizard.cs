@@ -1,3 +1,4 @@
+using System.Globalization;
 using ContentTables;
 using Engine;
 
@@ -162,7 +163,7 @@ public static class LanguageWizard
     public static string GetItemName(int ID, Books book)
     {
         int column = GetCurrentLanguageRowID();
-        Log.Info(column.ToString());
+        Log.Info(column.ToString(CultureInfo.InvariantCulture));
         return book switch
         {
             Books.Book_1 => Book_1_Names.Instance.GetRow((Book_1_Names.rowIds)ID)?.GetStringDataByIndex(column) ?? "",
@@ -261,6 +262,8 @@ public static class LanguageWizard
         var instead = path == GenericFontPath ? "labels draw with the default font" : "the generic one is used instead";
         Log.Error($"{kind} \"{path}\" is missing from the resources; {instead}");
     }
+
+    static LanguageWizard() => StaticState.Register(Reset, StaticScope.Play);
 
     /// <summary>Forgets the loaded language and fonts, as in a new run.</summary>
     internal static void Reset()

@@ -12,6 +12,13 @@ public class UserManual : Component
     /// <summary>Plays an effect clip by name; the scene's sound manager unless replaced.</summary>
     public static Action<string> playSound = PlayOnSoundManager;
 
+    static UserManual() => StaticState.Register(ResetStatics);
+
+    static void ResetStatics()
+    {
+        playSound = PlayOnSoundManager;
+    }
+
     public ManualPage[] manualPages = Array.Empty<ManualPage>();
     public Label? label;
     public Label? countLabel;

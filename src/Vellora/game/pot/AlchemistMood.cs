@@ -20,6 +20,13 @@ public class AlchemistMood : Component, IPointerClickHandler
     /// <summary>The mood, 0 to 3; kept for the whole process, not stored.</summary>
     public static int moodLevel;
 
+    static AlchemistMood() => StaticState.Register(ResetStatics, StaticScope.Play);
+
+    static void ResetStatics()
+    {
+        moodLevel = 0;
+    }
+
     public Animator? mAnimator;
 
     /// <summary>The game time since the scene loaded after which the mood may fall one level.</summary>

@@ -18,6 +18,13 @@ public class PlayerInputManager : Component
 
     public static PlayerInputManager? instance;
 
+    static PlayerInputManager() => StaticState.Register(ResetStatics, StaticScope.Play);
+
+    static void ResetStatics()
+    {
+        instance = null;
+    }
+
     /// <summary>The picture that follows the finger or flies to the pot; hidden while idle.</summary>
     public SpriteRenderer? dragRender;
     /// <summary>The shelf slot being dragged or flown.</summary>

@@ -52,6 +52,23 @@ public partial class PotManager : Component
     public static Action? tutorialFirstTravel;
     public static Action? tutorialFirstCooked;
 
+    static PotManager() => StaticState.Register(ResetStatics, StaticScope.Play);
+
+    static void ResetStatics()
+    {
+        state = default;
+        instance = null;
+        onTap = false;
+        repeated = false;
+        StartTravel = EndTravel = GotItem = null;
+        emptyStateTrigger = cookingStateTrigger = null;
+        gatherStateTrigger = gatherDropTrigger = null;
+        endBook = null;
+        pulseIngredients = potReadyToCook = null;
+        tutorialFirstTravel = tutorialFirstCooked = null;
+        tutorialRunning = null;
+    }
+
     public ScaleTweenV2? tween;
     public Animator? characterAnimator;
     /// <summary>The pot's bubbling, playing only while it cooks.</summary>

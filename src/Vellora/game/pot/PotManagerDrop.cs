@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 using Engine;
 
@@ -16,7 +17,7 @@ public partial class PotManager
         {
             AddIngredient(dragged);
             tween?.RunTween();
-            Log.Info(dragged.ID.ToString());
+            Log.Info(dragged.ID.ToString(CultureInfo.InvariantCulture));
             input.DisableDrag();
             input.HideDragPicture();
             return;

@@ -14,6 +14,13 @@ public class TrophieDrawer : Component
 
     static TrophieDraweManager? manager;
 
+    static TrophieDrawer() => StaticState.Register(ResetStatics, StaticScope.Play);
+
+    static void ResetStatics()
+    {
+        manager = null;
+    }
+
     public TrophieDrawer? nextDrawer;
     public TrophieDrawer? previousDrawer;
     /// <summary>Index into the book's discovered creations of the one shown.</summary>

@@ -26,7 +26,7 @@ public class BrodletMergeData
         Quanitity = 1;
     }
 
-    public BrodletMergeData(Book_1Row iRow) : this(iRow.Recipe.ToArray(), new[] { 1, 1 }, iRow.ID, iRow.Name_Result) { }
+    public BrodletMergeData(Book_1Row iRow) : this(iRow.Recipe.ToArray(), [1, 1], iRow.ID, iRow.Name_Result) { }
 
     /// <summary>The input IDs in stored order joined by "_"; the index finds a brew by its inputs sorted ascending.</summary>
     public string KeyMergeName => KeyOf(Recipe);

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Engine;
 
 /// <summary>
@@ -25,6 +26,20 @@ public class RecipesManager : Component
 
     /// <summary>Result ID to its recipe, base items included.</summary>
     public static Dictionary<int, BrodletMergeData> mergeDataByID { get; private set; } = new();
+
+    static RecipesManager() => StaticState.Register(ResetStatics, StaticScope.Play);
+
+    static void ResetStatics()
+    {
+        BookLoaded = null;
+        instance = null;
+        currentBook = Books.Book_1;
+        mergeData = new();
+        mergeDataByID = new();
+        recipesDictionary.Clear();
+        RecipesPerIngredients.Clear();
+        OnRitualQuantities.Clear();
+    }
 
     public static readonly Dictionary<int, (int[] inputs, int[] quantities)> recipesDictionary = new();
 
@@ -134,7 +149,7 @@ public class RecipesManager : Component
             return;
         }
         OnRitualQuantities[ID] = quantity - amount;
-        Log.Info((quantity - amount).ToString());
+        Log.Info((quantity - amount).ToString(CultureInfo.InvariantCulture));
     }
 
     /// <summary>Builds every map afresh from the current book's table, then rebuilds the discovery state.</summary>
@@ -154,7 +169,7 @@ public class RecipesManager : Component
 
     void AddRow(RecipeRow row)
     {
-        var record = new BrodletMergeData(row.Recipe.ToArray(), new[] { 1, 1 }, row.ID, row.Name_Result);
+        var record = new BrodletMergeData(row.Recipe.ToArray(), [1, 1], row.ID, row.Name_Result);
         recipesDictionary.TryAdd(row.ID, (record.Recipe, record.Quantities));
         IngredientsManager?.LevelIngredients.Add(new IngredientPair { ID = row.ID, type = (eIngredientType)row.Level });
         foreach (var input in record.Recipe)

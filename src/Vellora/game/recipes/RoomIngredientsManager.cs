@@ -17,6 +17,13 @@ public class RoomIngredientsManager : Component
 
     public static RoomIngredientsManager? instance;
 
+    static RoomIngredientsManager() => StaticState.Register(ResetStatics, StaticScope.Play);
+
+    static void ResetStatics()
+    {
+        instance = null;
+    }
+
     /// <summary>Every item of the book in table order (position = ID), filled by the recipe index.</summary>
     public List<IngredientPair> LevelIngredients { get; } = new();
 

@@ -25,6 +25,13 @@ public class DailyRewardGemManager : Component
 
     public static DailyRewardGemManager? instance;
 
+    static DailyRewardGemManager() => StaticState.Register(ResetStatics, StaticScope.Play);
+
+    static void ResetStatics()
+    {
+        instance = null;
+    }
+
     public DailyRewardGemUI? slot;
     /// <summary>Entry 0 is the free daily claim; the ones after it carry a cost, so a claimed slot stays claimed.</summary>
     public DailyCost[] SaleProducts = Array.Empty<DailyCost>();

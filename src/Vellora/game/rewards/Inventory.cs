@@ -29,6 +29,15 @@ public class Inventory : Component
     /// <summary>Called with the new gem count after each change; one handler, assigned by the canvas.</summary>
     public static Action<int>? GemCountChanged;
 
+    static Inventory() => StaticState.Register(ResetStatics, StaticScope.Play);
+
+    static void ResetStatics()
+    {
+        ForgetLoadedData();
+        CoinCountChanged = null;
+        GemCountChanged = null;
+    }
+
     /// <summary>
     /// Reads both stored counts (an absent key leaves its count as it is), then reports gems, then coins.
     /// The first load of a run credits what pay-outs of an earlier run still owed.

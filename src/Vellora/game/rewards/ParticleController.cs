@@ -10,6 +10,13 @@ public class ParticleController : Component
 {
     public static ParticleController? instance;
 
+    static ParticleController() => StaticState.Register(ResetStatics, StaticScope.Play);
+
+    static void ResetStatics()
+    {
+        instance = null;
+    }
+
     public Sprite? coinSprite;
     public Sprite? coinBG;
     public Sprite? gemSprite;

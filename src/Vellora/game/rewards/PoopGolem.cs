@@ -33,6 +33,13 @@ public class PoopGolem : Component, IPointerClickHandler
 
     public static PoopGolem? instance;
 
+    static PoopGolem() => StaticState.Register(ResetStatics, StaticScope.Play);
+
+    static void ResetStatics()
+    {
+        instance = null;
+    }
+
     public ePoopState currentState;
     public Vector3 hiddenPosition;
     public Vector3 shownPosition;

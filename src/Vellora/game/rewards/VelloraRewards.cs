@@ -15,6 +15,13 @@ public partial class VelloraRewards : Component
 
     public static VelloraRewards? instance;
 
+    static VelloraRewards() => StaticState.Register(ResetStatics, StaticScope.Play);
+
+    static void ResetStatics()
+    {
+        instance = null;
+    }
+
     public InputField? promoInput;
     /// <summary>The claim button: flights start at it and pulse it.</summary>
     public ScaleTweenV2? buttonTween;

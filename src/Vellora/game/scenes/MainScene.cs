@@ -373,6 +373,8 @@ static partial class MainScene
         var panel = new SceneObject("BFD", root);
         panel.SetActive(false);
         var reveal = panel.AddComponent<BFDActivator>();
+        // The reveal's large pictures are decoded for each reveal and let go once it is over.
+        panel.AddComponent<ReleasePicturesWhenHidden>();
         reveal.IngredientBFDSprite = Picture(L.RevealIngredientPicture);
         reveal.CreationBFDSprite = Picture(L.RevealCreationPicture);
 

@@ -25,6 +25,13 @@ public partial class AdMediationManager : Component
 
     public static AdMediationManager? instance;
 
+    static AdMediationManager() => StaticState.Register(ResetStatics, StaticScope.Play);
+
+    static void ResetStatics()
+    {
+        instance = null;
+    }
+
     /// <summary>The reveal panel's object; interstitials wait until it is closed.</summary>
     public SceneObject? BFDActivator;
     /// <summary>The panel shown when offerwall credits arrive, with its claim button.</summary>

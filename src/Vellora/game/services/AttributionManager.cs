@@ -21,6 +21,15 @@ public class AttributionManager : Component
 
     static AttributionManager? kept;
 
+    static AttributionManager() => StaticState.Register(ResetStatics);
+
+    static void ResetStatics()
+    {
+        started = false;
+        attributionKey = "";
+        kept = null;
+    }
+
     protected override void Start()
     {
         // A reloaded scene brings a second manager; the one kept from the first load carries on alone.

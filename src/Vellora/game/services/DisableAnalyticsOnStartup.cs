@@ -15,6 +15,8 @@ public class DisableAnalyticsOnStartup : Component
         OnRuntimeMethodLoad();
     }
 
+    static DisableAnalyticsOnStartup() => StaticState.Register(ForgetLaunch);
+
     /// <summary>Forgets that this launch has run, as in a new process.</summary>
     internal static void ForgetLaunch() => ranThisLaunch = false;
 

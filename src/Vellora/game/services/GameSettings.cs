@@ -42,6 +42,8 @@ public sealed partial class GameSettings
     /// <summary>An app key as the ad-mediation SDK expects it: 8 lower-case hexadecimal characters.</summary>
     public static bool IsWellFormedAppKey(string key) => AppKeyPattern().IsMatch(key);
 
+    static GameSettings() => StaticState.Register(Reset, StaticScope.Play);
+
     /// <summary>Forgets the loaded settings, as in a new run.</summary>
     internal static void Reset() => loaded = null;
 

@@ -14,6 +14,13 @@ public class GameShare : Component
 
     public static GameShare? instance;
 
+    static GameShare() => StaticState.Register(ResetStatics, StaticScope.Play);
+
+    static void ResetStatics()
+    {
+        instance = null;
+    }
+
     public bool hasWritePermission;
     public bool Continue;
     public SceneObject? GameUI;

@@ -19,6 +19,14 @@ public class NotificationsAlert : Component
     /// <summary>Whether the first-run tutorial is running, during which no book badge is raised; the tutorial sets it.</summary>
     public static Func<bool> tutorialRunning = () => false;
 
+    static NotificationsAlert() => StaticState.Register(ResetStatics, StaticScope.Play);
+
+    static void ResetStatics()
+    {
+        instance = null;
+        tutorialRunning = () => false;
+    }
+
     public SceneObject? CatalogueNotification;
     public SceneObject? IngredientsNotification;
     public SceneObject? CreationNotification;

@@ -8,6 +8,14 @@ public static class NotificationsManager
     static bool enabled;
     static bool loaded;
 
+    static NotificationsManager() => StaticState.Register(ResetStatics, StaticScope.Play);
+
+    static void ResetStatics()
+    {
+        enabled = false;
+        loaded = false;
+    }
+
     /// <summary>On unless the player switched it off; an absent setting reads as on and is not written.</summary>
     public static bool notificationsEnabled
     {

@@ -12,6 +12,13 @@ public class ScreenTaker : Component
 {
     public static ScreenTaker? instance;
 
+    static ScreenTaker() => StaticState.Register(ResetStatics, StaticScope.Play);
+
+    static void ResetStatics()
+    {
+        instance = null;
+    }
+
     protected override void Awake()
     {
         if (instance == null || instance.IsDestroyed) instance = this;

@@ -8,6 +8,13 @@ public class SocialShareActions : Component
 {
     public static SocialShareActions? instance;
 
+    static SocialShareActions() => StaticState.Register(ResetStatics, StaticScope.Play);
+
+    static void ResetStatics()
+    {
+        instance = null;
+    }
+
     public RectTransform? bfdShareArea;
     public bool askingPermission;
     public SceneObject[] ShareObjects = Array.Empty<SceneObject>();

@@ -36,6 +36,17 @@ public static class SocialShareState
     /// <summary>How many hand-offs this run has made.</summary>
     public static int Shares { get; private set; }
 
+    static SocialShareState() => StaticState.Register(ResetStatics, StaticScope.Play);
+
+    static void ResetStatics()
+    {
+        _socialShareEnabled = null;
+        canvasToDisable = null;
+        rewardCallback = null;
+        LastCaption = "";
+        Shares = 0;
+    }
+
     /// <summary>The hand-off of a picture and its text: nothing is sent; the picture is freed.</summary>
     public static void ShareMedia(string message, Texture? texture, CanvasGroup? toDisable = null, Action? endCallback = null)
     {

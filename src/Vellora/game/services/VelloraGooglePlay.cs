@@ -8,6 +8,13 @@ public class VelloraGooglePlay : Component
 
     public static VelloraGooglePlay? instance;
 
+    static VelloraGooglePlay() => StaticState.Register(ResetStatics, StaticScope.Play);
+
+    static void ResetStatics()
+    {
+        instance = null;
+    }
+
     protected override void Start()
     {
         instance = this;

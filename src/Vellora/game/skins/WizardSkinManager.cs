@@ -28,6 +28,14 @@ public class WizardSkinManager : Component
     public static WizardSkinManager? instance;
     public static event WizardSkinEvent? SkingUserChanged;
 
+    static WizardSkinManager() => StaticState.Register(ResetStatics, StaticScope.Play);
+
+    static void ResetStatics()
+    {
+        instance = null;
+        SkingUserChanged = null;
+    }
+
     /// <summary>The current skin id; 0 when none is stored.</summary>
     public static int SkinID
     {

@@ -23,6 +23,13 @@ public class SoundManager : Component
 
     public static SoundManager? instance;
 
+    static SoundManager() => StaticState.Register(ResetStatics, StaticScope.Play);
+
+    static void ResetStatics()
+    {
+        instance = null;
+    }
+
     /// <summary>The effect clips; a clip's name is the key it is played by.</summary>
     public List<AudioClip> Clips = new();
     public Dictionary<string, AudioClip> ClipsPairs = new();

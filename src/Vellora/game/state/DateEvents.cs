@@ -25,6 +25,14 @@ public static class DateEvents
     /// <summary>Whether the named dates have been read from the store in this process.</summary>
     public static bool DataLoaded { get; private set; }
 
+    static DateEvents() => StaticState.Register(ResetStatics, StaticScope.Play);
+
+    static void ResetStatics()
+    {
+        dates = null;
+        DataLoaded = false;
+    }
+
     /// <summary>The named date, or <see cref="DateTime.MinValue"/> (never set) when the name has none.</summary>
     public static DateTime GetDate(string Key)
     {

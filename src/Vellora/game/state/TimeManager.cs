@@ -24,6 +24,13 @@ public static class TimeManager
     /// <summary>The last unreadable count reported, so a bad stored value is logged once, not on every read.</summary>
     static int? reportedBadCount;
 
+    static TimeManager() => StaticState.Register(ResetStatics);
+
+    static void ResetStatics()
+    {
+        reportedBadCount = null;
+    }
+
     /// <summary>The stored travel count, 0 when absent; a negative stored count reads as 0.</summary>
     public static int TravelCount
     {

@@ -27,6 +27,14 @@ public partial class TutorialManager : Component
     /// <summary>The last reveal showed a failed mixture or an already known result; set by the reveal.</summary>
     public static bool wasTrash;
 
+    static TutorialManager() => StaticState.Register(ResetStatics, StaticScope.Play);
+
+    static void ResetStatics()
+    {
+        onTutorial = false;
+        wasTrash = false;
+    }
+
     public List<LinkedStep> tutorialSteps = new();
     public SceneObject? MenuUI;
     public SceneObject? CurrencyUI;

@@ -45,6 +45,18 @@ public class BFDActivator : Component
     /// <summary>The last new discovery shown was an ingredient (false: a creation); other kinds leave it.</summary>
     public static bool wasIngredient;
 
+    static BFDActivator() => StaticState.Register(ResetStatics, StaticScope.Play);
+
+    static void ResetStatics()
+    {
+        type = default;
+        BFDIngredientSprite = RecipeOneSprite = RecipeTwoSprite = null;
+        RecipeLabelString = "";
+        firstItemBFDEnded = null;
+        firstCreation = null;
+        wasIngredient = false;
+    }
+
     public Sprite? IngredientBFDSprite;
     public Sprite? CreationBFDSprite;
     public SpriteRenderer? WhiteShade;

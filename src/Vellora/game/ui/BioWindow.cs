@@ -20,6 +20,13 @@ public class BioWindow : Component
     /// <summary>The window the catalogues open; the canvas sets it when it wakes.</summary>
     public static BioWindow? instance;
 
+    static BioWindow() => StaticState.Register(ResetStatics, StaticScope.Play);
+
+    static void ResetStatics()
+    {
+        instance = null;
+    }
+
     public Image? bioPicture;
     public Label? nameLabel;
     public Label? bioLabel;

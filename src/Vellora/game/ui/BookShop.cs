@@ -13,6 +13,14 @@ public class BookShop : Component
     /// <summary>Raised with the loaded book's index after every book load.</summary>
     public static event Action<int>? BookLoad;
 
+    static BookShop() => StaticState.Register(ResetStatics, StaticScope.Play);
+
+    static void ResetStatics()
+    {
+        instance = null;
+        BookLoad = null;
+    }
+
     /// <summary>The book records, indexed by book value (scene data).</summary>
     public BookData[] ShopBookData = Array.Empty<BookData>();
 

@@ -26,6 +26,14 @@ public partial class CanvasManager : Component
     /// <summary>While set, the back key closes no window.</summary>
     public static bool isBlockedEscapeKey;
 
+    static CanvasManager() => StaticState.Register(ResetStatics, StaticScope.Play);
+
+    static void ResetStatics()
+    {
+        instance = null;
+        isBlockedEscapeKey = false;
+    }
+
     public Button? LogButton;
     public Button? MenuButton;
     public Button? IngredientsButton;

@@ -24,6 +24,15 @@ public class RecipeScroll : Component, IBeginDragHandler
     /// <summary>The smoothed horizontal pointer movement in pixels since the last sample.</summary>
     public static float dragForce;
 
+    static RecipeScroll() => StaticState.Register(ResetStatics, StaticScope.Play);
+
+    static void ResetStatics()
+    {
+        onDrag = false;
+        currentOffset = 0;
+        dragForce = 0;
+    }
+
     /// <summary>The room's background; its repeating texture is offset by the scroll.</summary>
     public RawImage? backGroundMaterial;
     public Vector2 MouseStartPosition;

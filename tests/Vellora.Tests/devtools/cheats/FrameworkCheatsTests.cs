@@ -24,7 +24,6 @@ public sealed class FrameworkCheatsTests : IDisposable
 
     public void Dispose()
     {
-        Templates.Clear();
         cheats.Dispose();
     }
 

@@ -34,9 +34,6 @@ public sealed class CodeEntryTests : IDisposable
     {
         run.Dispose();
         server.Dispose();
-        CheatsManager.ResetStatic();
-        PasswordController.ResetStatic();
-        ServiceSettings.Reset();
         Vellora.Tests.Framework.FrameworkFixture.ForgetApp();
         Directory.Delete(dataFolder, recursive: true);
     }

@@ -16,7 +16,6 @@ sealed class ReplayStage : IDisposable
     {
         Log.EchoToConsole = false;
         ProcessCulture.Install();
-        ResetStatics();
         Host = new HeadlessHost();
         Screen.Width = width;
         Screen.Height = height;
@@ -87,15 +86,5 @@ sealed class ReplayStage : IDisposable
     public void Dispose()
     {
         Host.Dispose();
-        ResetStatics();
-    }
-
-    public static void ResetStatics()
-    {
-        ReadReplayInputs.ResetStatic();
-        WriteReplayInputs.ResetStatic();
-        SaveReplayInputs.ResetStatic();
-        VirtualTouch.ResetStatic();
-        Singleton<VirtualKeyBoard>.ResetStatic();
     }
 }

@@ -19,7 +19,6 @@ public sealed class ReplayTransfersTests : IDisposable
 
     public ReplayTransfersTests()
     {
-        ReplayStage.ResetStatics();
         server = cheats.UseServer();
         cheats.Start();
         new SceneObject("EventSystem").AddComponent<EventSystem>();
@@ -36,7 +35,6 @@ public sealed class ReplayTransfersTests : IDisposable
     public void Dispose()
     {
         cheats.Dispose();
-        ReplayStage.ResetStatics();
     }
 
     void ReplayToolCheatViewShows()

@@ -336,6 +336,23 @@ public sealed class SnapshotStoreTests : IDisposable
     }
 
     [Fact]
+    public void The_scene_after_a_restore_is_built_over_a_reset_state_of_play_while_the_launch_keeps_its_own()
+    {
+        StartWith(1);
+        (eDiscoverType, Books, int, bool)? seen = null;
+        cheats.Framework.Host.World.Register(0, "Splash", _ => seen = (BFDActivator.type, RecipesManager.currentBook, AlchemistMood.moodLevel, SplashSceneLoader.canLoadScene));
+        BFDActivator.type = eDiscoverType.trash;
+        RecipesManager.currentBook = Books.Book_3;
+        AlchemistMood.moodLevel = 4;
+        SplashSceneLoader.canLoadScene = true;
+
+        CheatsManager.ApplySnap(CheatsFixture.Body(7));
+        cheats.Host.RunFrames(1);
+
+        Assert.Equal((default(eDiscoverType), Books.Book_1, 0, true), seen);
+    }
+
+    [Fact]
     public void Backups_dropped_in_the_drop_folder_are_imported_as_important_records()
     {
         var manager = StartWith(0);

@@ -13,10 +13,8 @@ public sealed class FrameworkCoreTests : IDisposable
 
     public void Dispose()
     {
-        OstraManager.ResetStatic();
         Singleton<Counter>.ResetStatic();
         framework.Dispose();
-        FrameworkFixture.ForgetApp();
     }
 
     [Fact]

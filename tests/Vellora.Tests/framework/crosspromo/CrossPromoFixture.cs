@@ -104,7 +104,6 @@ public sealed class CrossPromoFixture : IDisposable
     {
         Server.Dispose();
         Framework.Dispose();
-        FrameworkFixture.ForgetApp();
         Screen.Width = Screen.DefaultWidth;
         Screen.Height = Screen.DefaultHeight;
         Directory.Delete(folder, recursive: true);

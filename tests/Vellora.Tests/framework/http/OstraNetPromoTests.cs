@@ -24,7 +24,6 @@ public sealed class OstraNetPromoTests : IDisposable
     {
         server.Dispose();
         framework.Dispose();
-        FrameworkFixture.ForgetApp();
         Directory.Delete(dataFolder, recursive: true);
     }
 

@@ -22,9 +22,6 @@ public sealed class BackKeyOrderStoryTests : IDisposable
     public void Dispose()
     {
         run.Dispose();
-        Templates.Clear();
-        PopupNavigationController.ResetStatic();
-        FrameworkFixture.ForgetApp();
     }
 
     PopupNavigationController Stack => Ostra.PopUp!;

@@ -24,9 +24,7 @@ public sealed class ExitConfirmationStoryTests : IDisposable
 
     public void Dispose()
     {
-        Templates.Clear();
         framework.Dispose();
-        FrameworkFixture.ForgetApp();
     }
 
     PopupNavigationController Stack => Ostra.PopUp!;

@@ -16,8 +16,6 @@ public sealed class PopupFixture : IDisposable
     public PopupFixture()
     {
         Framework = new FrameworkFixture();
-        Templates.Clear();
-        PopupNavigationController.ResetStatic();
         Root = Framework.BuildRoot();
         Framework.Host.RunFrames(1);
     }
@@ -76,10 +74,7 @@ public sealed class PopupFixture : IDisposable
 
     public void Dispose()
     {
-        Templates.Clear();
-        PopupNavigationController.ResetStatic();
+        // The framework's end puts every static back, the quit a test asked for among them.
         Framework.Dispose();
-        // The quit a test asked for must not reach the next test.
-        FrameworkFixture.ForgetApp();
     }
 }

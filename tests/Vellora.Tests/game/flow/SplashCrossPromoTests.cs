@@ -31,10 +31,7 @@ public sealed class SplashCrossPromoTests : IDisposable
     public void Dispose()
     {
         run?.Dispose();
-        CrossPromoManager.ResetStatic();
-        ServiceSettings.Reset();
         App.UrlOpener = systemOpener;
-        FrameworkFixture.ForgetApp();
         Directory.Delete(dataFolder, recursive: true);
     }
 

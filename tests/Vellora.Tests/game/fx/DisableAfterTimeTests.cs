@@ -21,7 +21,6 @@ public class DisableAfterTimeTests : IDisposable
 
     public void Dispose()
     {
-        Time.TimeScale = 1f;
         host.Dispose();
     }
 

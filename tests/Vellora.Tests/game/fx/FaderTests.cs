@@ -29,7 +29,6 @@ public class FaderTests : IDisposable
 
     public void Dispose()
     {
-        Time.TimeScale = 1f;
         host.Dispose();
     }
 

@@ -19,7 +19,6 @@ public class ScaleTweenV2Tests : IDisposable
 
     public void Dispose()
     {
-        Time.TimeScale = 1f;
         host.Dispose();
     }
 

@@ -8,7 +8,6 @@ public class SimpleRotateTests : IDisposable
 
     public void Dispose()
     {
-        Time.TimeScale = 1f;
         host.Dispose();
     }
 

@@ -24,7 +24,6 @@ public class SimpleSpriteSwapTests : IDisposable
 
     public void Dispose()
     {
-        Time.TimeScale = 1f;
         host.Dispose();
     }
 

@@ -8,7 +8,6 @@ public class turnImgTests : IDisposable
 
     public void Dispose()
     {
-        Time.TimeScale = 1f;
         host.Dispose();
     }
 

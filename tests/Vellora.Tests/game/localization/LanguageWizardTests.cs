@@ -20,7 +20,6 @@ public class LanguageWizardTests : IDisposable
     public void Dispose()
     {
         host.Dispose();
-        LanguageWizard.Reset();
         RecipesManager.currentBook = Books.Book_1;
     }
 

@@ -23,7 +23,6 @@ public sealed class LocalizedGameTextTests : IDisposable
     public void Dispose()
     {
         host.Dispose();
-        LanguageWizard.Reset();
     }
 
     void Enable()

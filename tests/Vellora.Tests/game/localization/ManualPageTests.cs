@@ -12,7 +12,6 @@ public sealed class ManualPageTests : IDisposable
     public void Dispose()
     {
         host.Dispose();
-        LanguageWizard.Reset();
     }
 
     [Theory]

@@ -21,7 +21,6 @@ public sealed class OnEnableUpdateFontTests : IDisposable
     public void Dispose()
     {
         host.Dispose();
-        LanguageWizard.Reset();
     }
 
     [Theory]

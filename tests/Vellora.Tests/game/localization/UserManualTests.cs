@@ -34,7 +34,6 @@ public sealed class UserManualTests : IDisposable
     {
         host.Dispose();
         UserManual.playSound = previousSound;
-        LanguageWizard.Reset();
     }
 
     // Page i shows picture i; pages 1 and 2 also share the last picture.

@@ -327,7 +327,8 @@ public sealed class PotManagerTests : IDisposable
         room.Host.RunFrames(10);
         Assert.Equal(0, Inventory.GetCoinCount());
 
-        room.Host.Dispose();
+        SceneObject.Destroy(room.Root);
+        room.Host.RunFrames(1);
 
         Assert.Equal(coins, Inventory.GetCoinCount());
         Assert.Equal(coins, Prefs.GetInt(Inventory.CoinsKey));

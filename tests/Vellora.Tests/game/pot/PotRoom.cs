@@ -7,25 +7,26 @@ namespace Vellora.Tests.Pot;
 /// <summary>
 /// A small main room on the headless host: a camera, the event system, the recipe index of the stored book,
 /// a shelf of six slots, the cauldron with its two slot pictures, water and pearls, the input manager and
-/// the flying-coin controller with its counter. The tamper-resistant clock is a fake one; world points are
+/// the flying-coin controller with its counter. The camera, the layers, the cauldron and the shelf's height
+/// are the main scene's own, from its layout. The tamper-resistant clock is a fake one; world points are
 /// reached through their screen pixels as a finger would.
 /// </summary>
 sealed class PotRoom : IDisposable
 {
-    public const int PotLayer = 8;
-    public const int ShelfLayer = 9;
-    public static readonly Vector3 PotPosition = new(0f, 1f, 0f);
+    public const int PotLayer = MainSceneLayout.PotLayer;
+    public const int ShelfLayer = MainSceneLayout.ShelfLayer;
+    public static readonly Vector3 PotPosition = MainSceneLayout.PotPosition;
     public static readonly Vector3 CounterPosition = new(2f, 4.5f, 0f);
-    public static readonly Vector3 AwayFromPot = new(2.2f, -1.5f, 0f);
+    public static readonly Vector3 AwayFromPot = new(4f, -1.5f, 0f);
 
     public PotRoom(IPreferenceStore? store = null, FakeClock? clock = null, int shelfSlots = 6, bool withReveal = false)
     {
+        Rng.Seed(7);
         Log.EchoToConsole = false;
         ProcessCulture.Install();
         Clock = clock ?? new FakeClock(new DateTime(2026, 6, 1, 8, 0, 0, DateTimeKind.Local));
         Clocks.Secure = Clock;
         Clocks.Local = Clock;
-        ResetStatics();
         // A returning player: the first-run tutorial is done.
         store ??= new MemoryPreferenceStore();
         if (!store.HasKey(TutorialManager.TutorialKey)) store.SetInt(TutorialManager.TutorialKey, 1);
@@ -35,7 +36,7 @@ sealed class PotRoom : IDisposable
         Host.AddSystem(Notifications);
         LogLines = Log.Capture();
 
-        var root = new SceneObject("Room");
+        var root = Root = new SceneObject("Room");
         root.SetActive(false);
         AddCamera(root);
         new SceneObject("EventSystem", root).AddComponent<EventSystem>();
@@ -82,6 +83,9 @@ sealed class PotRoom : IDisposable
     }
 
     /// <summary>Moves both clocks on and runs a few frames, so the fixed steps see the new time.</summary>
+    /// <summary>The object that holds the whole room.</summary>
+    public SceneObject Root { get; }
+
     public void Wait(TimeSpan time)
     {
         Clock.Advance(time);
@@ -97,29 +101,19 @@ sealed class PotRoom : IDisposable
     {
         LogLines.Dispose();
         Host.Dispose();
-        Clocks.Reset();
         ResetStatics();
-        Prefs.Store = new MemoryPreferenceStore();
     }
 
     static void ResetStatics()
     {
-        PotManager.state = ePotState.empty;
-        PotManager.onTap = false;
-        PotManager.repeated = false;
-        PotManager.tutorialRunning = null;
-        AlchemistMood.moodLevel = 0;
-        Inventory.ForgetLoadedData();
-        Inventory.CoinCountChanged = null;
-        Inventory.GemCountChanged = null;
-        NotificationsManager.Reset();
+        StaticState.ResetAll();
         Rng.Seed(7);
     }
 
     static void AddCamera(SceneObject root)
     {
         var holder = new SceneObject("Main Camera", root) { Tag = Camera.MainTag };
-        holder.AddComponent<Camera>();
+        holder.AddComponent<Camera>().OrthographicSize = MainSceneLayout.CameraSize;
     }
 
     static RoomIngredientsManager AddRecipes(SceneObject root)
@@ -136,7 +130,7 @@ sealed class PotRoom : IDisposable
         for (var i = 0; i < count; i++)
         {
             var holder = new SceneObject("Shelf slot " + i, root) { Layer = ShelfLayer };
-            holder.Transform.Position = new Vector3(-2.4f + 0.9f * i, -3f, 0f);
+            holder.Transform.Position = new Vector3(-2.4f + 0.9f * i, MainSceneLayout.ShelfItemY, 0f);
             holder.AddComponent<CircleCollider>().Radius = 0.4f;
             var slot = holder.AddComponent<ScreenIngredient>();
             slot.renderer = holder.AddComponent<SpriteRenderer>();
@@ -191,7 +185,7 @@ sealed class PotRoom : IDisposable
     {
         var holder = new SceneObject("Cauldron", root) { Layer = PotLayer };
         holder.Transform.Position = PotPosition;
-        holder.AddComponent<CircleCollider>().Radius = 0.8f;
+        holder.AddComponent<CircleCollider>().Radius = MainSceneLayout.PotDropRadius;
         var pot = holder.AddComponent<PotManager>();
         pot.potMask = 1 << PotLayer;
         pot.OnPotPreviews = new[] { Preview(holder, 0), Preview(holder, 1) };

@@ -15,7 +15,6 @@ sealed class CoinRoom : IDisposable
     public CoinRoom(bool withController = true)
     {
         Log.EchoToConsole = false;
-        Inventory.ForgetLoadedData();
         Rng.Seed(11);
         Host = new HeadlessHost();
         LogLines = Log.Capture();
@@ -63,11 +62,6 @@ sealed class CoinRoom : IDisposable
     {
         LogLines.Dispose();
         Host.Dispose();
-        Time.TimeScale = 1f;
-        Inventory.CoinCountChanged = null;
-        Inventory.GemCountChanged = null;
-        Inventory.ForgetLoadedData();
-        Prefs.Store = new MemoryPreferenceStore();
     }
 
     static void Record(List<int> landings, int count, ref int last)

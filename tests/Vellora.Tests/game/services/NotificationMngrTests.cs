@@ -20,7 +20,6 @@ public sealed class NotificationMngrTests : IDisposable
     public void Dispose()
     {
         host.Dispose();
-        Clocks.Reset();
     }
 
     [Fact]

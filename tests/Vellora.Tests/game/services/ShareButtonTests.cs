@@ -19,9 +19,7 @@ public class ShareButtonTests : IDisposable
 
     public void Dispose()
     {
-        Time.TimeScale = 1;
         host.Dispose();
-        SocialShareState.ForgetCachedSwitch();
     }
 
     [Fact]

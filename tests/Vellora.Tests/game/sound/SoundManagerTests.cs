@@ -37,7 +37,6 @@ public class SoundManagerTests : IDisposable
 
     public void Dispose()
     {
-        Time.TimeScale = 1f;
         SoundManager.instance = null;
         PotManager.state = ePotState.empty;
         host.Dispose();

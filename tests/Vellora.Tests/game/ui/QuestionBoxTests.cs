@@ -28,7 +28,6 @@ public sealed class QuestionBoxTests : IDisposable
     public void Dispose()
     {
         host.Dispose();
-        LanguageWizard.Reset();
     }
 
     void Ask(Action? yes, Action? no) => box.EnableBox("Buy Foxy for 300 gems?", yes, no, "yes", "no");

@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Text;
 using Engine;
 using OstraFramework.Cheats;
 
@@ -9,6 +10,7 @@ public sealed partial class RecordInputsView
 {
     public const string ServerMessageTitle = "Server Message";
     public const string UploadedMessage = "The Uploaded Macro ID is: {0}";
+    static readonly CompositeFormat UploadedMessageFormat = CompositeFormat.Parse(UploadedMessage);
     public const string OkLabel = "Ok";
 
     /// <summary>Uploads the macro in memory with the form's name and description; "Macro is Empty" reaches the click when there is none.</summary>
@@ -28,11 +30,11 @@ public sealed partial class RecordInputsView
     /// <summary>Plays a downloaded macro and gets the panel out of the way.</summary>
     public void GetMacro(CheatsManager.Macro macro)
     {
-        Host.Current?.GetSystem<NativeDialogs>()?.ShowToast(string.Format(ProcessCulture.Culture, ReplaySystemCheats.PlayingToast, macro.idMacro));
+        Host.Current?.GetSystem<NativeDialogs>()?.ShowToast(string.Format(ProcessCulture.Culture, ReplaySystemCheats.PlayingToastFormat, macro.idMacro));
         ReadReplayInputs.Instance?.StartReadingFile(macro.macro);
         Object.SetActive(false);
     }
 
     public void GetIdOnUpload(int id) =>
-        Host.Current?.GetSystem<NativeDialogs>()?.ShowDialog(ServerMessageTitle, string.Format(ProcessCulture.Culture, UploadedMessage, id), okLabel: OkLabel, cancelLabel: null);
+        Host.Current?.GetSystem<NativeDialogs>()?.ShowDialog(ServerMessageTitle, string.Format(ProcessCulture.Culture, UploadedMessageFormat, id), okLabel: OkLabel, cancelLabel: null);
 }

@@ -11,6 +11,13 @@ public sealed class ReplayToolCheatView : CheatsUISection
     /// <summary>True to show the replay tool, false to hide it.</summary>
     public static event Action<bool>? OnShowReplaySystemUI;
 
+    static ReplayToolCheatView() => StaticState.Register(ResetStatics);
+
+    static void ResetStatics()
+    {
+        OnShowReplaySystemUI = null;
+    }
+
     protected override void Start()
     {
         base.Start();
