@@ -11,6 +11,14 @@ public static class FreedMemory
 {
     static bool requested;
 
+    static FreedMemory() => StaticState.Register(ResetStatics);
+
+    static void ResetStatics()
+    {
+        requested = false;
+        GiveBack = null;
+    }
+
     /// <summary>Hands freed memory back to the system; null keeps it with the process.</summary>
     public static Action? GiveBack { get; set; }
 

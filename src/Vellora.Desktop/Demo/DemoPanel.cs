@@ -1,7 +1,7 @@
 using System.Numerics;
 using ContentTables;
 using Engine;
-using static Vellora.Desktop.Demo.UiKit;
+using static UiKit;
 
 namespace Vellora.Desktop.Demo;
 
@@ -21,7 +21,7 @@ static class DemoPanel
     public static RectTransform Build(SceneObject canvas)
     {
         var coinIcon = TopBar(canvas);
-        var panel = Pinned("Panel", canvas, new Vector2(0.5f, 1), new Vector2(1010, 1345), new Vector2(0, -160));
+        var panel = Pinned(canvas, "Panel", new Vector2(0.5f, 1), new Vector2(1010, 1345), new Vector2(0, -160));
         Picture(panel, "UI/panel", ImageType.Sliced);
         var column = panel.AddComponent<VerticalLayoutGroup>();
         column.Padding = new Padding(44, 44, 30, 36);
@@ -40,7 +40,7 @@ static class DemoPanel
 
     static RectTransform TopBar(SceneObject canvas)
     {
-        var bar = Pinned("Top bar", canvas, new Vector2(0.5f, 1), new Vector2(1080, 150), Vector2.Zero);
+        var bar = Pinned(canvas, "Top bar", new Vector2(0.5f, 1), new Vector2(1080, 150), Vector2.Zero);
         bar.RectTransform!.AnchorMin = new Vector2(0, 1);
         bar.RectTransform.AnchorMax = new Vector2(1, 1);
         bar.RectTransform.SizeDelta = new Vector2(0, 150);
@@ -56,7 +56,7 @@ static class DemoPanel
 
         var coins = Counter(bar, "Coins", "UI/icon-coin", "1,250", new Vector2(0, 0.5f), new Vector2(40, 0));
         Counter(bar, "Gems", "UI/icon-gem", "85", new Vector2(1, 0.5f), new Vector2(-40, 0));
-        var title = Pinned("Title", bar, new Vector2(0.5f, 0.5f), new Vector2(360, 110), Vector2.Zero);
+        var title = Pinned(bar, "Title", new Vector2(0.5f, 0.5f), new Vector2(360, 110), Vector2.Zero);
         var text = FittedText(title, DemoTexts.English(Game.rowIds.str_ingredients), DemoTexts.Latin, 30, 56);
         text.Color = Gold;
         return coins;
@@ -64,25 +64,25 @@ static class DemoPanel
 
     static RectTransform Counter(SceneObject bar, string name, string icon, string amount, Vector2 anchor, Vector2 offset)
     {
-        var pill = Pinned(name, bar, anchor, new Vector2(260, 76), offset);
+        var pill = Pinned(bar, name, anchor, new Vector2(260, 76), offset);
         Picture(pill, "UI/timer-bg", ImageType.Sliced);
-        var picture = Pinned($"{name} icon", pill, new Vector2(0, 0.5f), new Vector2(96, 96), new Vector2(-18, 0), new Vector2(0, 0.5f));
+        var picture = Pinned(pill, $"{name} icon", new Vector2(0, 0.5f), new Vector2(96, 96), new Vector2(-18, 0), new Vector2(0, 0.5f));
         Picture(picture, icon).PreserveAspect = true;
-        var label = Pinned($"{name} amount", pill, new Vector2(1, 0.5f), new Vector2(170, 70), new Vector2(-14, 0));
+        var label = Pinned(pill, $"{name} amount", new Vector2(1, 0.5f), new Vector2(170, 70), new Vector2(-14, 0));
         Text(label, amount, DemoTexts.Latin, 44, TextAnchor.MiddleRight);
         return picture.RectTransform!;
     }
 
     static void Logo(SceneObject panel)
     {
-        var logo = Cell("Logo", panel, height: 130);
+        var logo = Cell(panel, "Logo", height: 130);
         Picture(logo, "UI/logo").PreserveAspect = true;
     }
 
     // A paper card per language, its text shrunk to fit, in the language's own font.
     static void Languages(SceneObject panel)
     {
-        var area = Cell("Languages", panel, height: 3 * 104 + 2 * 12);
+        var area = Cell(panel, "Languages", height: 3 * 104 + 2 * 12);
         var grid = area.AddComponent<GridLayoutGroup>();
         grid.CellSize = new Vector2(455, 104);
         grid.Spacing = new Vector2(12, 12);
@@ -91,9 +91,9 @@ static class DemoPanel
         grid.ChildAlignment = TextAnchor.UpperCenter;
         foreach (var line in DemoTexts.All())
         {
-            var card = Node($"Card {line.Language}", area);
+            var card = Node(area, $"Card {line.Language}");
             Picture(card, "UI/panel-paper", ImageType.Sliced);
-            var text = FittedText(Filling($"Text {line.Language}", card, 16), line.Text, line.Font, 16, 30);
+            var text = FittedText(Filling(card, $"Text {line.Language}", 16), line.Text, line.Font, 16, 30);
             text.Color = Ink;
             text.FontMaterial = FontMaterial.Plain;
         }
@@ -101,7 +101,7 @@ static class DemoPanel
 
     static void Buttons(SceneObject panel)
     {
-        var row = Row("Buttons", panel, height: 104, spacing: 18, stretch: true);
+        var row = Row(panel, "Buttons", height: 104, spacing: 18, stretch: true);
         Button(row, "green", DemoTexts.English(Game.rowIds.str_buy));
         Button(row, "purple", DemoTexts.English(Game.rowIds.str_shop));
         Button(row, "teal", DemoTexts.English(Game.rowIds.str_settings));
@@ -114,18 +114,18 @@ static class DemoPanel
 
     static Button Button(SceneObject row, string colour, string caption)
     {
-        var node = Node($"Button {colour}", row);
+        var node = Node(row, $"Button {colour}");
         Picture(node, $"UI/button-{colour}", ImageType.Sliced);
         var button = node.AddComponent<Button>();
         button.PressedSprite = Sprite($"UI/button-{colour}-pressed");
         button.OnClick.AddListener(() => Log.Info($"Demo: {caption} pressed"));
-        FittedText(Filling("Caption", node, 14), caption, DemoTexts.Latin, 24, 40);
+        FittedText(Filling(node, "Caption", 14), caption, DemoTexts.Latin, 24, 40);
         return button;
     }
 
     static void Controls(SceneObject panel)
     {
-        var row = Row("Toggles and slider", panel, height: 84, spacing: 16, stretch: false);
+        var row = Row(panel, "Toggles and slider", height: 84, spacing: 16, stretch: false);
         var group = row.AddComponent<ToggleGroup>();
         string[] icons = { "UI/icon-music-on", "UI/icon-sound-on", "UI/icon-star" };
         for (int i = 0; i < icons.Length; i++) Toggle(row, icons[i], group, on: i == 0);
@@ -134,10 +134,10 @@ static class DemoPanel
 
     static void Toggle(SceneObject row, string icon, ToggleGroup group, bool on)
     {
-        var node = Cell($"Toggle {icon}", row, width: 84, height: 84);
+        var node = Cell(row, $"Toggle {icon}", width: 84, height: 84);
         Picture(node, "UI/cell", ImageType.Sliced);
-        Picture(Filling("Icon", node, 14), icon).PreserveAspect = true;
-        var check = Pinned("Check", node, new Vector2(1, 0), new Vector2(46, 46), new Vector2(8, -8), new Vector2(1, 0));
+        Picture(Filling(node, "Icon", 14), icon).PreserveAspect = true;
+        var check = Pinned(node, "Check", new Vector2(1, 0), new Vector2(46, 46), new Vector2(8, -8), new Vector2(1, 0));
         var mark = Picture(check, "UI/check");
         mark.RaycastTarget = false;
         var toggle = node.AddComponent<Toggle>();
@@ -148,12 +148,12 @@ static class DemoPanel
 
     static void Slider(SceneObject row)
     {
-        var node = Cell("Volume", row, height: 44, flexibleWidth: 1);
+        var node = Cell(row, "Volume", height: 44, flexibleWidth: 1);
         Picture(node, "UI/progress-bg", ImageType.Sliced);
-        var area = Filling("Fill area", node);
-        var fill = Filling("Fill", area);
+        var area = Filling(node, "Fill area");
+        var fill = Filling(area, "Fill");
         Picture(fill, "UI/progress-fill", ImageType.Sliced).RaycastTarget = false;
-        var handle = Node("Handle", area);
+        var handle = Node(area, "Handle");
         handle.RectTransform!.SizeDelta = new Vector2(64, 20);
         Picture(handle, "UI/slider-knob").PreserveAspect = true;
         var slider = node.AddComponent<Slider>();
@@ -164,16 +164,16 @@ static class DemoPanel
 
     static void Fields(SceneObject panel)
     {
-        var row = Row("Field and dropdown", panel, height: 88, spacing: 18, stretch: true);
+        var row = Row(panel, "Field and dropdown", height: 88, spacing: 18, stretch: true);
 
-        var fieldNode = Node("Promo code", row);
+        var fieldNode = Node(row, "Promo code");
         Picture(fieldNode, "UI/panel-paper", ImageType.Sliced);
         var field = fieldNode.AddComponent<InputField>();
-        var typed = Text(Filling("Text", fieldNode, 22), "VELLORA", DemoTexts.Latin, 38, TextAnchor.MiddleLeft);
+        var typed = Text(Filling(fieldNode, "Text", 22), "VELLORA", DemoTexts.Latin, 38, TextAnchor.MiddleLeft);
         typed.Color = Ink;
         typed.FontMaterial = FontMaterial.Plain;
         typed.WordWrap = false;
-        var hint = Text(Filling("Placeholder", fieldNode, 22), "Promo code", DemoTexts.Latin, 38, TextAnchor.MiddleLeft);
+        var hint = Text(Filling(fieldNode, "Placeholder", 22), "Promo code", DemoTexts.Latin, 38, TextAnchor.MiddleLeft);
         hint.Color = Faint;
         hint.FontMaterial = FontMaterial.Plain;
         field.TextComponent = typed;
@@ -182,10 +182,10 @@ static class DemoPanel
         field.Text = "VELLORA";
         field.OnEndEdit.AddListener(code => Log.Info($"Demo: code {code}"));
 
-        var dropNode = Node("Language", row);
+        var dropNode = Node(row, "Language");
         Picture(dropNode, "UI/button-teal", ImageType.Sliced);
         var dropdown = dropNode.AddComponent<Dropdown>();
-        dropdown.CaptionLabel = Text(Filling("Caption", dropNode, 20), "", DemoTexts.Latin, 38);
+        dropdown.CaptionLabel = Text(Filling(dropNode, "Caption", 20), "", DemoTexts.Latin, 38);
         dropdown.ListSprite = Sprite("UI/panel-paper");
         dropdown.ItemHeight = 74;
         dropdown.SelectedItemColor = new Color(0.75f, 0.9f, 0.85f);
@@ -194,27 +194,27 @@ static class DemoPanel
 
     static void Fills(SceneObject panel)
     {
-        var row = Row("Fills", panel, height: 150, spacing: 18, stretch: false);
+        var row = Row(panel, "Fills", height: 150, spacing: 18, stretch: false);
 
-        var timer = Cell("Hourglass", row, width: 150, height: 150);
+        var timer = Cell(row, "Hourglass", width: 150, height: 150);
         Picture(timer, "UI/cell", ImageType.Sliced);
-        var sweep = Picture(Filling("Sweep", timer, 18), "UI/frame-ring");
+        var sweep = Picture(Filling(timer, "Sweep", 18), "UI/frame-ring");
         sweep.Type = ImageType.Filled;
         sweep.FillMethod = FillMethod.Radial;
         sweep.FillOrigin = FillOrigin.Top;
         sweep.Color = Gold;
         sweep.Object.AddComponent<FillPulse>().Phase = 0.3f;
-        Picture(Filling("Icon", timer, 42), "UI/icon-hourglass").PreserveAspect = true;
+        Picture(Filling(timer, "Icon", 42), "UI/icon-hourglass").PreserveAspect = true;
 
         Item(row, "Known item", 12, silhouette: false);
         Item(row, "Unknown item", 30, silhouette: true);
 
-        var stack = Cell("Bar and graph", row, height: 150, flexibleWidth: 1);
-        var bar = Pinned("Progress", stack, new Vector2(0.5f, 1), new Vector2(0, 44), new Vector2(0, -8));
+        var stack = Cell(row, "Bar and graph", height: 150, flexibleWidth: 1);
+        var bar = Pinned(stack, "Progress", new Vector2(0.5f, 1), new Vector2(0, 44), new Vector2(0, -8));
         bar.RectTransform!.AnchorMin = new Vector2(0, 1);
         bar.RectTransform.AnchorMax = new Vector2(1, 1);
         Picture(bar, "UI/progress-bg", ImageType.Sliced);
-        var fill = Picture(Filling("Fill", bar), "UI/progress-fill");
+        var fill = Picture(Filling(bar, "Fill"), "UI/progress-fill");
         fill.Type = ImageType.Filled;
         fill.Object.AddComponent<FillPulse>().Period = 5f;
         Graph(stack);
@@ -222,9 +222,9 @@ static class DemoPanel
 
     static void Item(SceneObject row, string name, int id, bool silhouette)
     {
-        var tile = Cell(name, row, width: 150, height: 150);
+        var tile = Cell(row, name, width: 150, height: 150);
         Picture(tile, silhouette ? "UI/cell-locked" : "UI/cell-selected", ImageType.Sliced);
-        var picture = Picture(Filling("Picture", tile, 18), $"Book_1/{id}");
+        var picture = Picture(Filling(tile, "Picture", 18), $"Book_1/{id}");
         picture.PreserveAspect = true;
         if (!silhouette) return;
         picture.Material = GraphicMaterial.Silhouette;
@@ -233,11 +233,11 @@ static class DemoPanel
 
     static void Graph(SceneObject stack)
     {
-        var graph = Pinned("Graph", stack, new Vector2(0.5f, 0), new Vector2(0, 92), Vector2.Zero);
+        var graph = Pinned(stack, "Graph", new Vector2(0.5f, 0), new Vector2(0, 92), Vector2.Zero);
         graph.RectTransform!.AnchorMin = Vector2.Zero;
         graph.RectTransform.AnchorMax = new Vector2(1, 0);
         Picture(graph, "UI/panel-dark", ImageType.Sliced).PixelsPerUnitMultiplier = 2;
-        var line = Filling("Line", graph, 14).AddComponent<LineGraphic>();
+        var line = Filling(graph, "Line", 14).AddComponent<LineGraphic>();
         line.Thickness = 5;
         line.Color = Gold;
         var size = new Vector2(1010 - 88 - 3 * (150 + 18) - 28, 92 - 28);
@@ -251,11 +251,11 @@ static class DemoPanel
     // A clipped, scrolling grid of the first book's items, some of them still unknown.
     static void Catalogue(SceneObject panel)
     {
-        var view = Cell("Catalogue", panel, height: 1, flexibleHeight: 1);
+        var view = Cell(panel, "Catalogue", height: 1, flexibleHeight: 1);
         Picture(view, "UI/panel-dark", ImageType.Sliced).PixelsPerUnitMultiplier = 1.5f;
-        var viewport = Filling("Viewport", view, 14);
+        var viewport = Filling(view, "Viewport", 14);
         viewport.AddComponent<RectMask>();
-        var content = Node("Content", viewport);
+        var content = Node(viewport, "Content");
         var rect = content.RectTransform!;
         rect.AnchorMin = new Vector2(0, 1);
         rect.AnchorMax = new Vector2(1, 1);
@@ -270,9 +270,9 @@ static class DemoPanel
         for (int id = 0; id < 42; id++)
         {
             bool known = id % 5 != 3;
-            var cell = Node($"Item {id}", content);
+            var cell = Node(content, $"Item {id}");
             Picture(cell, known ? "UI/cell" : "UI/cell-locked", ImageType.Sliced);
-            var picture = Picture(Filling("Picture", cell, 14), $"Book_1/{id}");
+            var picture = Picture(Filling(cell, "Picture", 14), $"Book_1/{id}");
             picture.PreserveAspect = true;
             picture.RaycastTarget = false;
             if (!known)

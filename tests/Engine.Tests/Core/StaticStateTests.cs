@@ -86,6 +86,7 @@ public sealed class StaticStateTests : IDisposable
     }
 
     [Fact]
+    [LogsErrors("the failing reset is logged as an error")]
     public void A_failing_reset_is_logged_once_with_its_owner_and_the_others_still_run()
     {
         (Broken.Armed, Counter.Value) = (true, 5);

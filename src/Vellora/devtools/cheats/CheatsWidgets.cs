@@ -4,11 +4,15 @@ using L = CheatsPopupLayout;
 
 /// <summary>
 /// The plain widgets the developer tools' windows are made of: rows and columns laid out by layout groups,
-/// texts that shrink to stay inside their boxes, buttons, fields, tick boxes, a dropdown and a scrolling list.
+/// texts that shrink to stay inside their boxes, buttons, fields, tick boxes, a dropdown and a scrolling list;
+/// and, for panels laid out by hand, panels, captions, buttons and fields placed from their parent's centre.
 /// They draw in one fixed font with Latin and Cyrillic letters, whatever the game's language.
 /// </summary>
 public static class CheatsWidgets
 {
+    /// <summary>How a panel laid out by hand draws its texts: one fixed size, the captions' ink, the fields' box and inks, and the room inside an edge.</summary>
+    public sealed record PlacedStyle(float FontSize, Color Ink, Color FieldColor, Color FieldInk, Color PlaceholderInk, float Inset);
+
     static FontAsset? font;
 
     static CheatsWidgets() => StaticState.Register(ResetStatics);
@@ -20,29 +24,17 @@ public static class CheatsWidgets
 
     static FontAsset? Font => font ??= Resources.Load<FontAsset>(L.FontPath);
 
-    public static SceneObject Node(SceneObject parent, string name) => new(name, parent, isUi: true);
+    public static SceneObject Node(SceneObject parent, string name) => UiKit.Node(parent, name);
 
     /// <summary>A node that fills its parent, less an inset on every side.</summary>
-    public static SceneObject Filling(SceneObject parent, string name, float inset = 0)
-    {
-        var node = Node(parent, name);
-        node.RectTransform!.Stretch(inset);
-        return node;
-    }
+    public static SceneObject Filling(SceneObject parent, string name, float inset = 0) => UiKit.Filling(parent, name, inset);
 
-    /// <summary>A node whose size a parent layout takes from these values (a negative size: what its other elements ask for).</summary>
-    public static SceneObject Cell(SceneObject parent, string name, float width = -1, float height = -1, float flexibleWidth = 0, float flexibleHeight = 0)
-    {
-        var node = Node(parent, name);
-        var element = node.AddComponent<LayoutElement>();
-        element.PreferredWidth = width;
-        element.MinWidth = width;
-        element.PreferredHeight = height;
-        element.MinHeight = height;
-        element.FlexibleWidth = flexibleWidth;
-        element.FlexibleHeight = flexibleHeight;
-        return node;
-    }
+    /// <summary>
+    /// A node whose size a parent layout takes from these values (a negative size: what its other elements ask for),
+    /// never less than it asks for, and no share of spare room unless asked.
+    /// </summary>
+    public static SceneObject Cell(SceneObject parent, string name, float width = -1, float height = -1, float flexibleWidth = 0, float flexibleHeight = 0) =>
+        UiKit.Cell(parent, name, width, height, flexibleWidth, flexibleHeight, minimum: true);
 
     /// <summary>A column whose children take its whole width and the heights they ask for.</summary>
     public static VerticalLayoutGroup Column(SceneObject node, float spacing = L.Spacing, float padding = 0)
@@ -68,29 +60,16 @@ public static class CheatsWidgets
         return row;
     }
 
-    public static Image Background(SceneObject node, Color color)
-    {
-        var image = node.AddComponent<Image>();
-        image.Color = color;
-        return image;
-    }
+    public static Image Background(SceneObject node, Color color) => UiKit.Background(node, color);
 
     /// <summary>A text filling its node, shrinking (and wrapping) to stay inside it.</summary>
     public static Label Text(SceneObject node, string text, TextAnchor alignment = TextAnchor.MiddleLeft, Color? color = null, float size = L.FontSize)
     {
-        var holder = Filling(node, "Text", L.TextInset);
-        var label = holder.AddComponent<Label>();
-        label.Font = Font;
+        var label = UiKit.FittedText(Filling(node, "Text", L.TextInset), text, Font, L.MinFontSize, size);
         label.FontMaterial = FontMaterial.Plain;
-        label.Text = text;
         label.Alignment = alignment;
         label.Color = color ?? L.Ink;
-        label.FontSize = size;
-        label.MaxSize = size;
-        label.MinSize = L.MinFontSize;
-        label.AutoSize = true;
         label.WordWrap = true;
-        label.RaycastTarget = false;
         return label;
     }
 
@@ -215,4 +194,49 @@ public static class CheatsWidgets
 
     /// <summary>The text of a button's or row's child 0, where its caption sits.</summary>
     public static Label? Caption(SceneObject node) => node.Children.Count > 0 ? node.Children[0].GetComponentInChildren<Label>(includeInactive: true) : null;
+
+    // Panels laid out by hand ------------------------------------------------------------------
+
+    /// <summary>A node placed from its parent's centre.</summary>
+    public static SceneObject Place(SceneObject parent, string name, Vector2 position, Vector2 size) => UiKit.Place(parent, name, position, size);
+
+    /// <summary>A plain coloured rectangle placed from its parent's centre.</summary>
+    public static Image Panel(SceneObject parent, string name, Vector2 position, Vector2 size, Color color) =>
+        Background(Place(parent, name, position, size), color);
+
+    /// <summary>A centred text of one fixed size placed from its parent's centre.</summary>
+    public static Label Caption(SceneObject parent, string name, Vector2 position, Vector2 size, string text, PlacedStyle style, float? fontSize = null) =>
+        Write(Place(parent, name, position, size), text, fontSize ?? style.FontSize, style.Ink, TextAnchor.MiddleCenter);
+
+    /// <summary>A coloured button placed from its parent's centre, its caption inside its edge.</summary>
+    public static Button Button(SceneObject parent, string name, Vector2 position, Vector2 size, Color color, string caption, PlacedStyle style)
+    {
+        var image = Panel(parent, name, position, size, color);
+        var button = image.Object.AddComponent<Button>();
+        button.TargetGraphic = image;
+        Write(Filling(image.Object, "Caption", style.Inset), caption, style.FontSize, style.Ink, TextAnchor.MiddleCenter);
+        return button;
+    }
+
+    /// <summary>A one-line field placed from its parent's centre, with a placeholder shown while it is empty.</summary>
+    public static InputField Field(SceneObject parent, string name, Vector2 position, Vector2 size, string placeholder, PlacedStyle style)
+    {
+        var image = Panel(parent, name, position, size, style.FieldColor);
+        var field = image.Object.AddComponent<InputField>();
+        field.TargetGraphic = image;
+        field.TextComponent = Write(Filling(image.Object, "Text", style.Inset * 2), "", style.FontSize, style.FieldInk, TextAnchor.MiddleLeft);
+        field.TextComponent.WordWrap = false;
+        var shown = Write(Filling(image.Object, "Placeholder", style.Inset * 2), placeholder, style.FontSize, style.PlaceholderInk, TextAnchor.MiddleLeft);
+        // Dark text on the light field reads best without the captions' outline.
+        field.TextComponent.FontMaterial = shown.FontMaterial = FontMaterial.Plain;
+        field.Placeholder = shown;
+        return field;
+    }
+
+    static Label Write(SceneObject node, string text, float fontSize, Color color, TextAnchor alignment)
+    {
+        var label = UiKit.Text(node, text, Font, fontSize, alignment);
+        label.Color = color;
+        return label;
+    }
 }

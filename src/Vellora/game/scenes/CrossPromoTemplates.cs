@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine;
 using OstrafellCrossPromo;
+using W = WidgetLayout;
 
 /// <summary>
 /// The cross-promotion's item templates as the game draws them: the promoted app's picture, which opens its
@@ -65,7 +66,7 @@ public static class CrossPromoTemplates
 
     static void Close(SceneObject item, CrossPromoItem promo, Vector2 size, Vector2 offset)
     {
-        var close = MainSceneWidgets.IconButton(item, "Close", Vector2.Zero, size, "UI/button-round", "UI/icon-close");
+        var close = UiKit.IconButton(item, "Close", Vector2.Zero, size, W.RoundButton, W.CloseIcon);
         close.Object.RectTransform!.Place(TopRight, size, offset);
         close.OnClick.AddListener(promo.HideItem);
     }

@@ -3,6 +3,7 @@ using ContentTables;
 using Engine;
 using Ostrafell.CentrilizedManager;
 using L = MainSceneLayout;
+using W = WidgetLayout;
 
 /// <summary>
 /// The framework's popup templates as the game draws them: the exit confirmation and the three consent
@@ -46,7 +47,7 @@ public static class FrameworkPopups
         window.RectTransform!.Stretch();
         window.AddComponent<Image>().Color = L.PanelShade;
         window.AddComponent<CanvasGroup>();
-        var panel = MainSceneWidgets.Picture(window, "Panel", Vector2.Zero, PanelSize, "UI/panel-paper");
+        var panel = UiKit.Picture(window, "Panel", Vector2.Zero, PanelSize, W.Paper);
         panel.PreserveAspect = false;
         panel.Type = ImageType.Sliced;
 
@@ -58,9 +59,9 @@ public static class FrameworkPopups
         popup._message = MainSceneWidgets.Text(panel.Object, "Message", MessagePosition, MessageSize, L.QuestionFontSize, null);
         popup._message.Color = L.WindowTitleText;
         Localize(popup._message, message);
-        popup._acceptButton = Answer(panel.Object, "Yes", YesPosition, "UI/button-green", out popup._acceptTitle);
+        popup._acceptButton = Answer(panel.Object, "Yes", YesPosition, W.GreenButton, out popup._acceptTitle);
         Localize(popup._acceptTitle, Game.rowIds.str_yes);
-        popup._cancelButton = Answer(panel.Object, "No", NoPosition, "UI/button-red", out popup._cancelTitle);
+        popup._cancelButton = Answer(panel.Object, "No", NoPosition, W.RedButton, out popup._cancelTitle);
         Localize(popup._cancelTitle, Game.rowIds.str_no);
 
         window.AddComponent<Animator>().Controller = Controller();
@@ -69,7 +70,7 @@ public static class FrameworkPopups
 
     static Button Answer(SceneObject panel, string name, Vector2 position, string picture, out Label caption)
     {
-        var button = MainSceneWidgets.IconButton(panel, name, position, L.QuestionButtonSize, picture, null);
+        var button = UiKit.IconButton(panel, name, position, L.QuestionButtonSize, picture, null);
         caption = MainSceneWidgets.Text(button.Object, "Caption", Vector2.Zero, L.QuestionButtonSize, L.QuestionFontSize, null);
         return button;
     }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine;
 using L = IntroSceneLayout;
+using W = WidgetLayout;
 
 /// <summary>Builds the intro scene: the full-screen video picture, its player and sound, and the skip button.</summary>
 static class IntroScene
@@ -16,7 +17,7 @@ static class IntroScene
         canvas.RenderMode = CanvasRenderMode.ScreenSpace;
         canvas.Expand = true;
         // The film keeps its portrait shape on a wider screen; the camera's dark background lies beside it.
-        var picture = MainSceneWidgets.Place(canvasHolder, "Video", Vector2.Zero, Canvas.DefaultReferenceResolution);
+        var picture = UiKit.Place(canvasHolder, "Video", Vector2.Zero, Canvas.DefaultReferenceResolution);
         var rawImage = picture.AddComponent<RawImage>();
         // Dark until a clip is ready.
         rawImage.Color = Color.Black;
@@ -30,7 +31,7 @@ static class IntroScene
         intro.highRes = new VideoClip(L.HighResFrames, L.Metadata, L.Sound);
         intro.lowRes = new VideoClip(L.LowResFrames, L.Metadata, L.Sound);
 
-        var skip = MainSceneWidgets.IconButton(canvasHolder, "Skip", L.SkipButtonPosition, L.SkipButtonSize, "UI/button-round", "UI/icon-arrow-right");
+        var skip = UiKit.IconButton(canvasHolder, "Skip", L.SkipButtonPosition, L.SkipButtonSize, W.RoundButton, W.ArrowRightIcon);
         skip.OnClick.AddListener(intro.SkipVideo);
         skip.Object.SetActive(false);
         intro.skipButton = skip.Object;

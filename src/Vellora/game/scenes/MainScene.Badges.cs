@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine;
 using L = MainSceneLayout;
+using W = WidgetLayout;
 
 static partial class MainScene
 {
@@ -19,33 +20,34 @@ static partial class MainScene
 
     static SceneObject Badge(SceneObject parent, Vector2 position)
     {
-        var badge = MainSceneWidgets.Picture(parent, "New badge", position, L.BadgeSize, L.BadgePicture);
+        var badge = UiKit.Picture(parent, "New badge", position, L.BadgeSize, L.BadgePicture);
         badge.RaycastTarget = false;
         badge.Object.SetActive(false);
         return badge.Object;
     }
 
     /// <summary>The yes/no box over everything else of the canvas, hidden until a question is asked.</summary>
-    static QuestionBox AddQuestionBox(SceneObject canvasHolder)
+    static QuestionBox AddQuestionBox(SceneObject canvasHolder, WindowTable windows)
     {
-        var window = MainSceneWidgets.Place(canvasHolder, "Question box", Vector2.Zero, Vector2.Zero);
+        var window = UiKit.Place(canvasHolder, "Question box", Vector2.Zero, Vector2.Zero);
         window.RectTransform!.Stretch();
         window.AddComponent<Image>().Color = L.PanelShade;
-        var panel = MainSceneWidgets.Picture(window, "Panel", Vector2.Zero, L.QuestionPanelSize, "UI/panel-paper");
+        var panel = UiKit.Picture(window, "Panel", Vector2.Zero, L.QuestionPanelSize, W.Paper);
         panel.PreserveAspect = false;
         MainSceneWidgets.GrowInLandscape(panel.Object, L.QuestionPanelSize);
         var box = window.AddComponent<QuestionBox>();
         box.TextBox = MainSceneWidgets.Text(panel.Object, "Question", L.QuestionTextPosition, L.QuestionTextSize, L.QuestionFontSize, null);
         box.TextBox.Color = L.WindowTitleText;
-        box.Confirmlabel = AnswerButton(panel.Object, "Yes", L.QuestionYesPosition, "UI/button-green", box.CallYesAction);
-        box.Negatelabel = AnswerButton(panel.Object, "No", L.QuestionNoPosition, "UI/button-red", box.CallNoAction);
+        box.Confirmlabel = AnswerButton(panel.Object, "Yes", L.QuestionYesPosition, W.GreenButton, box.CallYesAction);
+        box.Negatelabel = AnswerButton(panel.Object, "No", L.QuestionNoPosition, W.RedButton, box.CallNoAction);
         window.SetActive(false);
+        windows.Add(CanvasWindow.QuestionBox, window);
         return box;
     }
 
     static Label AnswerButton(SceneObject panel, string name, Vector2 position, string picture, Action answer)
     {
-        var button = MainSceneWidgets.IconButton(panel, name, position, L.QuestionButtonSize, picture, null);
+        var button = UiKit.IconButton(panel, name, position, L.QuestionButtonSize, picture, null);
         button.OnClick.AddListener(answer);
         return MainSceneWidgets.Text(button.Object, "Caption", Vector2.Zero, L.QuestionButtonSize, L.QuestionFontSize, null);
     }

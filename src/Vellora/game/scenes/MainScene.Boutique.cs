@@ -2,6 +2,7 @@ using System.Numerics;
 using ContentTables;
 using Engine;
 using L = MainSceneLayout;
+using W = WidgetLayout;
 
 static partial class MainScene
 {
@@ -12,7 +13,7 @@ static partial class MainScene
     /// </summary>
     static void AddBoutique(SceneObject canvasHolder, SceneObject window, SceneObject firstWindow)
     {
-        AddStoreOpener(canvasHolder, firstWindow, "Alchemists button", L.BoutiqueButtonPosition, "UI/icon-alchemist", window);
+        AddStoreOpener(canvasHolder, firstWindow, "Alchemists button", L.BoutiqueButtonPosition, W.AlchemistIcon, window);
         var panel = StorePanel(window);
         var boutique = window.AddComponent<Boutique>();
         boutique.alchemistPrice = L.AlchemistPrice;
@@ -26,14 +27,14 @@ static partial class MainScene
 
         boutique.purchaseButton = StoreBuyButton(panel, boutique.alchemistPrice);
         boutique.purchaseButton.OnClick.AddListener(boutique.TryPruchaseRandomSkin);
-        var frames = MainSceneWidgets.Picture(boutique.purchaseButton.Object, "Alchemist", new Vector2(-95, 0), new Vector2(110, 110), null);
+        var frames = UiKit.Picture(boutique.purchaseButton.Object, "Alchemist", L.StoreBuyPicturePosition, L.StoreBuyPictureSize, null);
         frames.RaycastTarget = false;
         var animation = frames.Object.AddComponent<AlchemistBuyBTN>();
         animation.img = frames;
         animation.sprites = Frames(L.BuyAlchemistFramePrefix, L.BuyAlchemistFrames);
 
-        StoreTextButton(panel, "Random", L.StoreRandomPosition, "UI/button-teal", Game.rowIds.str_random).OnClick.AddListener(boutique.SetRandomSkin);
-        var share = MainSceneWidgets.IconButton(panel, "Share alchemist", L.StoreSharePosition, L.StoreSmallButtonSize, "UI/button-purple", "UI/icon-share");
+        StoreTextButton(panel, "Random", L.StoreRandomPosition, W.TealButton, Game.rowIds.str_random).OnClick.AddListener(boutique.SetRandomSkin);
+        var share = UiKit.IconButton(panel, "Share alchemist", L.StoreSharePosition, L.StoreSmallButtonSize, W.PurpleButton, W.ShareIcon);
         // One share per showing of the window: the button hides when used and shows again with the window.
         share.OnClick.AddListener(() =>
         {
@@ -57,13 +58,13 @@ static partial class MainScene
     /// <summary>The full-screen reveal of a bought alchemist; a tap closes it.</summary>
     static SceneObject AddNewAlchemistReveal(SceneObject window, Boutique boutique, CharacterLayout layout)
     {
-        var reveal = MainSceneWidgets.Place(window, "New alchemist", Vector2.Zero, Vector2.Zero);
+        var reveal = UiKit.Place(window, "New alchemist", Vector2.Zero, Vector2.Zero);
         reveal.RectTransform!.Stretch();
         reveal.AddComponent<Image>().Color = L.PanelShade;
-        MainSceneWidgets.Picture(reveal, "Rays", L.NewAlchemistPosition, L.NewAlchemistRaysSize, L.RevealCreationPicture).RaycastTarget = false;
+        UiKit.Picture(reveal, "Rays", L.NewAlchemistPosition, L.NewAlchemistRaysSize, L.RevealCreationPicture).RaycastTarget = false;
         (boutique.bodyImage, boutique.headImage, boutique.handImage) = AlchemistPicture(reveal, "Alchemist", L.NewAlchemistPosition, L.NewAlchemistScale, layout);
-        boutique.alchemistNameLabel = MainSceneWidgets.Text(reveal, "Name", L.NewAlchemistNamePosition, new Vector2(900, 140), L.NewAlchemistNameSize, null);
-        var close = MainSceneWidgets.IconButton(reveal, "Tap to close", Vector2.Zero, new Vector2(1080, 1920), null, null);
+        boutique.alchemistNameLabel = MainSceneWidgets.Text(reveal, "Name", L.NewAlchemistNamePosition, L.NewAlchemistNameBox, L.NewAlchemistNameSize, null);
+        var close = UiKit.IconButton(reveal, "Tap to close", Vector2.Zero, Canvas.DefaultReferenceResolution, null, null);
         close.OnClick.AddListener(() => reveal.SetActive(false));
         reveal.SetActive(false);
         return reveal;
@@ -72,12 +73,12 @@ static partial class MainScene
     /// <summary>An alchemist drawn from its three parts as the character frame places them, back to front.</summary>
     static (Image body, Image face, Image hands) AlchemistPicture(SceneObject parent, string name, Vector2 position, float scale, CharacterLayout layout)
     {
-        var frame = MainSceneWidgets.Place(parent, name, position, layout.FrameSize * scale);
+        var frame = UiKit.Place(parent, name, position, layout.FrameSize * scale);
         Image? body = null, face = null, hands = null;
         foreach (var part in layout.BackToFront())
         {
             var box = layout.BoxOf(part);
-            var image = MainSceneWidgets.Picture(frame, part.ToString(), layout.Offset(part) * scale, new Vector2(box.w, box.h) * scale, null);
+            var image = UiKit.Picture(frame, part.ToString(), layout.Offset(part) * scale, new Vector2(box.w, box.h) * scale, null);
             image.RaycastTarget = false;
             if (part == eBodyPart.body) body = image;
             else if (part == eBodyPart.face) face = image;

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine;
 using L = MainSceneLayout;
+using W = WidgetLayout;
 
 // The two catalogues of the current book (ingredients by tier, creations by page) and the item detail
 // window they open, with the new-item badges on their tabs.
@@ -9,12 +10,14 @@ static partial class MainScene
     /// <summary>What the other blocks need of the catalogues.</summary>
     sealed record CatalogueParts(SceneObject ingredients, SceneObject creations, SceneObject detail, SceneObject ingredientsTab, SceneObject creationsTab);
 
-    static CatalogueParts AddCatalogues(SceneObject canvasObject, CanvasManager canvas, MenuParts menu)
+    static CatalogueParts AddCatalogues(SceneObject canvasObject, CanvasManager canvas, MenuParts menu, WindowTable windows)
     {
         var (ingredients, ingredientsPanel) = MainSceneWidgets.Window(canvasObject, "Catalogue", L.CataloguePanelSize, ContentTables.Game.rowIds.str_ingredients, L.MenuTitleY);
         var (creations, creationsPanel) = MainSceneWidgets.Window(canvasObject, "Creations", L.CataloguePanelSize, ContentTables.Game.rowIds.str_creations, L.MenuTitleY);
         canvas.Ingredientalogue = ingredients;
         canvas.Trophielogue = creations;
+        windows.Add(CanvasWindow.Catalogue, ingredients);
+        windows.Add(CanvasWindow.Creations, creations);
         ingredientsPanel.FindChild("Title")!.SetActive(false);
         creationsPanel.FindChild("Title")!.SetActive(false);
 
@@ -23,7 +26,7 @@ static partial class MainScene
 
         AddIngredientsWindow(ingredientsPanel);
         AddTrophiesWindow(creationsPanel);
-        var detail = AddDetailWindow(canvasObject, canvas);
+        var detail = windows.Add(CanvasWindow.ItemDetail, AddDetailWindow(canvasObject, canvas)).Object;
 
         menu.catalogueButton.OnClick.AddListener(() => OpenFromMenu(canvas, canvas.Ingredientalogue));
         menu.creationsButton.OnClick.AddListener(() => OpenFromMenu(canvas, canvas.Trophielogue));
@@ -46,7 +49,7 @@ static partial class MainScene
         {
             var (title, window) = kinds[k];
             var isOwn = title == own;
-            var tab = MainSceneWidgets.IconButton(panel, "Tab " + title, L.CatalogueTabPositions[k], L.CatalogueTabSize, isOwn ? "UI/button-purple" : "UI/button-teal", null);
+            var tab = UiKit.IconButton(panel, "Tab " + title, L.CatalogueTabPositions[k], L.CatalogueTabSize, isOwn ? W.PurpleButton : W.TealButton, null);
             MainSceneWidgets.LocalizedText(tab.Object, "Caption", Vector2.Zero, L.CatalogueTabSize, L.CatalogueTabTextSize, title);
             if (isOwn) continue;
             other = tab.Object;
@@ -82,7 +85,7 @@ static partial class MainScene
 
     static SceneObject AddCellRow(SceneObject panel, string name, float y)
     {
-        var row = MainSceneWidgets.Place(panel, name, new Vector2(0, y), new Vector2(L.CataloguePanelSize.X - 80, L.CatalogueCellSize.Y));
+        var row = UiKit.Place(panel, name, new Vector2(0, y), new Vector2(L.CataloguePanelSize.X - 80, L.CatalogueCellSize.Y));
         var layout = row.AddComponent<HorizontalLayoutGroup>();
         layout.Spacing = L.CatalogueCellSpacing;
         layout.ChildAlignment = TextAnchor.MiddleCenter;
@@ -92,10 +95,10 @@ static partial class MainScene
     /// <summary>One catalogue cell: its frame, the item picture and the badge; the button opens the item.</summary>
     static InventoryMirror AddCellTemplate(SceneObject parent, Vector2 size)
     {
-        var frame = MainSceneWidgets.Picture(parent, "Cell", Vector2.Zero, size, "UI/cell");
+        var frame = UiKit.Picture(parent, "Cell", Vector2.Zero, size, W.Cell);
         frame.PreserveAspect = false;
         var cell = frame.Object.AddComponent<InventoryMirror>();
-        cell.mRenderer = MainSceneWidgets.Picture(frame.Object, "Item", Vector2.Zero, size * 0.8f, null);
+        cell.mRenderer = UiKit.Picture(frame.Object, "Item", Vector2.Zero, size * 0.8f, null);
         cell.mRenderer.RaycastTarget = false;
         cell.alert = CornerBadge(frame.Object, size);
         cell.button = frame.Object.AddComponent<Button>();
@@ -121,8 +124,8 @@ static partial class MainScene
             tiles[i] = tile;
         }
         window.InventoryMirror = tiles;
-        var previous = MainSceneWidgets.IconButton(panel, "Previous page", L.CreationArrowPositions[0], L.ArrowSize, "UI/button-round", "UI/icon-arrow-left");
-        var next = MainSceneWidgets.IconButton(panel, "Next page", L.CreationArrowPositions[1], L.ArrowSize, "UI/button-round", "UI/icon-arrow-right");
+        var previous = UiKit.IconButton(panel, "Previous page", L.CreationArrowPositions[0], L.ArrowSize, W.RoundButton, W.ArrowLeftIcon);
+        var next = UiKit.IconButton(panel, "Next page", L.CreationArrowPositions[1], L.ArrowSize, W.RoundButton, W.ArrowRightIcon);
         previous.OnClick.AddListener(window.DrawPreviousPage);
         next.OnClick.AddListener(window.DrawNextPage);
     }
@@ -130,26 +133,26 @@ static partial class MainScene
     /// <summary>The item detail window, over both catalogues; the canvas hands it to the catalogues when it wakes.</summary>
     static SceneObject AddDetailWindow(SceneObject canvasObject, CanvasManager canvas)
     {
-        var window = MainSceneWidgets.Place(canvasObject, "Item detail", Vector2.Zero, Vector2.Zero);
+        var window = UiKit.Place(canvasObject, "Item detail", Vector2.Zero, Vector2.Zero);
         window.RectTransform!.Stretch();
         window.AddComponent<Image>().Color = L.PanelShade;
-        var panel = MainSceneWidgets.Picture(window, "Panel", Vector2.Zero, L.DetailPanelSize, "UI/panel-paper");
+        var panel = UiKit.Picture(window, "Panel", Vector2.Zero, L.DetailPanelSize, W.Paper);
         panel.PreserveAspect = false;
         panel.Type = ImageType.Sliced;
         MainSceneWidgets.GrowInLandscape(panel.Object, L.DetailPanelSize);
         var bio = window.AddComponent<BioWindow>();
-        bio.bioPicture = MainSceneWidgets.Picture(panel.Object, "Picture", L.DetailPicturePosition, L.DetailPictureSize, null);
-        var previous = MainSceneWidgets.IconButton(panel.Object, "Previous item", L.DetailArrowPositions[0], L.ArrowSize, "UI/button-round", "UI/icon-arrow-left");
-        var next = MainSceneWidgets.IconButton(panel.Object, "Next item", L.DetailArrowPositions[1], L.ArrowSize, "UI/button-round", "UI/icon-arrow-right");
+        bio.bioPicture = UiKit.Picture(panel.Object, "Picture", L.DetailPicturePosition, L.DetailPictureSize, null);
+        var previous = UiKit.IconButton(panel.Object, "Previous item", L.DetailArrowPositions[0], L.ArrowSize, W.RoundButton, W.ArrowLeftIcon);
+        var next = UiKit.IconButton(panel.Object, "Next item", L.DetailArrowPositions[1], L.ArrowSize, W.RoundButton, W.ArrowRightIcon);
         previous.OnClick.AddListener(bio.DrawPreviousItem);
         next.OnClick.AddListener(bio.DrawNextItem);
 
-        var body = MainSceneWidgets.Place(panel.Object, "Body", L.DetailBodyPosition, Vector2.Zero);
+        var body = UiKit.Place(panel.Object, "Body", L.DetailBodyPosition, Vector2.Zero);
         bio.nameLabel = MainSceneWidgets.Text(body, "Name", L.DetailNamePosition, L.DetailNameSize, L.DetailNameFontSize, null);
         bio.nameLabel.Color = L.WindowTitleText;
-        bio.RecipeNode = MainSceneWidgets.Place(body, "Recipe", L.DetailRecipePosition, Vector2.Zero);
-        bio.FirstIngredientRenderer = MainSceneWidgets.Picture(bio.RecipeNode, "First input", new Vector2(-L.DetailInputX, 0), L.DetailInputSize, null);
-        bio.SecondIngredientRender = MainSceneWidgets.Picture(bio.RecipeNode, "Second input", new Vector2(L.DetailInputX, 0), L.DetailInputSize, null);
+        bio.RecipeNode = UiKit.Place(body, "Recipe", L.DetailRecipePosition, Vector2.Zero);
+        bio.FirstIngredientRenderer = UiKit.Picture(bio.RecipeNode, "First input", new Vector2(-L.DetailInputX, 0), L.DetailInputSize, null);
+        bio.SecondIngredientRender = UiKit.Picture(bio.RecipeNode, "Second input", new Vector2(L.DetailInputX, 0), L.DetailInputSize, null);
         var plus = MainSceneWidgets.Text(bio.RecipeNode, "Plus", Vector2.Zero, L.DetailInputSize, L.DetailNameFontSize, null);
         plus.Text = "+";
         plus.Color = L.WindowTitleText;
@@ -158,11 +161,11 @@ static partial class MainScene
         description.Color = L.WindowTitleText;
         bio.descriptionLabel = description;
 
-        var close = MainSceneWidgets.IconButton(panel.Object, "Close", new Vector2(L.DetailPanelSize.X / 2 - 40, L.DetailPanelSize.Y / 2 - 40), L.ArrowSize * 0.85f, "UI/button-round", "UI/icon-close");
+        var close = UiKit.IconButton(panel.Object, "Close", new Vector2(L.DetailPanelSize.X / 2 - 40, L.DetailPanelSize.Y / 2 - 40), L.ArrowSize * 0.85f, W.RoundButton, W.CloseIcon);
         close.OnClick.AddListener(() => window.SetActive(false));
-        var share = MainSceneWidgets.IconButton(panel.Object, "Share", L.DetailSharePosition, L.ArrowSize, "UI/button-green", "UI/icon-share");
+        var share = UiKit.IconButton(panel.Object, "Share", L.DetailSharePosition, L.ArrowSize, W.GreenButton, W.ShareIcon);
         share.OnClick.AddListener(bio.BioShare);
-        var logo = MainSceneWidgets.Picture(panel.Object, "Logo", L.DetailSharePosition with { X = 0 }, new Vector2(360, 120), "UI/logo");
+        var logo = UiKit.Picture(panel.Object, "Logo", L.DetailSharePosition with { X = 0 }, L.DetailLogoSize, W.Logo);
         logo.Object.SetActive(false);
         bio.disableShareObjects = new[] { close.Object, share.Object, previous.Object, next.Object };
         bio.enableShareObjects = new[] { logo.Object };

@@ -2,6 +2,7 @@ using System.Numerics;
 using Engine;
 using OstraFramework.Cheats;
 using L = MainSceneLayout;
+using W = WidgetLayout;
 
 /// <summary>
 /// The developer row of the settings window: the place of the pinned cheats button and the code field
@@ -12,12 +13,12 @@ static partial class MainScene
     static void AddCodeEntry(CanvasManager canvas)
     {
         var panel = canvas.settingsView!.FindChild("Panel")!;
-        var row = MainSceneWidgets.Place(panel, "Developer codes", new Vector2(0, L.CodeRowY), L.CodeRowSize);
+        var row = UiKit.Place(panel, "Developer codes", new Vector2(0, L.CodeRowY), L.CodeRowSize);
 
         Templates.Register(CheatsManager.ButtonTemplatePath, CheatsButton);
-        MainSceneWidgets.Place(row, CheatsManager.MenuName, L.CheatsMenuPosition, L.CheatsButtonSize).AddComponent<CheatsMenu>();
+        UiKit.Place(row, CheatsManager.MenuName, L.CheatsMenuPosition, L.CheatsButtonSize).AddComponent<CheatsMenu>();
 
-        var box = MainSceneWidgets.Picture(row, "Field", L.CodeFieldPosition, L.CodeFieldSize, "UI/cell");
+        var box = UiKit.Picture(row, "Field", L.CodeFieldPosition, L.CodeFieldSize, W.Cell);
         box.PreserveAspect = false;
         box.Type = ImageType.Sliced;
         var field = box.Object.AddComponent<InputField>();
@@ -30,7 +31,7 @@ static partial class MainScene
         field.Placeholder = hint;
         field.CharacterLimit = L.CodeCharacterLimit;
 
-        var accept = MainSceneWidgets.IconButton(row, "Accept", L.CodeAcceptPosition, L.CodeAcceptSize, "UI/button-round", "UI/icon-check");
+        var accept = UiKit.IconButton(row, "Accept", L.CodeAcceptPosition, L.CodeAcceptSize, W.RoundButton, W.CheckIcon);
         // The field's wiring happens when it wakes, so it is built inactive and shown once set.
         row.SetActive(false);
         var controller = row.AddComponent<VelloraPasswordController>();
@@ -59,7 +60,7 @@ static partial class MainScene
     {
         var holder = new SceneObject("Cheats button", parent, isUi: true);
         holder.RectTransform!.Stretch();
-        MainSceneWidgets.IconButton(holder, "Button", Vector2.Zero, L.CheatsButtonSize, "UI/button-purple", "UI/icon-settings");
+        UiKit.IconButton(holder, "Button", Vector2.Zero, L.CheatsButtonSize, W.PurpleButton, W.SettingsIcon);
         return holder;
     }
 }

@@ -2,6 +2,7 @@ using System.Numerics;
 using ContentTables;
 using Engine;
 using L = MainSceneLayout;
+using W = WidgetLayout;
 
 static partial class MainScene
 {
@@ -9,14 +10,14 @@ static partial class MainScene
     /// What fills the wait of a long cook: the alchemist's speech bubble, the advert banner beside the
     /// alchemist and the rate prompt, all run by the cooking-time popups.
     /// </summary>
-    static void AddCookingPopups(SceneObject root, CanvasManager canvas)
+    static void AddCookingPopups(SceneObject root, CanvasManager canvas, WindowTable windows)
     {
         var popups = new SceneObject("Cooking popups", root).AddComponent<PopupsWizard>();
         popups.charDialogues = AddSpeechBubble(root);
         popups.coinAdSprites = Frames(L.CoinBannerPrefix, L.BannerPictures);
         popups.bellAdSprites = Frames(L.BellBannerPrefix, L.BannerPictures);
-        popups.adBanner = AddBanner(canvas.Object, popups);
-        popups.rateUsObject = AddRatePrompt(canvas.Object, popups);
+        popups.adBanner = AddBanner(canvas, popups);
+        popups.rateUsObject = windows.Add(CanvasWindow.RatePrompt, AddRatePrompt(canvas.Object, popups)).Object;
         popups.storePage = GameSettings.Current.storePage;
     }
 
@@ -39,9 +40,9 @@ static partial class MainScene
         return bubble;
     }
 
-    static SimpleSpriteSwap AddBanner(SceneObject canvasHolder, PopupsWizard popups)
+    static SimpleSpriteSwap AddBanner(CanvasManager canvas, PopupsWizard popups)
     {
-        var button = MainSceneWidgets.IconButton(canvasHolder, "Advert banner", L.BannerPosition, L.BannerSize, null, null);
+        var button = UiKit.IconButton(canvas.Object, "Advert banner", L.BannerPosition, L.BannerSize, null, null);
         button.OnClick.AddListener(popups.BannerCall);
         var image = button.GetComponent<Image>()!;
         image.Color = Color.White;
@@ -49,7 +50,7 @@ static partial class MainScene
         var banner = button.Object.AddComponent<SimpleSpriteSwap>();
         banner.mImage = image;
         banner.tween = AddPulse(button.Object, 0.1f);
-        UnderTheWindows(canvasHolder, button.Object);
+        UnderTheWindows(canvas, button.Object);
         button.Object.SetActive(false);
         return banner;
     }
@@ -58,11 +59,11 @@ static partial class MainScene
     static SceneObject AddRatePrompt(SceneObject canvasHolder, PopupsWizard popups)
     {
         var (window, panel) = MainSceneWidgets.MessagePanel(canvasHolder, "Rate prompt", Game.rowIds.review_prompt);
-        MainSceneWidgets.Picture(panel, "Icon", L.RateIconPosition, L.RateIconSize, "UI/icon-rate").RaycastTarget = false;
+        UiKit.Picture(panel, "Icon", L.RateIconPosition, L.RateIconSize, W.RateIcon).RaycastTarget = false;
         void Close() => window.SetActive(false);
-        RateButton(panel, "Yes", 0, "UI/button-green", Game.rowIds.review_prompt_yes, popups.OpenLock, Close);
-        RateButton(panel, "Later", 1, "UI/button-teal", Game.rowIds.review_prompt_later, Close);
-        RateButton(panel, "No", 2, "UI/button-red", Game.rowIds.review_prompt_no, popups.LockRate, Close);
+        RateButton(panel, "Yes", 0, W.GreenButton, Game.rowIds.review_prompt_yes, popups.OpenLock, Close);
+        RateButton(panel, "Later", 1, W.TealButton, Game.rowIds.review_prompt_later, Close);
+        RateButton(panel, "No", 2, W.RedButton, Game.rowIds.review_prompt_no, popups.LockRate, Close);
         return window;
     }
 

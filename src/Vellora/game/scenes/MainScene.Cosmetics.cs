@@ -2,6 +2,7 @@ using System.Numerics;
 using ContentTables;
 using Engine;
 using L = MainSceneLayout;
+using W = WidgetLayout;
 
 static partial class MainScene
 {
@@ -30,16 +31,16 @@ static partial class MainScene
         var items = new SceneObject(GenericGameStore.PotBoutiqueName, root).AddComponent<GenericGameStore>();
         items.path = L.PotThumbnailPrefix;
 
-        AddStoreOpener(canvasHolder, firstWindow, "Cauldrons button", L.PotStoreButtonPosition, "UI/icon-cauldron", window);
+        AddStoreOpener(canvasHolder, firstWindow, "Cauldrons button", L.PotStoreButtonPosition, W.CauldronIcon, window);
         var panel = StorePanel(window);
         var store = window.AddComponent<GenericGameStoreUI>();
         store.store = items;
         store.skinManager = skins;
         store.ItemPrice = L.PotSkinPrice;
         store.selectedColor = L.SkinSelectedColor;
-        store.CurrentSelected = MainSceneWidgets.Picture(panel, "Current cauldron", L.StoreCurrentPosition, L.StoreCurrentPotSize, null);
+        store.CurrentSelected = UiKit.Picture(panel, "Current cauldron", L.StoreCurrentPosition, L.StoreCurrentPotSize, null);
         store.CurrentSelected.RaycastTarget = false;
-        var flash = MainSceneWidgets.Picture(panel, "New cauldron", L.StoreCurrentPosition, L.StoreCurrentPotSize * 1.3f, "Scene/sparkle");
+        var flash = UiKit.Picture(panel, "New cauldron", L.StoreCurrentPosition, L.StoreCurrentPotSize * 1.3f, L.SparklePicture);
         flash.RaycastTarget = false;
         flash.Color = Color.White.WithAlpha(0);
         flash.Object.AddComponent<DisableAfterTime>().delay = 0.6f;
@@ -48,8 +49,8 @@ static partial class MainScene
 
         store.purchaseButton = StoreBuyButton(panel, store.ItemPrice);
         store.purchaseButton.OnClick.AddListener(store.PurchaseRandomItem);
-        MainSceneWidgets.Picture(store.purchaseButton.Object, "Cauldron", new Vector2(-95, 0), new Vector2(110, 110), L.PotThumbnailPrefix + 0).RaycastTarget = false;
-        StoreTextButton(panel, "Random", L.StoreRandomPosition, "UI/button-teal", Game.rowIds.str_random).OnClick.AddListener(store.SetRandomSkin);
+        UiKit.Picture(store.purchaseButton.Object, "Cauldron", L.StoreBuyPicturePosition, L.StoreBuyPictureSize, L.PotThumbnailPrefix + 0).RaycastTarget = false;
+        StoreTextButton(panel, "Random", L.StoreRandomPosition, W.TealButton, Game.rowIds.str_random).OnClick.AddListener(store.SetRandomSkin);
 
         store.mirrors = PartArrays.Make(L.StoreCellPositions.Length, i =>
         {

@@ -2,15 +2,16 @@ using System.Numerics;
 using ContentTables;
 using Engine;
 using L = MainSceneLayout;
+using W = WidgetLayout;
 
 static partial class MainScene
 {
     /// <summary>
     /// The daily gem streak: the window's button with its badge, which carries the streak's timer, and the
     /// daily window itself with its seven day cells, the claim slot, the countdown and the exchange of
-    /// coins for a gem. The window comes early in the back-key chain, after the shop it can open.
+    /// coins for a gem.
     /// </summary>
-    static void AddDailyStreak(SceneObject canvasHolder, CanvasManager canvas)
+    static void AddDailyStreak(SceneObject canvasHolder, WindowTable windows)
     {
         var window = MainSceneWidgets.EmptyWindow(canvasHolder, "Daily", Game.rowIds.str_attendance);
         var panel = window.FindChild("Panel")!;
@@ -27,19 +28,19 @@ static partial class MainScene
         localized.ids = Game.rowIds.daily_title;
         localized.Ulabel = dayText;
         slot.dayTXT = dayText.Object.Parent;
-        var claim = MainSceneWidgets.IconButton(panel, "Claim", L.DailySlotPosition, L.DailySlotSize, "UI/cell", null);
+        var claim = UiKit.IconButton(panel, "Claim", L.DailySlotPosition, L.DailySlotSize, W.Cell, null);
         claim.OnClick.AddListener(slot.OnTap);
         slot.button = claim;
-        slot.productImage = MainSceneWidgets.Picture(claim.Object, "Product", Vector2.Zero, L.DailyProductSize, null);
+        slot.productImage = UiKit.Picture(claim.Object, "Product", Vector2.Zero, L.DailyProductSize, null);
         slot.productImage.RaycastTarget = false;
         slot.CostLabel = DailyText(panel, "Cost", L.DailyCostPosition);
         var countdown = DailyText(panel, "Countdown", L.DailyTimerPosition);
 
-        var exchange = MainSceneWidgets.IconButton(panel, "Exchange", L.DailyExchangePosition, L.DailyExchangeSize, "UI/button-purple", null);
+        var exchange = UiKit.IconButton(panel, "Exchange", L.DailyExchangePosition, L.DailyExchangeSize, W.PurpleButton, null);
         exchange.OnClick.AddListener(slot.OnExchangeGemsToCoins);
         ExchangeRow(exchange.Object, L.CoinPicture, DailyRewardGemUI.ExchangePrice, L.GemPicture, 1);
 
-        var button = MainSceneWidgets.IconButton(canvasHolder, "Daily button", L.DailyButtonPosition, L.RoundButtonSize, "UI/button-round", L.DailyThreeGems);
+        var button = UiKit.IconButton(canvasHolder, "Daily button", L.DailyButtonPosition, L.RoundButtonSize, W.RoundButton, L.DailyThreeGems);
         button.OnClick.AddListener(() => window.SetActive(true));
         var manager = button.Object.AddComponent<DailyRewardGemManager>();
         manager.slot = slot;
@@ -47,17 +48,17 @@ static partial class MainScene
         manager.dailyNotification = Badge(button.Object, L.DailyBadgePosition);
         manager.dailyRewardPopUp = window;
         manager.TimeLeftLabel = countdown;
-        canvas.CloseWindows = canvas.CloseWindows.Prepend(new UIWindow { closeWindow = window }).ToArray();
+        windows.Add(CanvasWindow.Daily, window);
     }
 
     static DailyRewardDay DayCell(SceneObject panel, int day)
     {
         float x = (day - (DailyRewardGemUI.StreakDays - 1) / 2f) * L.DailyCellSpacing;
-        var back = MainSceneWidgets.Picture(panel, $"Day {day + 1}", new Vector2(x, L.DailyCellsY), L.DailyCellSize, "UI/cell");
+        var back = UiKit.Picture(panel, $"Day {day + 1}", new Vector2(x, L.DailyCellsY), L.DailyCellSize, W.Cell);
         back.RaycastTarget = false;
         var cell = back.Object.AddComponent<DailyRewardDay>();
         cell.backTop = back;
-        cell.mainSprite = MainSceneWidgets.Picture(back.Object, "Reward", Vector2.Zero, L.DailyCellPictureSize, null);
+        cell.mainSprite = UiKit.Picture(back.Object, "Reward", Vector2.Zero, L.DailyCellPictureSize, null);
         cell.mainSprite.RaycastTarget = false;
         cell.greenColors = new[] { L.DailyToCome };
         cell.purpleColors = new[] { L.DailyClaimed };

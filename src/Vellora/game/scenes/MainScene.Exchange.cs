@@ -3,15 +3,16 @@ using System.Numerics;
 using ContentTables;
 using Engine;
 using L = MainSceneLayout;
+using W = WidgetLayout;
 
 static partial class MainScene
 {
     /// <summary>
     /// The exchange shop, the canvas's shop panel: one offer of coins for a gem and one of a gem for coins,
-    /// their buttons in one group that locks while a pay-out flies. It comes first in the back-key chain,
-    /// as the windows that are short of coins or gems open it over themselves.
+    /// their buttons in one group that locks while a pay-out flies. The windows that are short of coins or
+    /// gems open it over themselves.
     /// </summary>
-    static void AddExchangeShop(SceneObject canvasHolder, CanvasManager canvas)
+    static void AddExchangeShop(SceneObject canvasHolder, CanvasManager canvas, WindowTable windows)
     {
         var window = MainSceneWidgets.EmptyWindow(canvasHolder, "Shop", Game.rowIds.str_shop);
         var panel = window.FindChild("Panel")!;
@@ -25,12 +26,12 @@ static partial class MainScene
         var offers = ExchangeOffers(window, panel);
         shop.buttonCanvasGroup = offers.AddComponent<CanvasGroup>();
 
-        var gemsForCoins = MainSceneWidgets.IconButton(offers, "Gems for coins", Vector2.Zero, L.ExchangeOfferSize, "UI/button-gold", null);
+        var gemsForCoins = UiKit.IconButton(offers, "Gems for coins", Vector2.Zero, L.ExchangeOfferSize, W.GoldButton, null);
         gemsForCoins.OnClick.AddListener(shop.ExchangeGemsToCoins);
         shop.gemToCoinsTween = AddPulse(gemsForCoins.Object, 0.08f);
         shop.GemToCoinLabel = ExchangeRow(gemsForCoins.Object, L.GemPicture, L.GemToCoinPrice, L.CoinPicture, L.GemToCoinReward).get;
 
-        var coinsForGems = MainSceneWidgets.IconButton(offers, "Coins for gems", Vector2.Zero, L.ExchangeOfferSize, "UI/button-teal", null);
+        var coinsForGems = UiKit.IconButton(offers, "Coins for gems", Vector2.Zero, L.ExchangeOfferSize, W.TealButton, null);
         coinsForGems.OnClick.AddListener(shop.ExchangeCoinsToGems);
         shop.coinToGemTween = AddPulse(coinsForGems.Object, 0.08f);
         shop.CoinToGemLabel = ExchangeRow(coinsForGems.Object, L.CoinPicture, L.CoinToGemPrice, L.GemPicture, L.CoinToGemReward).pay;
@@ -38,7 +39,7 @@ static partial class MainScene
         canvas.ShopNode = window;
         // Opened from the book window, the shop puts the menu aside; closing it, by its button or the back key, brings it back.
         window.AddComponent<ShopCloseReturn>().canvas = canvas;
-        canvas.CloseWindows = canvas.CloseWindows.Prepend(new UIWindow { closeWindow = window }).ToArray();
+        windows.Add(CanvasWindow.Shop, window);
     }
 
     /// <summary>
@@ -53,9 +54,9 @@ static partial class MainScene
         shape.setPortraitscape = ReferenceRect(window, "Portrait panel", L.ExchangePanelPortrait);
         shape.setLandscape = ReferenceRect(window, "Landscape panel", L.ExchangePanelLandscape);
 
-        var area = MainSceneWidgets.Place(panel, "Offers area", Vector2.Zero, Vector2.Zero);
+        var area = UiKit.Place(panel, "Offers area", Vector2.Zero, Vector2.Zero);
         area.RectTransform!.Stretch();
-        var offers = MainSceneWidgets.Place(area, "Offers", Vector2.Zero, Vector2.Zero);
+        var offers = UiKit.Place(area, "Offers", Vector2.Zero, Vector2.Zero);
         offers.RectTransform!.Stretch();
         var grid = offers.AddComponent<GridLayoutGroup>();
         grid.Spacing = L.ExchangeOfferSpacing;
@@ -72,7 +73,7 @@ static partial class MainScene
     /// <summary>A rectangle that only holds a place and a size for an adapter to copy.</summary>
     static RectTransform ReferenceRect(SceneObject parent, string name, Vector2 size)
     {
-        var reference = MainSceneWidgets.Place(parent, name, Vector2.Zero, size);
+        var reference = UiKit.Place(parent, name, Vector2.Zero, size);
         reference.SetActive(false);
         return reference.RectTransform!;
     }
@@ -81,14 +82,14 @@ static partial class MainScene
     static (Label pay, Label get) ExchangeRow(SceneObject button, string payPicture, int price, string getPicture, int amount)
     {
         var pay = ExchangeAmount(button, "Price", L.ExchangePayX, payPicture, price);
-        MainSceneWidgets.Picture(button, "Arrow", new Vector2(L.ExchangeArrowX, 0), L.ExchangeIconSize * 0.7f, "UI/icon-arrow-right").RaycastTarget = false;
+        UiKit.Picture(button, "Arrow", new Vector2(L.ExchangeArrowX, 0), L.ExchangeIconSize * 0.7f, W.ArrowRightIcon).RaycastTarget = false;
         var get = ExchangeAmount(button, "Bought", L.ExchangeGetX, getPicture, amount);
         return (pay, get);
     }
 
     static Label ExchangeAmount(SceneObject button, string name, float x, string picture, int amount)
     {
-        MainSceneWidgets.Picture(button, name + " icon", new Vector2(x - L.ExchangeIconGap / 2, 0), L.ExchangeIconSize, picture).RaycastTarget = false;
+        UiKit.Picture(button, name + " icon", new Vector2(x - L.ExchangeIconGap / 2, 0), L.ExchangeIconSize, picture).RaycastTarget = false;
         var label = MainSceneWidgets.Text(button, name, new Vector2(x + L.ExchangeIconGap, 0), L.ExchangeAmountSize, L.ExchangeFontSize, null);
         label.Text = amount.ToString(CultureInfo.InvariantCulture);
         return label;

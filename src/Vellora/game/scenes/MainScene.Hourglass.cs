@@ -46,10 +46,10 @@ static partial class MainScene
         layer.Camera = camera;
         layer.SortingOrder = L.HourglassPriceCanvasOrder;
         var at = (L.HourglassPosition + L.HourglassPriceOffset) * L.CanvasUnitsPerWorldUnit;
-        var tag = MainSceneWidgets.IconButton(holder, "Price tag", new Vector2(at.X, at.Y), L.HourglassPriceSize, L.HourglassPriceBackground, null);
+        var tag = UiKit.IconButton(holder, "Price tag", new Vector2(at.X, at.Y), L.HourglassPriceSize, L.HourglassPriceBackground, null);
         tag.OnClick.AddListener(canvas.HourglassTap);
         float icon = L.HourglassPriceSize.Y * 0.8f;
-        MainSceneWidgets.Picture(tag.Object, "Coin", new Vector2(-L.HourglassPriceSize.X / 2 + icon / 2 + 8, 0), new Vector2(icon, icon), L.CoinPicture).RaycastTarget = false;
+        UiKit.Picture(tag.Object, "Coin", new Vector2(-L.HourglassPriceSize.X / 2 + icon / 2 + 8, 0), new Vector2(icon, icon), L.CoinPicture).RaycastTarget = false;
         var amount = MainSceneWidgets.Text(tag.Object, "Amount", new Vector2(icon / 2, 0), new Vector2(L.HourglassPriceSize.X - icon, L.HourglassPriceSize.Y), L.HourglassPriceFontSize, null);
         amount.Text = CanvasManager.HourglassPrice.ToString(CultureInfo.InvariantCulture);
 

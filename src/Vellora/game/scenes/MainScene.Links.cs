@@ -2,6 +2,7 @@ using System.Numerics;
 using ContentTables;
 using Engine;
 using L = MainSceneLayout;
+using W = WidgetLayout;
 
 static partial class MainScene
 {
@@ -15,7 +16,7 @@ static partial class MainScene
 
         var privacyWindow = AddPrivacy(canvasHolder, canvas);
         var privacy = SideButton(settingsPanel, "Privacy settings", -1, L.WebsiteButtonY, L.PrivacyIcon);
-        var dot = MainSceneWidgets.Picture(privacy.Object, "Alert", L.PrivacyAlertOffset, L.PrivacyAlertSize, L.AdAlertPicture);
+        var dot = UiKit.Picture(privacy.Object, "Alert", L.PrivacyAlertOffset, L.PrivacyAlertSize, L.AdAlertPicture);
         dot.RaycastTarget = false;
         var alert = dot.Object.AddComponent<SimpleALert>();
         privacy.OnClick.AddListener(alert.DisableAlert);
@@ -33,12 +34,12 @@ static partial class MainScene
     }
 
     static Button SideButton(SceneObject panel, string name, int side, float y, string? icon) =>
-        MainSceneWidgets.IconButton(panel, name, new Vector2(side * L.SideButtonX, y), L.SideButtonSize, "UI/button-round", icon);
+        UiKit.IconButton(panel, name, new Vector2(side * L.SideButtonX, y), L.SideButtonSize, W.RoundButton, icon);
 
     /// <summary>The store's picture, chosen by platform, in colour (a build for the Amazon store always shows it so).</summary>
     static void StoreIcon(SceneObject button)
     {
-        var icon = MainSceneWidgets.Picture(button, "Icon", Vector2.Zero, L.SideButtonSize * 0.7f, null);
+        var icon = UiKit.Picture(button, "Icon", Vector2.Zero, L.SideButtonSize * 0.7f, null);
         icon.RaycastTarget = false;
         var platform = icon.Object.AddComponent<SetSpriteOnPlatform>();
         platform.ImageRenderer = icon;
@@ -76,7 +77,7 @@ static partial class MainScene
         });
         preferences.ccpaToggle = ccpa;
 
-        var policy = MainSceneWidgets.TextButton(panel, "Privacy Policy", new Vector2(0, L.PrivacyPolicyY), L.WideButtonSize, "UI/button-teal", Game.rowIds.UI_PrivacyPolicy);
+        var policy = MainSceneWidgets.TextButton(panel, "Privacy Policy", new Vector2(0, L.PrivacyPolicyY), L.WideButtonSize, W.TealButton, Game.rowIds.UI_PrivacyPolicy);
         policy.OnClick.AddListener(() => canvas.OpenURL(GameSettings.Current.makerWebsite));
         return window;
     }

@@ -1,16 +1,17 @@
 using System.Numerics;
 using Engine;
 using L = MainSceneLayout;
+using W = WidgetLayout;
 
 // The brew log: the last five brews of the current book, each as input + input = result.
 static partial class MainScene
 {
-    static SceneObject AddLog(SceneObject canvasObject, Button logButton, CanvasManager canvas)
+    static void AddLog(SceneObject canvasObject, Button logButton, CanvasManager canvas, WindowTable windows)
     {
-        var (window, panel) = MainSceneWidgets.Window(canvasObject, "Log", L.LogPanelSize, ContentTables.Game.rowIds.str_ingredients, L.LogPanelSize.Y / 2 - 110);
-        // The log has no title text of its own: a cauldron heads it.
+        var (window, panel) = MainSceneWidgets.Window(canvasObject, "Log", L.LogPanelSize, ContentTables.Game.rowIds.str_ingredients, L.LogTitleY);
+        // A cauldron heads the log where its title would stand.
         panel.FindChild("Title")!.SetActive(false);
-        MainSceneWidgets.Picture(panel, "Heading", new Vector2(0, L.LogPanelSize.Y / 2 - 110), new Vector2(130, 130), "UI/icon-cauldron").RaycastTarget = false;
+        UiKit.Picture(panel, "Heading", new Vector2(0, L.LogTitleY), L.LogHeadingSize, W.CauldronIcon).RaycastTarget = false;
 
         var log = panel.AddComponent<LogUI>();
         log.logs = PartArrays.Make(IngredientLog.logKeys.Count, i => AddLogRow(panel, i));
@@ -20,19 +21,19 @@ static partial class MainScene
             canvas.DisableMenu();
             window.SetActive(true);
         });
-        return window;
+        windows.Add(CanvasWindow.Log, window);
     }
 
     static LogBlock AddLogRow(SceneObject panel, int index)
     {
-        var row = MainSceneWidgets.Picture(panel, $"Brew {index}", new Vector2(0, L.LogFirstRowY - index * L.LogRowStep), L.LogRowSize, "UI/tile");
+        var row = UiKit.Picture(panel, $"Brew {index}", new Vector2(0, L.LogFirstRowY - index * L.LogRowStep), L.LogRowSize, W.Tile);
         row.PreserveAspect = false;
         row.RaycastTarget = false;
-        var pictures = PartArrays.Each(L.LogPicturesX, (x, i) => MainSceneWidgets.Picture(row.Object, $"Picture {i}", new Vector2(x, 0), L.LogPictureSize, null));
+        var pictures = PartArrays.Each(L.LogPicturesX, (x, i) => UiKit.Picture(row.Object, $"Picture {i}", new Vector2(x, 0), L.LogPictureSize, null));
         var signs = new[] { "+", "=" };
         for (var i = 0; i < signs.Length; i++)
         {
-            var sign = MainSceneWidgets.Text(row.Object, $"Sign {i}", new Vector2(L.LogSignsX[i], 0), new Vector2(90, 90), L.CatalogueTabTextSize * 1.4f, null);
+            var sign = MainSceneWidgets.Text(row.Object, $"Sign {i}", new Vector2(L.LogSignsX[i], 0), L.LogSignSize, L.CatalogueTabTextSize * 1.4f, null);
             sign.Text = signs[i];
             sign.Color = L.WindowTitleText;
         }

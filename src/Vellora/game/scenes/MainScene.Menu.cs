@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine;
 using L = MainSceneLayout;
+using W = WidgetLayout;
 
 // The menu: the book window with one tile per book, and the buttons of the two catalogues and the brew log.
 static partial class MainScene
@@ -8,16 +9,17 @@ static partial class MainScene
     /// <summary>What the other blocks need of the menu.</summary>
     sealed record MenuParts(SceneObject menu, Button catalogueButton, Button creationsButton, Button logButton);
 
-    static MenuParts AddMenu(SceneObject canvasObject, CanvasManager canvas, Fader fade)
+    static MenuParts AddMenu(SceneObject canvasObject, CanvasManager canvas, Fader fade, WindowTable windows)
     {
         var (menu, panel) = MainSceneWidgets.Window(canvasObject, "Menu", L.MenuPanelSize, ContentTables.Game.rowIds.str_tomes, L.MenuTitleY);
         canvas.MenuNode = menu;
+        windows.Add(CanvasWindow.Menu, menu);
 
-        var books = MainSceneWidgets.Place(panel, "Book records", L.BookTilesCentre, L.BookTileSize);
+        var books = UiKit.Place(panel, "Book records", L.BookTilesCentre, L.BookTileSize);
         books.Transform.LocalScale = new Vector3(L.BookTileScale, L.BookTileScale, 1);
         var shop = books.AddComponent<BookShop>();
         shop.ShopBookData = PartArrays.Each(Enum.GetValues<Books>(), BookRecord);
-        var glow = MainSceneWidgets.Picture(books, "Glow", Vector2.Zero, L.BookGlowSize, "UI/cell-selected");
+        var glow = UiKit.Picture(books, "Glow", Vector2.Zero, L.BookGlowSize, W.SelectedCell);
         glow.PreserveAspect = false;
         glow.RaycastTarget = false;
         shop.bookGlow = glow.Object;
@@ -27,9 +29,9 @@ static partial class MainScene
 
         var buttons = new[]
         {
-            MainSceneWidgets.IconButton(panel, "Catalogue button", new Vector2(L.MenuButtonsX[0], L.MenuButtonsY), L.MenuButtonSize, "UI/button-round", "UI/icon-catalogue"),
-            MainSceneWidgets.IconButton(panel, "Creations button", new Vector2(L.MenuButtonsX[1], L.MenuButtonsY), L.MenuButtonSize, "UI/button-round", "UI/icon-trophy"),
-            MainSceneWidgets.IconButton(panel, "Log button", new Vector2(L.MenuButtonsX[2], L.MenuButtonsY), L.MenuButtonSize, "UI/button-round", "UI/icon-cauldron"),
+            UiKit.IconButton(panel, "Catalogue button", new Vector2(L.MenuButtonsX[0], L.MenuButtonsY), L.MenuButtonSize, W.RoundButton, W.CatalogueIcon),
+            UiKit.IconButton(panel, "Creations button", new Vector2(L.MenuButtonsX[1], L.MenuButtonsY), L.MenuButtonSize, W.RoundButton, W.TrophyIcon),
+            UiKit.IconButton(panel, "Log button", new Vector2(L.MenuButtonsX[2], L.MenuButtonsY), L.MenuButtonSize, W.RoundButton, W.CauldronIcon),
         };
         AddCaption(buttons[0].Object, ContentTables.Game.rowIds.str_ingredients);
         AddCaption(buttons[1].Object, ContentTables.Game.rowIds.str_creations);
@@ -46,20 +48,17 @@ static partial class MainScene
         canvas.MenuNode?.SetActive(true);
     }
 
-    static readonly Vector2 CaptionPosition = new(0, -L.MenuButtonSize.Y / 2 - 40);
-    static readonly Vector2 CaptionSize = new(L.MenuButtonSize.X + 100, 90);
-
     /// <summary>A localized caption under a button.</summary>
     static void AddCaption(SceneObject button, ContentTables.Game.rowIds text)
     {
-        var label = MainSceneWidgets.LocalizedText(button, "Caption", CaptionPosition, CaptionSize, L.CatalogueTabTextSize, text, outline: false);
+        var label = MainSceneWidgets.LocalizedText(button, "Caption", L.MenuCaptionPosition, L.MenuCaptionSize, L.CatalogueTabTextSize, text, outline: false);
         label.Color = L.WindowTitleText;
     }
 
     /// <summary>A caption under a button from the texts the content tables do not hold.</summary>
     static void AddCaption(SceneObject button, Func<StartupTexts, string[]> text)
     {
-        var label = MainSceneWidgets.Text(button, "Caption", CaptionPosition, CaptionSize, L.CatalogueTabTextSize, null);
+        var label = MainSceneWidgets.Text(button, "Caption", L.MenuCaptionPosition, L.MenuCaptionSize, L.CatalogueTabTextSize, null);
         // Dark ink on paper goes without outline, in the current language's font.
         if (label.GetComponent<OnEnableUpdateFont>() is { } follower) follower.Enabled = false;
         var localized = label.Object.AddComponent<LocalizedStartupText>();
@@ -70,23 +69,23 @@ static partial class MainScene
     static UIBook AddBookTile(SceneObject books, Books book, Fader fade)
     {
         var position = L.BookTilePositions[(int)book];
-        var background = MainSceneWidgets.Picture(books, book.ToString(), position, L.BookTileSize, "UI/tile");
+        var background = UiKit.Picture(books, book.ToString(), position, L.BookTileSize, W.Tile);
         background.PreserveAspect = false;
         var holder = background.Object;
         var tile = holder.AddComponent<UIBook>();
         tile.bgRenderer = background;
-        tile.coverRenderer = MainSceneWidgets.Picture(holder, "Cover", L.BookCoverInTile, L.BookCoverInTileSize, null);
+        tile.coverRenderer = UiKit.Picture(holder, "Cover", L.BookCoverInTile, L.BookCoverInTileSize, null);
         tile.coverRenderer.RaycastTarget = false;
-        tile.nameLabel = MainSceneWidgets.Text(holder, "Name", new Vector2(0, L.BookNameY), new Vector2(L.BookTileSize.X - 8, 28), L.BookTextSize, null);
+        tile.nameLabel = MainSceneWidgets.Text(holder, "Name", new Vector2(0, L.BookNameY), L.BookNameSize, L.BookTextSize, null);
         tile.countLabel = MainSceneWidgets.Text(holder, "Count", Vector2.Zero, L.BookCountSize, L.BookTextSize, null);
         tile.normalYPosition = L.BookCountY;
         tile.selectedYPosition = L.BookCountSelectedY;
-        tile.priceUI = MainSceneWidgets.Text(holder, "Price", L.BookPricePosition, new Vector2(70, 30), L.BookPriceSize, null);
+        tile.priceUI = MainSceneWidgets.Text(holder, "Price", L.BookPricePosition, L.BookPriceBox, L.BookPriceSize, null);
         // The gem sits on the price, so it hides with it on an owned book's tile.
-        var gem = MainSceneWidgets.Picture(tile.priceUI.Object, "Gem", L.BookGemPosition - L.BookPricePosition, new Vector2(26, 26), L.GemPicture);
+        var gem = UiKit.Picture(tile.priceUI.Object, "Gem", L.BookGemPosition - L.BookPricePosition, L.BookIconSize, L.GemPicture);
         gem.RaycastTarget = false;
         tile.gemCostSprite = gem.Object;
-        var badge = MainSceneWidgets.Picture(holder, "Badge", L.BookBadgePosition, new Vector2(26, 26), "UI/badge-new");
+        var badge = UiKit.Picture(holder, "Badge", L.BookBadgePosition, L.BookIconSize, W.NewBadge);
         badge.RaycastTarget = false;
         tile.alert = badge.Object;
         // The tile is drawn small and scaled up: its texts fill their boxes without the usual inset.
@@ -97,7 +96,7 @@ static partial class MainScene
     }
 
     /// <summary>The full-screen colour that covers the room while the book switches; it lies over every window.</summary>
-    static Fader AddBookFade(SceneObject canvasObject)
+    static Fader AddBookFade(SceneObject canvasObject, WindowTable windows)
     {
         var holder = new SceneObject("Book fade", canvasObject, isUi: true);
         holder.RectTransform!.Stretch();
@@ -107,6 +106,7 @@ static partial class MainScene
         var fade = holder.AddComponent<Fader>();
         fade.FadeInColor = L.BookFadeColor;
         fade.FadeOutColor = L.BookFadeColor.WithAlpha(0);
+        windows.Add(CanvasWindow.BookFade, holder);
         return fade;
     }
 }

@@ -21,7 +21,7 @@ static partial class MainScene
         canvas.SortingOrder = L.PresentCanvasOrder;
         var group = panel.AddComponent<CanvasGroup>();
         group.Alpha = 0f;
-        var shade = MainSceneWidgets.Place(panel, "Shade", Vector2.Zero, Vector2.Zero);
+        var shade = UiKit.Place(panel, "Shade", Vector2.Zero, Vector2.Zero);
         shade.RectTransform!.Stretch();
         shade.AddComponent<Image>().Color = L.PresentShade;
         var title = MainSceneWidgets.Text(panel, "Title", L.PresentTitlePosition, L.PresentTitleSize, L.PresentTitleFontSize, null);
@@ -29,16 +29,16 @@ static partial class MainScene
         localized.ids = Game.rowIds.daily_title;
         localized.Ulabel = title;
         localized.hasOutline = true;
-        var box = MainSceneWidgets.Picture(panel, "Present box", new Vector2(L.PresentBoxPosition.X, L.PresentBoxPosition.Y), L.PresentBoxSize, L.PresentPicture);
+        var box = UiKit.Picture(panel, "Present box", new Vector2(L.PresentBoxPosition.X, L.PresentBoxPosition.Y), L.PresentBoxSize, L.PresentPicture);
         box.RaycastTarget = false;
         present.RewardPrism = AddPulse(box.Object, 0.12f);
         present.OriginalPrismPosition = L.PresentBoxPosition;
         present.DailyRewardBFD = group;
         panel.SetActive(false);
 
-        var entry = MainSceneWidgets.IconButton(canvasHolder, "Present", L.PresentEntryPosition, L.PresentEntrySize, L.PresentPicture, null);
+        var entry = UiKit.IconButton(canvasHolder, "Present", L.PresentEntryPosition, L.PresentEntrySize, L.PresentPicture, null);
         entry.OnClick.AddListener(present.EnableDailyRewardBFD);
-        MainSceneWidgets.Pulse(entry.Object, L.PresentEntryPulseSeconds);
+        UiKit.Pulse(entry.Object, L.PresentEntryPulseSeconds);
         entry.Object.SetActive(false);
         present.DailyRewardMenu = entry.Object;
     }

@@ -2,6 +2,7 @@ using System.Numerics;
 using ContentTables;
 using Engine;
 using L = MainSceneLayout;
+using W = WidgetLayout;
 
 /// <summary>
 /// The promo-code window: a row at the foot of the settings window with the code field and the claim
@@ -13,18 +14,18 @@ static partial class MainScene
     static void AddPromoCodes(SceneObject canvasHolder, CanvasManager canvas)
     {
         var panel = canvas.settingsView!.FindChild("Panel")!;
-        var row = MainSceneWidgets.Place(panel, "Promo code", new Vector2(0, L.PromoRowY), L.PromoRowSize);
+        var row = UiKit.Place(panel, "Promo code", new Vector2(0, L.PromoRowY), L.PromoRowSize);
         var rewards = new SceneObject("Promo codes", canvasHolder).AddComponent<VelloraRewards>();
         rewards.windowTween = AddPulse(row, 0.08f);
         rewards.promoInput = PromoField(row);
-        var claim = MainSceneWidgets.IconButton(row, "Claim", L.PromoClaimPosition, L.PromoClaimSize, "UI/button-round", "UI/icon-gift");
+        var claim = UiKit.IconButton(row, "Claim", L.PromoClaimPosition, L.PromoClaimSize, W.RoundButton, W.GiftIcon);
         rewards.buttonTween = AddPulse(claim.Object);
         claim.OnClick.AddListener(rewards.CallOstraNetPromo);
     }
 
     static InputField PromoField(SceneObject row)
     {
-        var box = MainSceneWidgets.Picture(row, "Field", L.PromoFieldPosition, L.PromoFieldSize, "UI/cell");
+        var box = UiKit.Picture(row, "Field", L.PromoFieldPosition, L.PromoFieldSize, W.Cell);
         box.PreserveAspect = false;
         box.Type = ImageType.Sliced;
         var field = box.Object.AddComponent<InputField>();

@@ -2,16 +2,16 @@ using System.Numerics;
 using ContentTables;
 using Engine;
 using L = MainSceneLayout;
+using W = WidgetLayout;
 
 /// <summary>
 /// The canvas's services: the settings button and window (with its link buttons and the privacy window),
 /// the advert and offerwall buttons with the offerwall's success panel, and the leaving-the-app panel;
-/// beside them the advert manager, the attribution start-up and the games service's hook. Their windows
-/// come first in the back-key chain.
+/// beside them the advert manager, the attribution start-up and the games service's hook.
 /// </summary>
 static partial class MainScene
 {
-    static void AddServices(SceneObject canvasHolder, CanvasManager canvas, PotManager pot)
+    static void AddServices(SceneObject canvasHolder, CanvasManager canvas, PotManager pot, WindowTable windows)
     {
         var root = canvasHolder.Parent!;
         var ads = AddAdverts(root, pot.BFD);
@@ -19,17 +19,17 @@ static partial class MainScene
         // The games service's hook, which a completed book reports to.
         new SceneObject("Games service", root).AddComponent<VelloraGooglePlay>();
 
-        var settingsButton = MainSceneWidgets.IconButton(canvasHolder, "Settings button", L.SettingsButtonPosition, L.RoundButtonSize, "UI/button-round", "UI/icon-settings");
+        var settingsButton = UiKit.IconButton(canvasHolder, "Settings button", L.SettingsButtonPosition, L.RoundButtonSize, W.RoundButton, W.SettingsIcon);
         AddAdButtons(canvasHolder, canvas, ads);
         var settings = AddSettings(canvasHolder);
         settingsButton.OnClick.AddListener(() => settings.SetActive(true));
         canvas.settingsView = settings;
         ads.offerwallSucces = AddOfferwallSuccess(canvasHolder, ads);
         var privacy = AddLinks(canvasHolder, canvas, settings.FindChild("Panel")!);
-        var outOfApp = AddOutOfAppPanel(canvasHolder);
-
-        var first = new[] { outOfApp, ads.offerwallSucces, privacy, settings }.Select(window => new UIWindow { closeWindow = window });
-        canvas.CloseWindows = first.Concat(canvas.CloseWindows).ToArray();
+        windows.Add(CanvasWindow.Settings, settings);
+        windows.Add(CanvasWindow.OfferwallSuccess, ads.offerwallSucces);
+        windows.Add(CanvasWindow.Privacy, privacy);
+        windows.Add(CanvasWindow.OutOfApp, AddOutOfAppPanel(canvasHolder));
     }
 
     static AdMediationManager AddAdverts(SceneObject root, SceneObject? reveal)
@@ -44,13 +44,13 @@ static partial class MainScene
 
     static void AddAdButtons(SceneObject canvasHolder, CanvasManager canvas, AdMediationManager ads)
     {
-        var advert = MainSceneWidgets.IconButton(canvasHolder, "Advert button", L.AdButtonPosition, L.RoundButtonSize, "UI/button-round", "UI/icon-video-coins");
+        var advert = UiKit.IconButton(canvasHolder, "Advert button", L.AdButtonPosition, L.RoundButtonSize, W.RoundButton, W.VideoCoinsIcon);
         advert.OnClick.AddListener(canvas.AdMenuCall);
         canvas.AdMenuButton = advert;
-        var alert = MainSceneWidgets.Picture(advert.Object, "Alert", L.AdAlertOffset, L.AdAlertSize, L.AdAlertPicture);
+        var alert = UiKit.Picture(advert.Object, "Alert", L.AdAlertOffset, L.AdAlertSize, L.AdAlertPicture);
         alert.RaycastTarget = false;
         canvas.AdAlert = alert;
-        var offerwall = MainSceneWidgets.IconButton(canvasHolder, "Offerwall button", L.OfferwallButtonPosition, L.RoundButtonSize, "UI/button-round", "UI/icon-gem");
+        var offerwall = UiKit.IconButton(canvasHolder, "Offerwall button", L.OfferwallButtonPosition, L.RoundButtonSize, W.RoundButton, W.GemIcon);
         offerwall.OnClick.AddListener(ads.OnClickOfferWall);
     }
 
@@ -58,8 +58,8 @@ static partial class MainScene
     static SceneObject AddOfferwallSuccess(SceneObject canvasHolder, AdMediationManager ads)
     {
         var (window, panel) = MainSceneWidgets.MessagePanel(canvasHolder, "Offerwall success", Game.rowIds.offerwall_success);
-        MainSceneWidgets.Picture(panel, "Gems", new Vector2(0, L.MessagePanelSize.Y / 2 - 20), new Vector2(200, 200), L.OfferwallGemsPicture).RaycastTarget = false;
-        var claim = MainSceneWidgets.TextButton(panel, "Claim", new Vector2(0, L.MessageButtonsY), L.MessageButtonSize, "UI/button-green", Game.rowIds.general_ok);
+        UiKit.Picture(panel, "Gems", L.OfferwallGemsPosition, L.OfferwallGemsSize, L.OfferwallGemsPicture).RaycastTarget = false;
+        var claim = MainSceneWidgets.TextButton(panel, "Claim", new Vector2(0, L.MessageButtonsY), L.MessageButtonSize, W.GreenButton, Game.rowIds.general_ok);
         claim.OnClick.AddListener(ads.GiveGemsReward);
         return window;
     }
@@ -71,9 +71,9 @@ static partial class MainScene
         var popup = window.AddComponent<OutOfAppPopup>();
         popup.panel = window;
         float x = L.MessageButtonSize.X / 2 + 20;
-        var accept = MainSceneWidgets.TextButton(panel, "Accept", new Vector2(x, L.MessageButtonsY), L.MessageButtonSize, "UI/button-green", Game.rowIds.general_ok);
+        var accept = MainSceneWidgets.TextButton(panel, "Accept", new Vector2(x, L.MessageButtonsY), L.MessageButtonSize, W.GreenButton, Game.rowIds.general_ok);
         accept.OnClick.AddListener(popup.Accept);
-        var cancel = MainSceneWidgets.TextButton(panel, "Cancel", new Vector2(-x, L.MessageButtonsY), L.MessageButtonSize, "UI/button-red", Game.rowIds.General_Return);
+        var cancel = MainSceneWidgets.TextButton(panel, "Cancel", new Vector2(-x, L.MessageButtonsY), L.MessageButtonSize, W.RedButton, Game.rowIds.General_Return);
         cancel.OnClick.AddListener(popup.Cancel);
         return window;
     }

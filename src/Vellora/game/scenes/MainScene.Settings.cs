@@ -2,6 +2,7 @@ using System.Numerics;
 using ContentTables;
 using Engine;
 using L = MainSceneLayout;
+using W = WidgetLayout;
 
 /// <summary>The settings window: language buttons, reminders toggle, volume slider, web site and help.</summary>
 static partial class MainScene
@@ -23,13 +24,13 @@ static partial class MainScene
         settings.AudioSlider = MainSceneWidgets.Slider(panel, "Audio", new Vector2(0, L.AudioSliderY), L.AudioSliderSize, L.SliderKnobSize);
         settings.AudioSlider.OnValueChanged.AddListener(_ => settings.UpdateAudioValue());
 
-        var website = MainSceneWidgets.TextButton(panel, "Web site", new Vector2(0, L.WebsiteButtonY), L.WideButtonSize, "UI/button-teal", Game.rowIds.UI_PrivacyPolicy);
+        var website = MainSceneWidgets.TextButton(panel, "Web site", new Vector2(0, L.WebsiteButtonY), L.WideButtonSize, W.TealButton, Game.rowIds.UI_PrivacyPolicy);
         website.OnClick.AddListener(settings.CallWebPage);
 
-        var help = MainSceneWidgets.IconButton(panel, "Help", new Vector2(0, L.HelpY), L.HelpButtonSize, "UI/button-purple", null);
-        MainSceneWidgets.Picture(help.Object, "Icon", new Vector2(-L.HelpButtonSize.X / 2 + 60, 0), new Vector2(80, 80), "UI/icon-mail").RaycastTarget = false;
+        var help = UiKit.IconButton(panel, "Help", new Vector2(0, L.HelpY), L.HelpButtonSize, W.PurpleButton, null);
+        UiKit.Picture(help.Object, "Icon", L.HelpIconPosition, L.HelpIconSize, W.MailIcon).RaycastTarget = false;
         var mail = help.Object.AddComponent<SupportEmail>();
-        mail.helpButtonText = MainSceneWidgets.Text(help.Object, "Address", new Vector2(40, 0), new Vector2(L.HelpButtonSize.X - 140, L.HelpButtonSize.Y), L.HelpTextSize, null);
+        mail.helpButtonText = MainSceneWidgets.Text(help.Object, "Address", L.HelpAddressPosition, L.HelpAddressSize, L.HelpTextSize, null);
         LanguageWizard.SetGenericOutline(mail.helpButtonText);
         help.OnClick.AddListener(mail.SendSupportEmail);
         return window;
@@ -46,7 +47,7 @@ static partial class MainScene
     static Button AddLanguageButton(SceneObject panel, SettingsWindow settings, string name, int column)
     {
         var position = new Vector2(L.LanguageColumnsX[column % 2], L.LanguageRowsY[column / 2]);
-        var button = MainSceneWidgets.IconButton(panel, "Language " + column, position, L.LanguageButtonSize, "UI/button-gold", null);
+        var button = UiKit.IconButton(panel, "Language " + column, position, L.LanguageButtonSize, W.GoldButton, null);
         var label = MainSceneWidgets.Text(button.Object, "Name", Vector2.Zero, L.LanguageButtonSize, L.LanguageNameSize, null);
         label.Text = name;
         (label.Font, label.FontMaterial) = LanguageFont(column);

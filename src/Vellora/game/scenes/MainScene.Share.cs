@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine;
 using L = MainSceneLayout;
+using W = WidgetLayout;
 
 static partial class MainScene
 {
@@ -24,7 +25,7 @@ static partial class MainScene
         share.PurpleBG = backdrop.Object;
 
         var texts = reveal.NameObject!.Parent!;
-        var logo = MainSceneWidgets.Picture(texts, "Share logo", L.ShareLogoPosition, L.ShareLogoSize, L.ShareLogoPicture);
+        var logo = UiKit.Picture(texts, "Share logo", L.ShareLogoPosition, L.ShareLogoSize, L.ShareLogoPicture);
         logo.RaycastTarget = false;
         logo.Object.SetActive(false);
         share.ShareBG = logo.Object;
@@ -42,7 +43,7 @@ static partial class MainScene
 
         var row = reveal.ShareObject!;
         row.SetSiblingIndex(texts.Children.Count - 1);
-        var button = MainSceneWidgets.IconButton(row, "Share button", L.RevealSharePosition, L.RevealShareSize, "UI/button-round", "UI/icon-share");
+        var button = UiKit.IconButton(row, "Share button", L.RevealSharePosition, L.RevealShareSize, W.RoundButton, W.ShareIcon);
         share.ShareButton = button.Object;
         button.OnClick.AddListener(share.IngredientShare);
         var shareButton = button.Object.AddComponent<ShareButton>();

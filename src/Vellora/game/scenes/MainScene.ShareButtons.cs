@@ -1,5 +1,6 @@
 using Engine;
 using L = MainSceneLayout;
+using W = WidgetLayout;
 
 static partial class MainScene
 {
@@ -11,17 +12,17 @@ static partial class MainScene
     /// </summary>
     static void AddShareButtons(SceneObject canvasHolder, BFDTakeScreenshotAndShare screenshot, SocialShareActions actions)
     {
-        var logo = MainSceneWidgets.Picture(canvasHolder, "Window share logo", L.ShareLogoPosition, L.ShareLogoSize, L.ShareLogoPicture);
+        var logo = UiKit.Picture(canvasHolder, "Window share logo", L.ShareLogoPosition, L.ShareLogoSize, L.ShareLogoPicture);
         logo.RaycastTarget = false;
         logo.Object.SetActive(false);
 
-        var creations = WindowShare(canvasHolder, "Creations", L.CreationsSharePosition, L.WindowShareSize, "UI/button-green");
+        var creations = WindowShare(canvasHolder, "Creations", L.CreationsSharePosition, L.WindowShareSize, W.GreenButton);
         creations.OnClick.AddListener(screenshot.TakeScreenshot);
-        var catalogue = WindowShare(canvasHolder, "Catalogue", L.CatalogueSharePosition, L.WindowShareSize, "UI/button-green");
+        var catalogue = WindowShare(canvasHolder, "Catalogue", L.CatalogueSharePosition, L.WindowShareSize, W.GreenButton);
         catalogue.OnClick.AddListener(screenshot.TakeRectScreenshot);
-        var log = WindowShare(canvasHolder, "Log", L.LogSharePosition, L.WindowShareSize, "UI/button-green");
+        var log = WindowShare(canvasHolder, "Log", L.LogSharePosition, L.WindowShareSize, W.GreenButton);
         log.OnClick.AddListener(actions.NormalShare);
-        var cauldrons = WindowShare(canvasHolder, "Cauldrons", L.StoreSharePosition, L.StoreSmallButtonSize, "UI/button-purple");
+        var cauldrons = WindowShare(canvasHolder, "Cauldrons", L.StoreSharePosition, L.StoreSmallButtonSize, W.PurpleButton);
         cauldrons.OnClick.AddListener(actions.ShareBFD);
 
         var controls = new[] { creations, catalogue, log, cauldrons }
@@ -34,5 +35,5 @@ static partial class MainScene
     }
 
     static Button WindowShare(SceneObject canvasHolder, string window, System.Numerics.Vector2 position, System.Numerics.Vector2 size, string picture) =>
-        MainSceneWidgets.IconButton(canvasHolder.FindChild(window + "/Panel")!, "Share", position, size, picture, "UI/icon-share");
+        UiKit.IconButton(canvasHolder.FindChild(window + "/Panel")!, "Share", position, size, picture, W.ShareIcon);
 }

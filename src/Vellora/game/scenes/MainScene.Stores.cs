@@ -2,13 +2,14 @@ using System.Numerics;
 using ContentTables;
 using Engine;
 using L = MainSceneLayout;
+using W = WidgetLayout;
 
 static partial class MainScene
 {
     /// <summary>A round button under the books button that opens a store window; it sits under every window.</summary>
     static void AddStoreOpener(SceneObject canvasHolder, SceneObject firstWindow, string name, Vector2 position, string icon, SceneObject window)
     {
-        var button = MainSceneWidgets.IconButton(canvasHolder, name, position, L.RoundButtonSize, "UI/button-round", icon);
+        var button = UiKit.IconButton(canvasHolder, name, position, L.RoundButtonSize, W.RoundButton, icon);
         button.Object.SetSiblingIndex(firstWindow.SiblingIndex);
         button.OnClick.AddListener(() => window.SetActive(true));
     }
@@ -19,32 +20,32 @@ static partial class MainScene
     /// <summary>A cell of a store page: a tile with the item's picture on it.</summary>
     static (Button button, Image picture) StoreCell(SceneObject panel, int index)
     {
-        var cell = MainSceneWidgets.IconButton(panel, $"Cell {index}", L.StoreCellPositions[index], L.StoreCellSize, "UI/cell", null);
-        var picture = MainSceneWidgets.Picture(cell.Object, "Picture", Vector2.Zero, L.StoreCellSize * 0.82f, null);
+        var cell = UiKit.IconButton(panel, $"Cell {index}", L.StoreCellPositions[index], L.StoreCellSize, W.Cell, null);
+        var picture = UiKit.Picture(cell.Object, "Picture", Vector2.Zero, L.StoreCellSize * 0.82f, null);
         picture.RaycastTarget = false;
         return (cell, picture);
     }
 
     static void StoreArrows(SceneObject panel, Action previous, Action next)
     {
-        MainSceneWidgets.IconButton(panel, "Previous page", L.StorePreviousPosition, L.StoreArrowSize, "UI/button-purple", "UI/icon-arrow-left").OnClick.AddListener(previous);
-        MainSceneWidgets.IconButton(panel, "Next page", L.StoreNextPosition, L.StoreArrowSize, "UI/button-purple", "UI/icon-arrow-right").OnClick.AddListener(next);
+        UiKit.IconButton(panel, "Previous page", L.StorePreviousPosition, L.StoreArrowSize, W.PurpleButton, W.ArrowLeftIcon).OnClick.AddListener(previous);
+        UiKit.IconButton(panel, "Next page", L.StoreNextPosition, L.StoreArrowSize, W.PurpleButton, W.ArrowRightIcon).OnClick.AddListener(next);
     }
 
     /// <summary>The buy button: its price in gems beside a gem, with room on its left for a picture.</summary>
     static Button StoreBuyButton(SceneObject panel, int price)
     {
-        var buy = MainSceneWidgets.IconButton(panel, "Buy", L.StoreBuyPosition, L.StoreBuySize, "UI/button-green", null);
-        var label = MainSceneWidgets.Text(buy.Object, "Price", new Vector2(40, 0), new Vector2(120, L.StoreBuySize.Y), L.StoreTextSize * 1.3f, null);
+        var buy = UiKit.IconButton(panel, "Buy", L.StoreBuyPosition, L.StoreBuySize, W.GreenButton, null);
+        var label = MainSceneWidgets.Text(buy.Object, "Price", L.StoreBuyPricePosition, L.StoreBuyPriceSize, L.StoreTextSize * 1.3f, null);
         label.Text = price.ToString(System.Globalization.CultureInfo.InvariantCulture);
-        MainSceneWidgets.Picture(buy.Object, "Gem", new Vector2(120, 0), new Vector2(70, 70), L.GemPicture).RaycastTarget = false;
+        UiKit.Picture(buy.Object, "Gem", L.StoreBuyGemPosition, L.StoreBuyGemSize, L.GemPicture).RaycastTarget = false;
         return buy;
     }
 
     /// <summary>A plain button with a localized caption.</summary>
     static Button StoreTextButton(SceneObject panel, string name, Vector2 position, string picture, Game.rowIds caption)
     {
-        var button = MainSceneWidgets.IconButton(panel, name, position, L.StoreSmallButtonSize, picture, null);
+        var button = UiKit.IconButton(panel, name, position, L.StoreSmallButtonSize, picture, null);
         Localized(MainSceneWidgets.Text(button.Object, "Caption", Vector2.Zero, L.StoreSmallButtonSize, L.StoreTextSize, null), caption);
         return button;
     }

@@ -2,14 +2,15 @@ using System.Numerics;
 using ContentTables;
 using Engine;
 using L = MainSceneLayout;
+using W = WidgetLayout;
 
 static partial class MainScene
 {
     /// <summary>
     /// The tips-and-tricks window, opened by its button at the foot of the left column of round buttons: one page at a time with its
-    /// picture, a page counter and arrows that turn the pages round. The back key closes it.
+    /// picture, a page counter and arrows that turn the pages round.
     /// </summary>
-    static void AddTips(CanvasManager canvas)
+    static void AddTips(CanvasManager canvas, WindowTable windows)
     {
         var canvasHolder = canvas.Object;
         var (window, panel) = MainSceneWidgets.Window(canvasHolder, "Tips", L.TipsPanelSize, Game.rowIds.str_tips_tricks, L.TipsTitleY);
@@ -21,28 +22,26 @@ static partial class MainScene
         pager.label.GetComponent<OnEnableUpdateFont>()!.hasOutline = false;
         pager.countLabel = MainSceneWidgets.Text(panel, "Count", L.TipsCountPosition, L.TipsCountSize, L.TipsFontSize, null);
         pager.countLabel.Color = L.WindowTitleText;
-        MainSceneWidgets.IconButton(panel, "Previous", L.TipsPreviousPosition, L.TipsArrowSize, "UI/button-round", "UI/icon-arrow-left").OnClick.AddListener(pager.SetPreviousPage);
-        MainSceneWidgets.IconButton(panel, "Next", L.TipsNextPosition, L.TipsArrowSize, "UI/button-round", "UI/icon-arrow-right").OnClick.AddListener(pager.SetNextPage);
-        canvas.CloseWindows = canvas.CloseWindows.Append(new UIWindow { closeWindow = window }).ToArray();
-        window.AddComponent<ReleasePicturesWhenHidden>();
+        UiKit.IconButton(panel, "Previous", L.TipsPreviousPosition, L.TipsArrowSize, W.RoundButton, W.ArrowLeftIcon).OnClick.AddListener(pager.SetPreviousPage);
+        UiKit.IconButton(panel, "Next", L.TipsNextPosition, L.TipsArrowSize, W.RoundButton, W.ArrowRightIcon).OnClick.AddListener(pager.SetNextPage);
+        windows.Add(CanvasWindow.Tips, window);
 
-        var button = MainSceneWidgets.IconButton(canvasHolder, "Tips button", L.TipsButtonPosition, L.RoundButtonSize, "UI/button-round", "UI/icon-tips");
+        var button = UiKit.IconButton(canvasHolder, "Tips button", L.TipsButtonPosition, L.RoundButtonSize, W.RoundButton, W.TipsIcon);
         button.OnClick.AddListener(() => window.SetActive(true));
-        UnderTheWindows(canvasHolder, button.Object);
+        UnderTheWindows(canvas, button.Object);
     }
 
     static ManualPage TipsPage(SceneObject panel, Game.rowIds text, string picture)
     {
-        var illustration = MainSceneWidgets.Picture(panel, "Picture " + text, L.TipsPicturePosition, L.TipsPictureSize, picture);
+        var illustration = UiKit.Picture(panel, "Picture " + text, L.TipsPicturePosition, L.TipsPictureSize, picture);
         illustration.RaycastTarget = false;
         illustration.Object.SetActive(false);
         return new ManualPage { textID = text, objectsForPage = new SceneObject?[] { illustration.Object } };
     }
 
-    /// <summary>Draws a control of the room's canvas with the menu buttons, beneath every window that opens over them.</summary>
-    static void UnderTheWindows(SceneObject canvasHolder, SceneObject control)
+    /// <summary>Draws a control of the room's canvas with the menu buttons, just after the books button.</summary>
+    static void UnderTheWindows(CanvasManager canvas, SceneObject control)
     {
-        var menu = canvasHolder.FindChild("Books button");
-        if (menu != null) control.SetSiblingIndex(menu.SiblingIndex + 1);
+        if (canvas.MenuButton != null) control.SetSiblingIndex(canvas.MenuButton.Object.SiblingIndex + 1);
     }
 }

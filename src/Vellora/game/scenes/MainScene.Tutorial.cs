@@ -2,6 +2,7 @@ using System.Numerics;
 using ContentTables;
 using Engine;
 using L = MainSceneLayout;
+using W = WidgetLayout;
 
 static partial class MainScene
 {
@@ -113,7 +114,7 @@ static partial class MainScene
         panel.RectTransform!.Stretch();
         if (close != null)
         {
-            var paper = MainSceneWidgets.IconButton(panel, "Tap to close", L.TutorialLessonPosition, L.TutorialLessonSize, null, null);
+            var paper = UiKit.IconButton(panel, "Tap to close", L.TutorialLessonPosition, L.TutorialLessonSize, null, null);
             paper.OnClick.AddListener(() =>
             {
                 panel.SetActive(false);
@@ -131,7 +132,7 @@ static partial class MainScene
     /// <summary>An invisible button over the whole screen: a tap anywhere goes on.</summary>
     static Button TapArea(SceneObject panel)
     {
-        var area = MainSceneWidgets.IconButton(panel, "Tap to continue", Vector2.Zero, Vector2.Zero, null, null);
+        var area = UiKit.IconButton(panel, "Tap to continue", Vector2.Zero, Vector2.Zero, null, null);
         area.Object.RectTransform!.Stretch();
         return area;
     }
@@ -139,12 +140,12 @@ static partial class MainScene
     // A paper with the text; a panel that a tap closes shows an arrow in its corner.
     static Label PanelText(SceneObject panel, Vector2 position, Vector2 size, bool tapHint)
     {
-        var label = MainSceneWidgets.Text(panel, "Text", position, size, L.TutorialFontSize, "UI/panel-paper");
+        var label = MainSceneWidgets.Text(panel, "Text", position, size, L.TutorialFontSize, W.Paper);
         label.Color = L.TutorialText;
         if (tapHint)
         {
             var corner = position + new Vector2(size.X / 2 - L.TutorialHintSize.X / 2, -size.Y / 2 + L.TutorialHintSize.Y / 2);
-            MainSceneWidgets.Picture(panel, "Tap hint", corner, L.TutorialHintSize, "UI/icon-arrow-right").RaycastTarget = false;
+            UiKit.Picture(panel, "Tap hint", corner, L.TutorialHintSize, W.ArrowRightIcon).RaycastTarget = false;
         }
         return label;
     }

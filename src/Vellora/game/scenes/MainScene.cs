@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine;
 using L = MainSceneLayout;
+using W = WidgetLayout;
 
 /// <summary>
 /// Builds the main scene, one object per block, top to bottom: camera and event system, the room,
@@ -32,8 +33,10 @@ static partial class MainScene
         AddBubbles(root);
         AddGolden(root);
         AddGhost(root);
-        AddCookingPopups(root, canvas.manager);
-        AddTips(canvas.manager);
+        AddCookingPopups(root, canvas.manager, canvas.windows);
+        AddTips(canvas.manager, canvas.windows);
+        // Every window is built: they lie over the canvas's controls, and the back key closes them, as the table says.
+        canvas.manager.ArrangeWindows(canvas.windows);
         reveal.coinsTargetTransform = canvas.coinCounter;
         reveal.ingredientTargetTransform = canvas.bookCover;
         AddFlights(root, canvas.coinTween);
@@ -93,7 +96,7 @@ static partial class MainScene
         canvas.SortingOrder = L.RoomCanvasOrder;
 
         // The wallpaper repeats sideways past the screen's width, so a wider picture shows more of the room.
-        var background = MainSceneWidgets.Place(holder, "Background", Vector2.Zero, new Vector2(L.RoomRepeats * Canvas.DefaultReferenceResolution.X, Canvas.DefaultReferenceResolution.Y));
+        var background = UiKit.Place(holder, "Background", Vector2.Zero, new Vector2(L.RoomRepeats * Canvas.DefaultReferenceResolution.X, Canvas.DefaultReferenceResolution.Y));
         var image = background.AddComponent<RawImage>();
         image.Texture = Resources.Load<Texture>(L.RoomPicture, required: true);
         if (image.Texture != null) image.Texture.RepeatWrap = true;
@@ -245,7 +248,7 @@ static partial class MainScene
         var holder = new SceneObject("Drop burst", pot);
         holder.Transform.LocalPosition = L.WaterOffset;
         var burst = holder.AddComponent<ParticleEmitter>();
-        burst.Sprite = Picture("Scene/sparkle");
+        burst.Sprite = Picture(L.SparklePicture);
         burst.Burst = 14;
         burst.Looping = false;
         burst.SortingOrder = L.PearlOrder + 1;
@@ -276,7 +279,7 @@ static partial class MainScene
     // Canvas ----------------------------------------------------------------------------------
 
     /// <summary>What other blocks need of the canvas.</summary>
-    sealed record CanvasParts(CanvasManager manager, RectTransform coinCounter, RectTransform bookCover, ScaleTweenV2 coinTween);
+    sealed record CanvasParts(CanvasManager manager, RectTransform coinCounter, RectTransform bookCover, ScaleTweenV2 coinTween, WindowTable windows);
 
     static CanvasParts AddCanvas(SceneObject root, PotManager pot)
     {
@@ -291,21 +294,21 @@ static partial class MainScene
         canvas.gemLabel = gems.label;
         var coinTween = AddPulse(coins.label.Object.Parent!, 0.2f);
 
-        var cover = MainSceneWidgets.Picture(holder, "Book cover", L.BookCoverPosition, L.BookCoverSize, null);
+        var cover = UiKit.Picture(holder, "Book cover", L.BookCoverPosition, L.BookCoverSize, null);
         canvas.MainBookCover = cover;
         // The top bar keeps a margin below the screen's top edge (a notch, a title bar) on every screen.
         var topBar = holder.AddComponent<IPhoneXUIAdjuster>();
         topBar.rectsToOffset.AddRange(new[] { coins.label.Object.Parent!.RectTransform!, gems.label.Object.Parent!.RectTransform!, cover.RectTransform! });
         topBar.yOffset = -L.TopMargin;
 
-        canvas.MergeButton = MainSceneWidgets.IconButton(holder, "Merge", L.MergeButtonPosition, L.MergeButtonSize, "UI/button-green", "UI/icon-star");
+        canvas.MergeButton = UiKit.IconButton(holder, "Merge", L.MergeButtonPosition, L.MergeButtonSize, W.GreenButton, W.StarIcon);
         canvas.MergeButton.OnClick.AddListener(pot.TryCombineIngredients);
         canvas.MergeButton.Object.SetActive(false);
 
-        var collect = MainSceneWidgets.IconButton(holder, "Collect", L.CollectButtonPosition, L.CollectButtonSize, "UI/button-round", "UI/icon-star");
+        var collect = UiKit.IconButton(holder, "Collect", L.CollectButtonPosition, L.CollectButtonSize, W.RoundButton, W.StarIcon);
         collect.OnClick.AddListener(pot.CallNewIngredientBFD);
         collect.OnClick.AddListener(SilenceCookMusic);
-        MainSceneWidgets.Pulse(collect.Object, L.CollectPulseSeconds);
+        UiKit.Pulse(collect.Object, L.CollectPulseSeconds);
         canvas.collectButton = collect.Object;
         canvas.collectButton.SetActive(false);
 
@@ -313,53 +316,35 @@ static partial class MainScene
         canvas.timerLabel.Object.SetActive(false);
         canvas.resultRenderer = AddSprite(root, "Result", null, L.PotPosition + L.ResultOffset, L.ResultOrder, L.ResultScale);
 
-        var menuButton = MainSceneWidgets.IconButton(holder, "Books button", L.MenuButtonPosition, L.RoundButtonSize, "UI/button-round", "UI/icon-book");
-        var shopButton = MainSceneWidgets.IconButton(holder, "Shop button", L.ShopButtonPosition, L.RoundButtonSize, "UI/button-round", "UI/icon-shop");
-        var bookFade = AddBookFade(holder);
-        var menu = AddMenu(holder, canvas, bookFade);
-        var windows = new Dictionary<string, SceneObject>();
-        foreach (var (name, title) in L.EmptyWindows) windows.Add(name, MainSceneWidgets.EmptyWindow(holder, name, title));
-        var catalogues = AddCatalogues(holder, canvas, menu);
-        var log = AddLog(holder, menu.logButton, canvas);
-        // The back key closes the window on top first: the detail, the log and catalogues, the panels, the menu.
-        canvas.CloseWindows = new[] { catalogues.detail, log, catalogues.ingredients, catalogues.creations }
-            .Select(window => new UIWindow { closeWindow = window })
-            .Concat(PartArrays.Each(L.EmptyWindows, window => new UIWindow { closeWindow = windows[window.name] }))
-            .Append(new UIWindow { closeWindow = menu.menu })
-            .ToArray();
+        var menuButton = UiKit.IconButton(holder, "Books button", L.MenuButtonPosition, L.RoundButtonSize, W.RoundButton, W.BookIcon);
+        var shopButton = UiKit.IconButton(holder, "Shop button", L.ShopButtonPosition, L.RoundButtonSize, W.RoundButton, W.ShopIcon);
+        var windows = new WindowTable(L.Windows);
+        var bookFade = AddBookFade(holder, windows);
+        var menu = AddMenu(holder, canvas, bookFade, windows);
+        var alchemists = windows.Add(CanvasWindow.Alchemists, MainSceneWidgets.EmptyWindow(holder, "Alchemists", ContentTables.Game.rowIds.str_alchemists)).Object;
+        var cauldrons = windows.Add(CanvasWindow.Cauldrons, MainSceneWidgets.EmptyWindow(holder, "Cauldrons", ContentTables.Game.rowIds.str_cauldrons)).Object;
+        var catalogues = AddCatalogues(holder, canvas, menu, windows);
+        AddLog(holder, menu.logButton, canvas, windows);
         menuButton.OnClick.AddListener(() => OpenMenu(canvas));
         shopButton.OnClick.AddListener(canvas.EnableShop);
         canvas.MenuButton = menuButton;
         canvas.StoreButton = shopButton;
-        var firstWindow = windows[L.EmptyWindows[0].name];
-        AddBoutique(holder, windows["Alchemists"], firstWindow);
-        AddPotStore(root, holder, windows["Cauldrons"], firstWindow, pot.GetComponent<GenericSkinManager>()!);
+        // The stores' buttons go just before the first store window, among the canvas's controls.
+        AddBoutique(holder, alchemists, firstWindow: alchemists);
+        AddPotStore(root, holder, cauldrons, firstWindow: alchemists, pot.GetComponent<GenericSkinManager>()!);
         AddDailyPresent(holder);
-        AddDailyStreak(holder, canvas);
-        AddExchangeShop(holder, canvas);
+        AddDailyStreak(holder, windows);
+        AddExchangeShop(holder, canvas, windows);
         AddBadges(holder, canvas, cover, catalogues);
-        canvas.questionBox = AddQuestionBox(holder);
-        AddServices(holder, canvas, pot);
+        canvas.questionBox = AddQuestionBox(holder, windows);
+        AddServices(holder, canvas, pot, windows);
         AddPromoCodes(holder, canvas);
         AddCodeEntry(canvas);
         var menuDialog = new SceneObject(Ostrafell.CentrilizedManager.PopupNavigationController.MenuDialogName, holder);
         menuDialog.SetActive(false);
         var mark = holder.AddComponent<MenuDialogMark>();
         (mark.mark, mark.canvas) = (menuDialog, canvas);
-
-        // The windows lie over the room's buttons, a panel opened from another over it (the shop over
-        // every window that sends a short wallet to it), the question over them all and the book fade
-        // over everything.
-        var windowsOnTop = new[]
-        {
-            menu.menu, canvas.settingsView!, holder.FindChild("Privacy")!, holder.FindChild("Daily")!, windows["Alchemists"], windows["Cauldrons"],
-            catalogues.ingredients, catalogues.creations, log, catalogues.detail, canvas.ShopNode!,
-            holder.FindChild("Offerwall success")!, holder.FindChild("Out of app")!, canvas.questionBox.Object, bookFade.Object,
-        };
-        foreach (var window in windowsOnTop) window.Transform.SetAsLastSibling();
-        // A closed window lets go of the pictures only it shows; they are decoded again when it opens.
-        foreach (var window in windowsOnTop) window.AddComponent<ReleasePicturesWhenHidden>();
-        return new CanvasParts(canvas, coins.label.Object.Parent!.RectTransform!, cover.RectTransform!, coinTween);
+        return new CanvasParts(canvas, coins.label.Object.Parent!.RectTransform!, cover.RectTransform!, coinTween, windows);
     }
 
     /// <summary>The cook is over once its result is collected: the cooking layer of the music falls silent.</summary>
@@ -421,19 +406,19 @@ static partial class MainScene
         reveal.RecipeObject.RectTransform!.Stretch();
         reveal.RecipeOne = AddSprite(reveal.RecipeObject, "First input", null, L.RevealRecipeOne * L.CanvasUnitsPerWorldUnit, L.RevealOrder + 3, L.CanvasUnitsPerWorldUnit);
         reveal.RecipeTwo = AddSprite(reveal.RecipeObject, "Second input", null, L.RevealRecipeTwo * L.CanvasUnitsPerWorldUnit, L.RevealOrder + 3, L.CanvasUnitsPerWorldUnit);
-        reveal.RecipeLabel = MainSceneWidgets.Text(reveal.RecipeObject, "Plus", new Vector2(0, L.RevealRecipeOne.Y * L.CanvasUnitsPerWorldUnit), new Vector2(200, 120), L.RevealNameSize, null);
+        reveal.RecipeLabel = MainSceneWidgets.Text(reveal.RecipeObject, "Plus", new Vector2(0, L.RevealRecipeOne.Y * L.CanvasUnitsPerWorldUnit), L.RevealPlusSize, L.RevealNameSize, null);
         reveal.boxDescriptionGrp = new SceneObject("Description group", texts, isUi: true);
         reveal.boxDescriptionGrp.RectTransform!.Stretch();
         reveal.boxDescription = new SceneObject("Description box", reveal.boxDescriptionGrp, isUi: true);
         reveal.boxDescription.RectTransform!.Stretch();
-        reveal.descriptionLabel = MainSceneWidgets.Text(reveal.boxDescription, "Description", L.RevealDescriptionPosition, L.RevealDescriptionBoxSize, L.RevealDescriptionSize, "UI/panel-paper");
+        reveal.descriptionLabel = MainSceneWidgets.Text(reveal.boxDescription, "Description", L.RevealDescriptionPosition, L.RevealDescriptionBoxSize, L.RevealDescriptionSize, W.Paper);
         // Ink on the paper, as every text on a paper is.
         reveal.descriptionLabel.Color = L.WindowTitleText;
         var grow = reveal.descriptionLabel.Object.Parent!.AddComponent<ScaleRectTransformDependingScreenOrientation>();
         (grow.scaleLandscape, grow.scalePortrait) = (L.RevealLandscapeScale, 1);
         reveal.ShareObject = new SceneObject("Share", texts, isUi: true);
 
-        var tap = MainSceneWidgets.IconButton(texts, "Tap to gather", Vector2.Zero, new Vector2(1080, 1920), null, null);
+        var tap = UiKit.IconButton(texts, "Tap to gather", Vector2.Zero, Canvas.DefaultReferenceResolution, null, null);
         tap.OnClick.AddListener(reveal.CallGatherIngrediendt);
 
         var animator = panel.AddComponent<Animator>();

@@ -42,7 +42,7 @@ static partial class MainSceneLayout
     public const string DailyTwoGems = "UI/gems-2";
     public const string DailyThreeGems = "UI/gems-3";
     public const string DailyFiveGems = "UI/gems-5";
-    public const string DailyCheck = "UI/check";
+    public const string DailyCheck = WidgetLayout.Check;
 
     // The exchange shop: two offers, each a price and what it buys, with their buttons' group.
     public const int GemToCoinPrice = 1;

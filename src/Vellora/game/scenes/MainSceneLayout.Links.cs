@@ -7,8 +7,8 @@ static partial class MainSceneLayout
     public const float SideButtonX = 372;
     public static readonly Vector2 SideButtonSize = new(104, 104);
     /// <summary>The store page's picture: the Android store's on Android, the other one everywhere else.</summary>
-    public const string StoreIconAndroid = "UI/icon-shop";
-    public const string StoreIconOther = "UI/icon-rate";
+    public const string StoreIconAndroid = WidgetLayout.ShopIcon;
+    public const string StoreIconOther = WidgetLayout.RateIcon;
     public const string WebsiteIcon = "UI/icon-home";
     public const string PrivacyIcon = "UI/icon-lock";
     public static readonly Vector2 PrivacyAlertOffset = new(38, 38);
@@ -31,7 +31,7 @@ static partial class MainSceneLayout
     public static readonly Vector3 HourglassPriceOffset = new(0, -1.05f, 0);
     public static readonly Vector2 HourglassPriceSize = new(200, 76);
     public const float HourglassPriceFontSize = 40;
-    public const string HourglassPriceBackground = "UI/timer-bg";
+    public const string HourglassPriceBackground = WidgetLayout.TimerBackground;
     /// <summary>Over the room's wall, beneath the canvas of the buttons and windows.</summary>
     public const int HourglassPriceCanvasOrder = -50;
 

@@ -10,7 +10,7 @@ static partial class MainSceneLayout
     public static readonly Vector2 OfferwallButtonPosition = new(440, 255);
     public static readonly Vector2 AdAlertOffset = new(42, 42);
     public static readonly Vector2 AdAlertSize = new(44, 44);
-    public const string AdAlertPicture = "UI/badge-new";
+    public const string AdAlertPicture = WidgetLayout.NewBadge;
 
     // The settings window: a paper panel, the language buttons in two columns, then the toggle, the
     // slider, the web-site button and the help button.
@@ -40,6 +40,11 @@ static partial class MainSceneLayout
     /// <summary>Wide enough for the support address at the game's smallest text size.</summary>
     public static readonly Vector2 HelpButtonSize = new(760, 110);
     public const float HelpTextSize = 40;
+    // The mail icon at the help button's left end, the address filling the rest.
+    public static readonly Vector2 HelpIconPosition = new(-HelpButtonSize.X / 2 + 60, 0);
+    public static readonly Vector2 HelpIconSize = new(80, 80);
+    public static readonly Vector2 HelpAddressPosition = new(40, 0);
+    public static readonly Vector2 HelpAddressSize = new(HelpButtonSize.X - 140, HelpButtonSize.Y);
 
     // Panels over the room.
     public static readonly Vector2 MessagePanelSize = new(860, 620);
@@ -48,6 +53,9 @@ static partial class MainSceneLayout
     public const float MessageButtonsY = -200;
     public static readonly Vector2 MessageButtonSize = new(320, 110);
     public const string OfferwallGemsPicture = "UI/gems-5";
+    /// <summary>The gems at the top of the offerwall's success panel.</summary>
+    public static readonly Vector2 OfferwallGemsPosition = new(0, MessagePanelSize.Y / 2 - 20);
+    public static readonly Vector2 OfferwallGemsSize = new(200, 200);
     /// <summary>Where the offerwall's gems start flying, in world units: the middle of the success panel.</summary>
     public static readonly Vector3 OfferwallGemsOrigin = new(0, 0.5f, 0);
 }

@@ -112,6 +112,13 @@ static partial class MainSceneLayout
     public static readonly Vector2 StoreNameSize = new(400, 80);
     public static readonly Vector2 StoreBuyPosition = new(210, 330);
     public static readonly Vector2 StoreBuySize = new(340, 130);
+    // On the buy button: the picture of what is bought at its left, then the price and a gem.
+    public static readonly Vector2 StoreBuyPicturePosition = new(-95, 0);
+    public static readonly Vector2 StoreBuyPictureSize = new(110, 110);
+    public static readonly Vector2 StoreBuyPricePosition = new(40, 0);
+    public static readonly Vector2 StoreBuyPriceSize = new(120, StoreBuySize.Y);
+    public static readonly Vector2 StoreBuyGemPosition = new(120, 0);
+    public static readonly Vector2 StoreBuyGemSize = new(70, 70);
     public static readonly Vector2 StoreRandomPosition = new(210, 185);
     public static readonly Vector2 StoreSharePosition = new(210, 55);
     public static readonly Vector2 StoreSmallButtonSize = new(300, 100);
@@ -131,6 +138,7 @@ static partial class MainSceneLayout
     public static readonly Vector2 NewAlchemistPosition = new(0, 120);
     public const float NewAlchemistScale = 1.3f;
     public static readonly Vector2 NewAlchemistNamePosition = new(0, -390);
+    public static readonly Vector2 NewAlchemistNameBox = new(900, 140);
     public static readonly Vector2 NewAlchemistRaysSize = new(1000, 1000);
     public const float NewAlchemistNameSize = 72;
 
@@ -138,7 +146,7 @@ static partial class MainSceneLayout
     public static readonly Vector2 RevealSharePosition = new(0, -850);
     public static readonly Vector2 RevealShareSize = new(150, 150);
     public static readonly Color ShareBackdrop = Color.FromHex("#5b2a86");
-    public const string ShareLogoPicture = "UI/logo";
+    public const string ShareLogoPicture = WidgetLayout.Logo;
     public static readonly Vector2 ShareLogoPosition = new(0, 760);
     public static readonly Vector2 ShareLogoSize = new(600, 260);
 
@@ -178,7 +186,7 @@ static partial class MainSceneLayout
     public const int FlightPool = 20;
 
     // The canvas: counters at the top, the book cover between them, the cauldron's buttons.
-    public const string CounterBackground = "UI/timer-bg";
+    public const string CounterBackground = WidgetLayout.TimerBackground;
     /// <summary>Reference pixels the top bar and the trophy shelf come down from where they are placed, on every screen.</summary>
     public const float TopMargin = 24;
     public static readonly Vector2 CoinCounterPosition = new(-330, 880);
@@ -214,7 +222,7 @@ static partial class MainSceneLayout
     public static readonly Color PanelShade = new(0.08f, 0.04f, 0.12f, 0.72f);
 
     // New-item badges: on the book cover's corner and on the corner of each catalogue's tab of the other kind.
-    public const string BadgePicture = "UI/badge-new";
+    public const string BadgePicture = WidgetLayout.NewBadge;
     public static readonly Vector2 BadgeSize = new(72, 72);
     public static readonly Vector2 CoverBadgePosition = new(70, 80);
     public static readonly Vector2 TabBadgePosition = new(128, 34);
@@ -270,10 +278,14 @@ static partial class MainSceneLayout
     // The reveal panel.
     public const string RevealIngredientPicture = "Scene/reveal-ingredient";
     public const string RevealCreationPicture = "Scene/reveal-creation";
+    /// <summary>The sparkle of a drop into the cauldron and of a new cauldron in its store.</summary>
+    public const string SparklePicture = "Scene/sparkle";
     public static readonly Vector3 RevealItemPosition = new(0, 1.2f, 0);
     public const float RevealItemScale = 2.6f;
     public static readonly Vector3 RevealRecipeOne = new(-1.4f, -3.4f, 0);
     public static readonly Vector3 RevealRecipeTwo = new(1.4f, -3.4f, 0);
+    /// <summary>The box of the plus sign between the two inputs, in canvas units.</summary>
+    public static readonly Vector2 RevealPlusSize = new(200, 120);
     public static readonly Vector2 RevealNamePosition = new(0, 620);
     public static readonly Vector2 RevealDescriptionPosition = new(0, -620);
     public static readonly Vector2 RevealTextSize = new(900, 160);
@@ -312,6 +324,10 @@ static partial class MainSceneLayout
     public const float BookCountY = -50;
     public const float BookCountSelectedY = -43;
     public static readonly Vector2 BookCountSize = new(90, 20);
+    public static readonly Vector2 BookNameSize = new(BookTileSize.X - 8, 28);
+    public static readonly Vector2 BookPriceBox = new(70, 30);
+    /// <summary>The gem beside a tile's price and the badge of a new book.</summary>
+    public static readonly Vector2 BookIconSize = new(26, 26);
     /// <summary>The tiles' texts, at the game's smallest text size once the tiles are scaled up.</summary>
     public const float BookTextSize = MinTextSize / BookTileScale;
     public const float BookPriceSize = 17;
@@ -321,6 +337,9 @@ static partial class MainSceneLayout
     public const float MenuButtonsY = -430;
     public static readonly float[] MenuButtonsX = { -300, 0, 300 };
     public static readonly Vector2 MenuButtonSize = new(200, 200);
+    /// <summary>The caption under a menu button.</summary>
+    public static readonly Vector2 MenuCaptionPosition = new(0, -MenuButtonSize.Y / 2 - 40);
+    public static readonly Vector2 MenuCaptionSize = new(MenuButtonSize.X + 100, 90);
     /// <summary>The colour the screen is covered with while the book switches.</summary>
     public static readonly Color BookFadeColor = Color.FromHex("#2b1d3a");
 
@@ -360,15 +379,20 @@ static partial class MainSceneLayout
     public static readonly Vector2 DetailDescriptionSize = new(760, 200);
     public const float DetailDescriptionFontSize = 46;
     public static readonly Vector2 DetailSharePosition = new(-330, -540);
+    public static readonly Vector2 DetailLogoSize = new(360, 120);
 
     // The brew log: five rows of input + input = result, newest at the top.
     public static readonly Vector2 LogPanelSize = new(900, 1300);
+    /// <summary>The log has no title text of its own: a cauldron heads it where a title would stand.</summary>
+    public static readonly float LogTitleY = LogPanelSize.Y / 2 - 110;
+    public static readonly Vector2 LogHeadingSize = new(130, 130);
     public const float LogFirstRowY = 380;
     public const float LogRowStep = 200;
     public static readonly Vector2 LogRowSize = new(760, 180);
     public static readonly float[] LogPicturesX = { -270, -30, 250 };
     public static readonly Vector2 LogPictureSize = new(150, 150);
     public static readonly float[] LogSignsX = { -150, 110 };
+    public static readonly Vector2 LogSignSize = new(90, 90);
 
     // The trophy shelf: a ring of creation slots on a shelf high on the wall, scrolling with the room, the
     // first slot whole on screen beside the button column.
@@ -382,14 +406,6 @@ static partial class MainSceneLayout
     public const float TrophyItemScale = 0.8f;
     public const int TrophyShelfOrder = -40;
     public const float TrophyParallax = 0.8f;
-
-    // Panels that later work fills: they open empty and close with the back key, first listed first;
-    // each shows its title in the current language.
-    public static readonly (string name, ContentTables.Game.rowIds title)[] EmptyWindows =
-    {
-        ("Alchemists", ContentTables.Game.rowIds.str_alchemists),
-        ("Cauldrons", ContentTables.Game.rowIds.str_cauldrons),
-    };
 
     // Room rewards and cooking time: the golem, the reward bubbles, the golden item, the advert ghost, the
     // alchemist's speech bubble, the advert banner, the rate prompt and the tips window.
@@ -470,7 +486,7 @@ static partial class MainSceneLayout
     {
         (ContentTables.Game.rowIds.tips_tricks_1, "UI/icon-question"),
         (ContentTables.Game.rowIds.tips_tricks_2, "UI/icon-plus"),
-        (ContentTables.Game.rowIds.tips_tricks_3, "UI/icon-trophy"),
+        (ContentTables.Game.rowIds.tips_tricks_3, WidgetLayout.TrophyIcon),
         (ContentTables.Game.rowIds.tips_tricks_4, "Scene/golem-4"),
         (ContentTables.Game.rowIds.tips_tricks_5, "Scene/bubble"),
         (ContentTables.Game.rowIds.tips_tricks_6, "Scene/golden-0"),

@@ -2,6 +2,7 @@ using System.Numerics;
 using ContentTables;
 using Engine;
 using L = MainSceneLayout;
+using W = WidgetLayout;
 
 /// <summary>The widgets of the canvas's forms: windows and message panels, captioned buttons, a toggle and a slider.</summary>
 static partial class MainSceneWidgets
@@ -18,7 +19,7 @@ static partial class MainSceneWidgets
         var heading = LocalizedText(panel, "Title", new Vector2(0, titleY - size.Y / 2), new Vector2(size.X - 200, 120), 64, title);
         heading.Color = L.WindowTitleText;
         heading.Object.Parent!.RectTransform!.Place(new Vector2(0.5f, 1), new Vector2(size.X - 200, 120), new Vector2(0, titleY - size.Y / 2));
-        var close = IconButton(panel, "Close", Vector2.Zero, FormCloseButtonSize, "UI/button-round", "UI/icon-close");
+        var close = UiKit.IconButton(panel, "Close", Vector2.Zero, FormCloseButtonSize, W.RoundButton, W.CloseIcon);
         close.RectTransform!.Place(Vector2.One, FormCloseButtonSize, new Vector2(-40, -40));
         close.OnClick.AddListener(() => window.SetActive(false));
         window.SetActive(false);
@@ -39,7 +40,7 @@ static partial class MainSceneWidgets
     /// <summary>A button with a localized caption.</summary>
     public static Button TextButton(SceneObject parent, string name, Vector2 position, Vector2 size, string picture, Game.rowIds caption)
     {
-        var button = IconButton(parent, name, position, size, picture, null);
+        var button = UiKit.IconButton(parent, name, position, size, picture, null);
         // The caption keeps clear of the pill's round ends, which take half the height on each side.
         LocalizedText(button.Object, "Caption", Vector2.Zero, size with { X = Math.Max(size.Y, size.X - size.Y / 2) }, CaptionSize, caption);
         return button;
@@ -59,8 +60,8 @@ static partial class MainSceneWidgets
     /// <summary>A box that shows a check mark while on.</summary>
     public static Toggle Toggle(SceneObject parent, string name, Vector2 position, Vector2 size)
     {
-        var box = Picture(parent, name, position, size, "UI/cell");
-        var check = Picture(box.Object, "Check", Vector2.Zero, size * 0.8f, "UI/check");
+        var box = UiKit.Picture(parent, name, position, size, W.Cell);
+        var check = UiKit.Picture(box.Object, "Check", Vector2.Zero, size * 0.8f, W.Check);
         check.RaycastTarget = false;
         var toggle = box.Object.AddComponent<Toggle>();
         toggle.Graphic = check;
@@ -70,18 +71,18 @@ static partial class MainSceneWidgets
     /// <summary>A bar filled up to its value, with a knob that the pointer drags along it.</summary>
     public static Slider Slider(SceneObject parent, string name, Vector2 position, Vector2 size, Vector2 knobSize)
     {
-        var bar = Place(parent, name, position, size);
+        var bar = UiKit.Place(parent, name, position, size);
         var background = bar.AddComponent<Image>();
-        background.Sprite = Resources.Load<Sprite>("UI/progress-bg", required: true);
+        background.Sprite = UiKit.Sprite(W.ProgressBackground);
         var fill = new SceneObject("Fill", bar, isUi: true);
         fill.RectTransform!.Stretch();
         var fillImage = fill.AddComponent<Image>();
-        fillImage.Sprite = Resources.Load<Sprite>("UI/progress-fill", required: true);
+        fillImage.Sprite = UiKit.Sprite(W.ProgressFill);
         fillImage.RaycastTarget = false;
         var knob = new SceneObject("Knob", bar, isUi: true);
         knob.RectTransform!.SizeDelta = knobSize;
         var knobImage = knob.AddComponent<Image>();
-        knobImage.Sprite = Resources.Load<Sprite>("UI/slider-knob", required: true);
+        knobImage.Sprite = UiKit.Sprite(W.SliderKnob);
         knobImage.PreserveAspect = true;
         var slider = bar.AddComponent<Slider>();
         slider.FillRect = fill.RectTransform;
@@ -91,7 +92,7 @@ static partial class MainSceneWidgets
 
     static SceneObject Shade(SceneObject parent, string name)
     {
-        var window = Place(parent, name, Vector2.Zero, Vector2.Zero);
+        var window = UiKit.Place(parent, name, Vector2.Zero, Vector2.Zero);
         window.RectTransform!.Stretch();
         window.AddComponent<Image>().Color = L.PanelShade;
         return window;
@@ -99,7 +100,7 @@ static partial class MainSceneWidgets
 
     static SceneObject Paper(SceneObject window, Vector2 size)
     {
-        var panel = Picture(window, "Panel", Vector2.Zero, size, "UI/panel-paper");
+        var panel = UiKit.Picture(window, "Panel", Vector2.Zero, size, W.Paper);
         panel.PreserveAspect = false;
         // Nine-sliced, so the rim keeps its width and the title stands clear of it.
         panel.Type = ImageType.Sliced;

@@ -2,31 +2,18 @@ using System.Numerics;
 using Engine;
 using L = MainSceneLayout;
 
-/// <summary>The few kinds of widget the main scene's canvas is made of, placed from the centre of the screen.</summary>
+/// <summary>
+/// The game's own widgets, made of the widget kit's and placed from their parent's centre: texts in the current
+/// language's font, wallet counters, windows and message panels, captioned buttons, a toggle and a slider.
+/// </summary>
 static partial class MainSceneWidgets
 {
-    static readonly Vector2 Centre = new(0.5f, 0.5f);
     const float CounterIconSize = 84;
     /// <summary>A boxed text shrinks to this share of its size to fit its box, wrapping as it goes, but never below the game's smallest text size.</summary>
     const float MinTextShare = 0.5f;
     /// <summary>Room between a text and the edge of its box, or of its background's rim.</summary>
     const float TextMargin = 12;
     static readonly Vector2 WindowSize = new(900, 1200);
-
-    public static SceneObject Place(SceneObject parent, string name, Vector2 position, Vector2 size)
-    {
-        var holder = new SceneObject(name, parent, isUi: true);
-        holder.RectTransform!.Place(Centre, size, position);
-        return holder;
-    }
-
-    public static Image Picture(SceneObject parent, string name, Vector2 position, Vector2 size, string? picture)
-    {
-        var image = Place(parent, name, position, size).AddComponent<Image>();
-        if (picture != null) image.Sprite = Resources.Load<Sprite>(picture, required: true);
-        image.PreserveAspect = true;
-        return image;
-    }
 
     /// <summary>
     /// A text in a fixed box, optionally on a nine-sliced background whose rim it keeps clear of. It
@@ -35,17 +22,17 @@ static partial class MainSceneWidgets
     /// </summary>
     public static Label Text(SceneObject parent, string name, Vector2 position, Vector2 size, float fontSize, string? background)
     {
-        var holder = Place(parent, name, position, size);
+        var holder = UiKit.Place(parent, name, position, size);
         float inset = TextMargin;
         if (background != null)
         {
             var image = holder.AddComponent<Image>();
-            image.Sprite = Resources.Load<Sprite>(background, required: true);
+            image.Sprite = UiKit.Sprite(background);
             image.Type = ImageType.Sliced;
             image.RaycastTarget = false;
             inset += RimOf(image.Sprite);
         }
-        var text = Place(holder, "Text", Vector2.Zero, size);
+        var text = UiKit.Place(holder, "Text", Vector2.Zero, size);
         text.RectTransform!.Stretch(inset);
         var label = text.AddComponent<Label>();
         FitToBox(label, fontSize);
@@ -81,13 +68,13 @@ static partial class MainSceneWidgets
     /// <summary>A wallet counter: a dark bar with the currency's picture on its left and the amount.</summary>
     public static (Label label, Image icon) Counter(SceneObject parent, string name, Vector2 position, string picture)
     {
-        var bar = Place(parent, name, position, L.CounterSize);
+        var bar = UiKit.Place(parent, name, position, L.CounterSize);
         var background = bar.AddComponent<Image>();
-        background.Sprite = Resources.Load<Sprite>(L.CounterBackground, required: true);
+        background.Sprite = UiKit.Sprite(L.CounterBackground);
         background.RaycastTarget = false;
-        var icon = Picture(bar, "Icon", new Vector2(-L.CounterSize.X / 2 + CounterIconSize / 2, 0), new Vector2(CounterIconSize, CounterIconSize), picture);
+        var icon = UiKit.Picture(bar, "Icon", new Vector2(-L.CounterSize.X / 2 + CounterIconSize / 2, 0), new Vector2(CounterIconSize, CounterIconSize), picture);
         icon.RaycastTarget = false;
-        var amount = Place(bar, "Amount", new Vector2(CounterIconSize / 2, 0), new Vector2(L.CounterSize.X - CounterIconSize - 20, L.CounterSize.Y));
+        var amount = UiKit.Place(bar, "Amount", new Vector2(CounterIconSize / 2, 0), new Vector2(L.CounterSize.X - CounterIconSize - 20, L.CounterSize.Y));
         var label = amount.AddComponent<Label>();
         FitToBox(label, L.CounterFontSize);
         label.Alignment = TextAnchor.MiddleCenter;
@@ -96,31 +83,6 @@ static partial class MainSceneWidgets
         label.Text = "0";
         LocalizeFont(label);
         return (label, icon);
-    }
-
-    /// <summary>A button showing a picture (or nothing: an invisible tap area) with an optional icon on it.</summary>
-    public static Button IconButton(SceneObject parent, string name, Vector2 position, Vector2 size, string? picture, string? icon)
-    {
-        var holder = Place(parent, name, position, size);
-        var image = holder.AddComponent<Image>();
-        if (picture != null) image.Sprite = Resources.Load<Sprite>(picture, required: true);
-        else image.Color = Color.Clear;
-        if (icon != null)
-        {
-            float side = Math.Min(size.X, size.Y) * 0.7f;
-            Picture(holder, "Icon", Vector2.Zero, new Vector2(side, side), icon).RaycastTarget = false;
-        }
-        return holder.AddComponent<Button>();
-    }
-
-    /// <summary>Makes an object breathe in and out for as long as it is shown, to draw the eye.</summary>
-    public static void Pulse(SceneObject holder, float seconds)
-    {
-        var player = holder.AddComponent<ClipPlayer>();
-        player.Clip = new ClipBuilder("Pulse", loop: true)
-            .Scale("", (0f, Vector3.One), (seconds / 2, new Vector3(1.12f, 1.12f, 1)), (seconds, Vector3.One))
-            .Build();
-        player.Clips.Add(player.Clip);
     }
 
     /// <summary>A window that later work fills: a panel with its name and a close button, hidden at start.</summary>

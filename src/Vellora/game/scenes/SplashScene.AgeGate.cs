@@ -3,6 +3,7 @@ using System.Numerics;
 using ContentTables;
 using Engine;
 using L = SplashSceneLayout;
+using W = WidgetLayout;
 
 /// <summary>The age pad of the splash scene: the question, the typed age and the twelve keys.</summary>
 static partial class SplashScene
@@ -14,20 +15,20 @@ static partial class SplashScene
         var pad = gate.AddComponent<AgeGateNumpad>();
         pad.agegateUI = gate;
         StartupText(panel, "Question", L.AgeQuestionPosition, L.AgeQuestionSize, L.AgeQuestionFontSize, texts => texts.ageQuestion).Color = L.AgeText;
-        pad.ageText = MainSceneWidgets.Text(panel, "Age", L.AgeTextPosition, L.AgeTextSize, L.AgeTextFontSize, "UI/timer-bg");
+        pad.ageText = MainSceneWidgets.Text(panel, "Age", L.AgeTextPosition, L.AgeTextSize, L.AgeTextFontSize, W.TimerBackground);
 
         for (int digit = 1; digit <= 9; digit++)
             pad.numPadButtons.Add(DigitKey(panel, digit, (digit - 1) % 3, (digit - 1) / 3));
         pad.numPadButtons.Add(DigitKey(panel, 0, 1, 3));
-        pad.backButton = MainSceneWidgets.IconButton(panel, "Erase", KeyPosition(0, 3), L.KeySize, "UI/button-red", "UI/icon-arrow-left");
-        pad.okButton = MainSceneWidgets.TextButton(panel, "Accept", KeyPosition(2, 3), L.KeySize, "UI/button-green", Game.rowIds.general_ok);
+        pad.backButton = UiKit.IconButton(panel, "Erase", KeyPosition(0, 3), L.KeySize, W.RedButton, W.ArrowLeftIcon);
+        pad.okButton = MainSceneWidgets.TextButton(panel, "Accept", KeyPosition(2, 3), L.KeySize, W.GreenButton, Game.rowIds.general_ok);
         gate.SetActive(false);
         return gate;
     }
 
     static Button DigitKey(SceneObject panel, int digit, int column, int row)
     {
-        var key = MainSceneWidgets.IconButton(panel, "Key " + digit, KeyPosition(column, row), L.KeySize, "UI/button-gold", null);
+        var key = UiKit.IconButton(panel, "Key " + digit, KeyPosition(column, row), L.KeySize, W.GoldButton, null);
         var label = MainSceneWidgets.Text(key.Object, "Digit", Vector2.Zero, L.KeySize, L.KeyFontSize, null);
         label.Text = digit.ToString(CultureInfo.InvariantCulture);
         return key;

@@ -2,6 +2,7 @@ using System.Numerics;
 using ContentTables;
 using Engine;
 using L = SplashSceneLayout;
+using W = WidgetLayout;
 
 /// <summary>The privacy notice of the splash scene, laid out for a portrait and for a landscape screen.</summary>
 static partial class SplashScene
@@ -23,9 +24,9 @@ static partial class SplashScene
         var text = StartupText(panel, "Message", new Vector2(0, L.NoticeButtonSize.Y / 2), textSize, L.NoticeTextSize, texts => texts.privacyNotice);
         text.Color = MainSceneLayout.WindowTitleText;
         float buttonsY = -size.Y / 2 + L.NoticeButtonMargin, buttonX = L.NoticeButtonSize.X / 2 + L.NoticeButtonGap / 2;
-        var policy = MainSceneWidgets.TextButton(panel, "Privacy Policy", new Vector2(-buttonX, buttonsY), L.NoticeButtonSize, "UI/button-teal", Game.rowIds.UI_PrivacyPolicy);
+        var policy = MainSceneWidgets.TextButton(panel, "Privacy Policy", new Vector2(-buttonX, buttonsY), L.NoticeButtonSize, W.TealButton, Game.rowIds.UI_PrivacyPolicy);
         policy.OnClick.AddListener(OpenPrivacyPolicy);
-        var accept = MainSceneWidgets.TextButton(panel, "Accept", new Vector2(buttonX, buttonsY), L.NoticeButtonSize, "UI/button-green", Game.rowIds.general_ok);
+        var accept = MainSceneWidgets.TextButton(panel, "Accept", new Vector2(buttonX, buttonsY), L.NoticeButtonSize, W.GreenButton, Game.rowIds.general_ok);
         accept.OnClick.AddListener(notice.AcceptAndKill);
         window.SetActive(false);
         return window;
@@ -43,7 +44,7 @@ static partial class SplashScene
 
     static SceneObject Paper(SceneObject window, Vector2 size)
     {
-        var paper = MainSceneWidgets.Picture(window, "Panel", Vector2.Zero, size, "UI/panel-paper");
+        var paper = UiKit.Picture(window, "Panel", Vector2.Zero, size, W.Paper);
         paper.PreserveAspect = false;
         paper.Type = ImageType.Sliced;
         return paper.Object;

@@ -2,6 +2,7 @@ using System.Numerics;
 using Engine;
 using Ostrafell.OstraFramework;
 using L = SplashSceneLayout;
+using W = WidgetLayout;
 
 /// <summary>
 /// Builds the splash scene. Every object hangs under the controller's object, which the start-up routine
@@ -44,7 +45,7 @@ static partial class SplashScene
         controller.canvasAnimation = animationCanvas;
         var animation = Stretched(animationCanvas, "Animation");
         var maker = MakerName(animation, "Maker animation", Vector2.Zero, L.MakerAnimationSize, L.MakerAnimationFontSize).Object.Parent!;
-        MainSceneWidgets.Pulse(maker, L.MakerAnimationPulseSeconds);
+        UiKit.Pulse(maker, L.MakerAnimationPulseSeconds);
         controller.splashAnimation = maker;
 
         root.SetActive(true);
@@ -70,10 +71,10 @@ static partial class SplashScene
 
     static Image AddBar(SceneObject layer)
     {
-        var bar = MainSceneWidgets.Picture(layer, "Progress", L.BarPosition, L.BarSize, "UI/progress-bg");
+        var bar = UiKit.Picture(layer, "Progress", L.BarPosition, L.BarSize, W.ProgressBackground);
         bar.PreserveAspect = false;
         bar.Type = ImageType.Sliced;
-        var fill = MainSceneWidgets.Picture(bar.Object, "Fill", Vector2.Zero, L.BarSize, "UI/progress-fill");
+        var fill = UiKit.Picture(bar.Object, "Fill", Vector2.Zero, L.BarSize, W.ProgressFill);
         fill.PreserveAspect = false;
         fill.Type = ImageType.Filled;
         fill.FillMethod = FillMethod.Horizontal;

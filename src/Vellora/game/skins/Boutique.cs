@@ -7,7 +7,7 @@ using Engine;
 /// random locked one bought for gems. A purchase shows the new alchemist on a full-screen reveal; it
 /// becomes the current alchemist a second later.
 /// </summary>
-public class Boutique : Component
+public class Boutique : PagedWindow
 {
     /// <summary>The cells of a page: a page's first id is its number times this.</summary>
     public const int CellsPerPage = 6;
@@ -19,8 +19,6 @@ public class Boutique : Component
     public const int DefaultPrice = 20;
 
     public BoutiqueMirror[] mirrors = Array.Empty<BoutiqueMirror>();
-    /// <summary>The page shown; kept while the scene lives.</summary>
-    public int CurrentPage;
     public Color selectedColor = Color.White;
     public Button? purchaseButton;
     public Image? currentHeadImage;
@@ -52,25 +50,12 @@ public class Boutique : Component
 
     protected override void OnEnable() => DrawMirrorsAtPage(CurrentPage);
 
-    /// <summary>The number of pages: every skin in cells of a page, rounded up.</summary>
-    public int GetPageLimit() => (WizardSkinManager.SkinCount + Math.Max(1, mirrors.Length) - 1) / Math.Max(1, mirrors.Length);
+    protected override int ItemCount => WizardSkinManager.SkinCount;
 
-    public void NextPage()
-    {
-        CurrentPage = (CurrentPage + 1) % GetPageLimit();
-        DrawMirrorsAtPage(CurrentPage);
-    }
-
-    public void PreviousPage()
-    {
-        CurrentPage = (CurrentPage - 1 + GetPageLimit()) % GetPageLimit();
-        DrawMirrorsAtPage(CurrentPage);
-    }
-
-    public void RefreshPage() => DrawMirrorsAtPage(CurrentPage);
+    protected override int CellCount => mirrors.Length;
 
     /// <summary>Draws the current alchemist at the top and one page of portraits; locked ones as silhouettes.</summary>
-    public void DrawMirrorsAtPage(int currentPage)
+    public override void DrawMirrorsAtPage(int currentPage)
     {
         var skins = WizardSkinManager.instance;
         var current = WizardSkinManager.SkinID;

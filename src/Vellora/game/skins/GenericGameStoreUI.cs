@@ -5,7 +5,7 @@ using Engine;
 /// The window of a cosmetic store: pages of thumbnails, owned ones put on with a tap and locked ones shown
 /// as silhouettes, and a buy button that unlocks a random locked item for gems and puts it on at once.
 /// </summary>
-public class GenericGameStoreUI : Component
+public class GenericGameStoreUI : PagedWindow
 {
     public const int DefaultPrice = 5;
 
@@ -16,7 +16,6 @@ public class GenericGameStoreUI : Component
     public Image? CurrentSelected;
     public Color selectedColor = Color.White;
     public int ItemPrice = DefaultPrice;
-    public int CurrentPage;
     public Button? purchaseButton;
     /// <summary>The reveal played after a purchase.</summary>
     public SceneObject[] BFDObjects = Array.Empty<SceneObject>();
@@ -27,27 +26,11 @@ public class GenericGameStoreUI : Component
         if (store != null && store.isEmpty()) SetBuyable(false);
     }
 
-    public int GetPageLimit()
-    {
-        var cells = Math.Max(1, mirrors.Length);
-        return Math.Max(1, ((store?.GetItemsCount() ?? 0) + cells - 1) / cells);
-    }
+    protected override int ItemCount => store?.GetItemsCount() ?? 0;
 
-    public void NextPage()
-    {
-        CurrentPage = (CurrentPage + 1) % GetPageLimit();
-        DrawMirrorsAtPage(CurrentPage);
-    }
+    protected override int CellCount => mirrors.Length;
 
-    public void PreviousPage()
-    {
-        CurrentPage = (CurrentPage - 1 + GetPageLimit()) % GetPageLimit();
-        DrawMirrorsAtPage(CurrentPage);
-    }
-
-    public void RefreshPage() => DrawMirrorsAtPage(CurrentPage);
-
-    public void DrawMirrorsAtPage(int currentPage)
+    public override void DrawMirrorsAtPage(int currentPage)
     {
         if (CurrentSelected != null) CurrentSelected.Sprite = skinManager?.GetCurrentSelected();
         var count = store?.GetItemsCount() ?? 0;

@@ -292,6 +292,22 @@ public partial class CanvasManager : Component
         else settingsView?.SetActive(true);
     }
 
+    /// <summary>
+    /// Lays the table's windows over everything else of the canvas, bottom to top, each letting go of the
+    /// pictures only it shows while it is hidden, and takes the back-key chain from the table.
+    /// </summary>
+    public void ArrangeWindows(WindowTable windows)
+    {
+        foreach (var window in windows.BottomToTop)
+        {
+            window.Object.Transform.SetAsLastSibling();
+            window.Object.AddComponent<ReleasePicturesWhenHidden>();
+        }
+        var chain = windows.BackKeyChain;
+        CloseWindows = new UIWindow[chain.Count];
+        for (int i = 0; i < chain.Count; i++) CloseWindows[i] = new UIWindow { closeWindow = chain[i].Object, openWindow = chain[i].Reopens };
+    }
+
     /// <summary>The back key: closes the first open window of the chain, at most one per press.</summary>
     public void CloseNextWindow()
     {

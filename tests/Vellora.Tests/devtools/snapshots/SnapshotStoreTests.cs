@@ -336,6 +336,7 @@ public sealed class SnapshotStoreTests : IDisposable
     }
 
     [Fact]
+    [LogsErrors("refused names, broken records and restores are logged as errors")]
     public void The_scene_after_a_restore_is_built_over_a_reset_state_of_play_while_the_launch_keeps_its_own()
     {
         StartWith(1);
