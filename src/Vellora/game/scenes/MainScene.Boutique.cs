@@ -9,7 +9,7 @@ static partial class MainScene
     /// <summary>
     /// The alchemist boutique in the "Alchemists" window: the current alchemist and its name, the buy, random
     /// and share buttons, a page of six portraits with its arrows, and the reveal of a bought alchemist over
-    /// everything. A round button under the books button opens it.
+    /// everything. A round button of the left column (the hat) opens it.
     /// </summary>
     static void AddBoutique(SceneObject canvasHolder, SceneObject window, SceneObject firstWindow)
     {

@@ -24,7 +24,7 @@ static partial class MainScene
     /// <summary>
     /// The cauldron store in the "Cauldrons" window: the cauldron worn, the buy and random buttons, a page of
     /// six thumbnails with its arrows, and a flash over the cauldron worn after each purchase. Its items and
-    /// their ownership live on the "PotBoutique" object; a round button under the books button opens it.
+    /// their ownership live on the "PotBoutique" object; a round button of the left column (the cauldron) opens it.
     /// </summary>
     static void AddPotStore(SceneObject root, SceneObject canvasHolder, SceneObject window, SceneObject firstWindow, GenericSkinManager skins)
     {

@@ -6,7 +6,7 @@ using W = WidgetLayout;
 
 static partial class MainScene
 {
-    /// <summary>A round button under the books button that opens a store window; it sits under every window.</summary>
+    /// <summary>A round button of the left column that opens a store window; it sits under every window.</summary>
     static void AddStoreOpener(SceneObject canvasHolder, SceneObject firstWindow, string name, Vector2 position, string icon, SceneObject window)
     {
         var button = UiKit.IconButton(canvasHolder, name, position, L.RoundButtonSize, W.RoundButton, icon);

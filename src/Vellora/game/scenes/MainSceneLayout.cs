@@ -92,7 +92,7 @@ static partial class MainSceneLayout
 
     // Skins: the cauldron's pot and rim are dressed by their skin manager (sprites "Cauldrons/N/pot" and "/front"),
     // sold in the cauldron store; the alchemist's looks are sold in the boutique. Both windows open from
-    // round buttons under the books button.
+    // round buttons of the left column, under the gear.
     public const string PotSkinManagerName = "pot_skinmanager";
     public const string PotSkinFolder = "Cauldrons/";
     public const string PotSkinPot = "/pot";
