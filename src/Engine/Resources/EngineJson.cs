@@ -8,8 +8,6 @@ namespace Engine;
 [JsonSerializable(typeof(SpriteSlices.SliceTable))]
 [JsonSerializable(typeof(VideoClipInfo))]
 [JsonSerializable(typeof(FontMaterial.MaterialFile))]
-[JsonSerializable(typeof(List<ScheduledNotification?>))]
-[JsonSerializable(typeof(IReadOnlyList<ScheduledNotification>))]
 partial class EngineJson : JsonSerializerContext
 {
     /// <summary>The options given, reading these types with their generated code and any other by reflection.</summary>

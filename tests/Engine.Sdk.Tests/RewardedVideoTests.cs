@@ -1,4 +1,4 @@
-namespace Engine.Tests.Sdk;
+namespace Engine.Sdk.Tests;
 
 /// <summary>Rewarded videos: the event order of each scripted mode, the drawn advert and the reward it grants.</summary>
 public sealed class RewardedVideoTests : IDisposable

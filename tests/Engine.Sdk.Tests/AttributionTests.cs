@@ -1,4 +1,4 @@
-namespace Engine.Tests.Sdk;
+namespace Engine.Sdk.Tests;
 
 /// <summary>The attribution stand-in: instances by key, recorded calls, forwarded impressions and the masked key.</summary>
 public sealed class AttributionTests : IDisposable

@@ -1,4 +1,4 @@
-namespace Engine.Tests.Sdk;
+namespace Engine.Sdk.Tests;
 
 /// <summary>The native dialog stand-ins: answering by key and by click, pickers, stacking and toasts.</summary>
 public sealed class NativeDialogsTests : IDisposable

@@ -1,4 +1,4 @@
-namespace Engine.Tests.Sdk;
+namespace Engine.Sdk.Tests;
 
 /// <summary>Interstitials: load, ready, show and close, and the ways they fail.</summary>
 public sealed class InterstitialAdTests : IDisposable

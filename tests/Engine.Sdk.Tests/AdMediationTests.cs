@@ -1,4 +1,4 @@
-namespace Engine.Tests.Sdk;
+namespace Engine.Sdk.Tests;
 
 /// <summary>The ad-mediation stand-in's set-up: key masking, the integration report, availability and event delivery.</summary>
 public sealed class AdMediationTests : IDisposable

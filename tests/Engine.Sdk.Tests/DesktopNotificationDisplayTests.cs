@@ -1,4 +1,4 @@
-namespace Engine.Tests.Sdk;
+namespace Engine.Sdk.Tests;
 
 /// <summary>Finding notify-send on the PATH, and the log line when it is missing.</summary>
 [System.Runtime.Versioning.UnsupportedOSPlatform("windows")]

@@ -1,4 +1,4 @@
-namespace Engine.Tests.Sdk;
+namespace Engine.Sdk.Tests;
 
 /// <summary>The offerwall: event orders, credits per view and running totals, and credits granted from outside.</summary>
 public sealed class OfferwallTests : IDisposable

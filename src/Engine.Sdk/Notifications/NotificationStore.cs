@@ -11,7 +11,7 @@ static class NotificationStore
     public const string PreferenceKey = "Engine.LocalNotifications";
 
     // A list with a missing text or field is damaged as a whole rather than half read.
-    static readonly JsonSerializerOptions Options = EngineJson.Reading(new JsonSerializerOptions
+    static readonly JsonSerializerOptions Options = SdkJson.Reading(new JsonSerializerOptions
     {
         RespectNullableAnnotations = true,
         RespectRequiredConstructorParameters = true,

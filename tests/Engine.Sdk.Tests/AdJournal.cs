@@ -1,4 +1,4 @@
-namespace Engine.Tests.Sdk;
+namespace Engine.Sdk.Tests;
 
 /// <summary>Writes every event of an ad-mediation stand-in into one list, in the order they are raised.</summary>
 sealed class AdJournal

@@ -1,4 +1,4 @@
-namespace Engine.Tests.Sdk;
+namespace Engine.Sdk.Tests;
 
 /// <summary>Local notifications: kept across a reopened store, shown when due on the device clock, cancelled, and the permission flow.</summary>
 public sealed class LocalNotificationsTests : IDisposable
