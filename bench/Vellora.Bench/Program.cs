@@ -9,6 +9,7 @@ return RunAll();
 static int RunAll()
 {
     Engine.Log.EchoToConsole = false;
+    Engine.App.Identify(Vellora.Desktop.ProductIdentity.Vellora);
     HeadlessLoopBench.Run(Console.Out);
     MainSceneHeadlessBench.Run(Console.Out);
     PreferenceStoreBench.Run(Console.Out);

@@ -6,7 +6,8 @@ public sealed record WindowOptions
     public const int DefaultWidth = 540;
     public const int DefaultHeight = 960;
 
-    public string Title { get; init; } = "Vellora";
+    /// <summary>The window's title: the product's name, which the program gives.</summary>
+    public required string Title { get; init; }
     public int Width { get; init; } = DefaultWidth;
     public int Height { get; init; } = DefaultHeight;
     public bool FullScreen { get; init; }

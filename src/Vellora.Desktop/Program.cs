@@ -14,6 +14,8 @@ static int Run(RunOptions options)
     const int ScriptedSeed = 0;
     // Every stored date is written and read in the save system's culture, so it goes in first.
     ProcessCulture.Install();
+    // The engine names the data folder, the log and the window after the game.
+    App.Identify(ProductIdentity.Vellora);
     // Without a display nothing can run, so it is looked for before anything is made or written.
     var display = DisplayProbe.Connect(Environment.GetEnvironmentVariable, out var noDisplay);
     if (display == null)
@@ -54,6 +56,7 @@ static int Run(RunOptions options)
     {
         var window = new DesktopWindow(host, new WindowOptions
         {
+            Title = App.ProductName,
             Width = options.Width,
             Height = options.Height,
             FullScreen = options.FullScreen,

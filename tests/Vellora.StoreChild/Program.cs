@@ -13,6 +13,8 @@ if (args.Length is not (2 or 4) || !PlayStep.Steps.Contains(args[1])
 
 Log.EchoToConsole = false;
 ProcessCulture.Install();
+// The game's code asks for the name it plays under (a claimed code must be for this game); no file is named after it here.
+App.Identify(new AppIdentity { ProductName = "Vellora", DataFolderName = "vellora-store-child", LogFileName = "store-child.log", LockFileName = "store-child.lock" });
 Rng.Seed(PlayStep.Seed);
 var clock = new FakeClock(PlayStep.Now);
 Clocks.Secure = clock;

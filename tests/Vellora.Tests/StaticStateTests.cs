@@ -14,9 +14,11 @@ public sealed class StaticStateTests : IDisposable
     const BindingFlags Statics = BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly;
 
     // Statics no reset owns: the host that runs the frame sets and clears its own and its world's, the
-    // frame's searches borrow empty lists from a pool, and a content table counts its one build in the process.
+    // frame's searches borrow empty lists from a pool, a content table counts its one build in the process,
+    // and the program's identity, given once at start, is the process's own.
     static readonly FieldInfo[] Kept =
     {
+        typeof(App).GetField("identity", Statics)!,
         typeof(Host).GetField("<Current>k__BackingField", Statics)!,
         typeof(SceneManager).GetField("<Current>k__BackingField", Statics)!,
         typeof(Host).Assembly.GetType("Engine.ScratchList`1")!.GetField("spare", Statics)!,

@@ -1,6 +1,7 @@
 using Engine;
 using Engine.Raylib;
 using Raylib_cs;
+using Vellora.Desktop;
 
 /// <summary>
 /// The desktop window opened as the program opens it, but with the frame-rate cap off
@@ -8,7 +9,7 @@ using Raylib_cs;
 /// </summary>
 public static class BenchWindow
 {
-    public static readonly WindowOptions Options = new() { TargetFps = 0 };
+    public static readonly WindowOptions Options = new() { Title = ProductIdentity.Vellora.ProductName, TargetFps = 0 };
 
     /// <summary>Opens the window; returns its renderer, or null when no display is available.</summary>
     public static RaylibRenderer? Open(Host host)

@@ -16,6 +16,7 @@ public static class DemoWindowBench
     public static void Run(TextWriter output)
     {
         Log.EchoToConsole = false;
+        App.Identify(Vellora.Desktop.ProductIdentity.Vellora);
         using var host = new Host();
         Prefs.Store = new MemoryPreferenceStore();
         if (BenchWindow.Open(host) is not { } renderer)

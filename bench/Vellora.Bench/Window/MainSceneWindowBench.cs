@@ -3,6 +3,7 @@ using System.Globalization;
 using Engine;
 using Engine.Raylib;
 using Ostrafell.OstraFramework;
+using Vellora.Desktop;
 
 /// <summary>
 /// The main scene in a real window, in a fresh process that starts the game as the desktop program
@@ -52,6 +53,7 @@ public static class MainSceneWindowBench
     static void RunIn(string data, StartupMarks marks, string scriptPath, TextWriter output, bool startupOnly, bool throughSplash)
     {
         ProcessCulture.Install();
+        App.Identify(ProductIdentity.Vellora);
         App.UseDataFolder(data);
         Log.OpenFile(Path.Combine(App.DataPath, "logs"));
         Log.Info($"Vellora {App.Version} starting; data in {App.DataPath}");

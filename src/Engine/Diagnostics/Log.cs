@@ -71,13 +71,14 @@ public static class Log
         return line.ToString();
     }
 
-    /// <summary>Opens the rotating log file in the given folder; earlier files are kept as .1 and .2.</summary>
+    /// <summary>Opens the rotating log file, named as the program's identity says, in the given folder; earlier files are kept as .1 and .2.</summary>
     public static void OpenFile(string folder)
     {
+        var fileName = App.Identity.LogFileName;
         lock (Gate)
         {
             file?.Dispose();
-            file = LogFile.Open(folder);
+            file = LogFile.Open(folder, fileName);
         }
     }
 

@@ -1,12 +1,11 @@
 namespace Engine;
 
 /// <summary>
-/// The log file under the data folder. On opening, the previous run's file becomes "vellora.log.1"
+/// The log file under the data folder. On opening, the previous run's file gets the suffix ".1"
 /// (and that one ".2"), and a file growing past the size limit is rotated the same way.
 /// </summary>
 sealed class LogFile : IDisposable
 {
-    const string FileName = "vellora.log";
     internal const long MaxBytes = 4 * 1024 * 1024;
     const int KeptFiles = 2;
 
@@ -19,12 +18,12 @@ sealed class LogFile : IDisposable
         writer = OpenWriter();
     }
 
-    public static LogFile? Open(string folder)
+    public static LogFile? Open(string folder, string fileName)
     {
         try
         {
             Directory.CreateDirectory(folder);
-            var path = Path.Combine(folder, FileName);
+            var path = Path.Combine(folder, fileName);
             TryRotate(path);
             return new LogFile(path);
         }

@@ -6,15 +6,30 @@ namespace Engine;
 /// </summary>
 public static class App
 {
-    const string DefaultProductName = "Vellora";
     const string VersionAsset = "GameVersion";
 
+    static AppIdentity? identity;
     static string? dataPath;
     static string? deviceId;
     static string? deviceModel;
     static SystemLanguage? systemLanguage;
 
-    public static string ProductName { get; set; } = DefaultProductName;
+    /// <summary>
+    /// Who the program is, as <see cref="Identify"/> was told. It belongs to the process and is kept through
+    /// the resets of the statics; asking before the program has said throws <see cref="InvalidOperationException"/>.
+    /// </summary>
+    public static AppIdentity Identity => identity ?? throw new InvalidOperationException(
+        "The program has not said who it is: it calls App.Identify with its product name and file names before anything asks for them");
+
+    /// <summary>Sets who the program is; throws <see cref="ArgumentException"/> for a name that is blank or not a plain file name.</summary>
+    public static void Identify(AppIdentity identity)
+    {
+        ArgumentNullException.ThrowIfNull(identity);
+        identity.Check();
+        App.identity = identity;
+    }
+
+    public static string ProductName => Identity.ProductName;
 
     /// <summary>The persistent data folder; the default one until <see cref="UseDataFolder"/> chooses.</summary>
     public static string DataPath => dataPath ??= ChooseDataFolder(null);
@@ -33,7 +48,7 @@ public static class App
     /// Holds the data folder for this process until disposed, so that no second copy of the game
     /// runs on it; throws <see cref="DataFolderException"/> when one already does or the folder cannot be written.
     /// </summary>
-    public static IDisposable LockDataFolder() => DataFolderLock.Take(DataPath);
+    public static IDisposable LockDataFolder() => DataFolderLock.Take(DataPath, Identity.LockFileName);
 
     /// <summary>A random id made the first time it is asked for, and kept in the data folder.</summary>
     public static string DeviceUniqueIdentifier => deviceId ??= DeviceId.ReadOrCreate(DataPath);
@@ -128,14 +143,13 @@ public static class App
 
     static App() => StaticState.Register(Reset);
 
-    /// <summary>Forgets every cached fact and setting, as in a new process.</summary>
+    /// <summary>Forgets every cached fact and setting, as in a new process of the same program: the identity stays.</summary>
     internal static void Reset()
     {
         dataPath = null;
         deviceId = null;
         deviceModel = null;
         systemLanguage = null;
-        ProductName = DefaultProductName;
         QuitRequested = null;
         QuitWasRequested = false;
         UrlOpener = ExternalLink.OpenWithDesktop;
@@ -144,8 +158,7 @@ public static class App
 
     static string ChooseDataFolder(string? overrideDir)
     {
-        var folderName = ProductName.ToLowerInvariant();
-        var folder = DataFolder.Resolve(overrideDir, Environment.GetEnvironmentVariable, folderName);
+        var folder = DataFolder.Resolve(overrideDir, Environment.GetEnvironmentVariable, Identity.DataFolderName);
         return DataFolder.Create(folder);
     }
 }

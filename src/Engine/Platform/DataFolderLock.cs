@@ -7,8 +7,6 @@ namespace Engine;
 /// </summary>
 sealed class DataFolderLock : IDisposable
 {
-    public const string FileName = "vellora.lock";
-
     // The error numbers with which an open fails when another process holds the lock:
     // EWOULDBLOCK on Linux and on the BSDs and macOS, and the sharing and lock violations of Windows.
     static readonly int[] HeldErrors = { 11, 35, unchecked((int)0x80070020), unchecked((int)0x80070021) };
@@ -17,17 +15,17 @@ sealed class DataFolderLock : IDisposable
 
     DataFolderLock(FileStream file) => this.file = file;
 
-    /// <summary>Takes the folder's lock; throws <see cref="DataFolderException"/> when it is held or cannot be written.</summary>
-    public static DataFolderLock Take(string folder)
+    /// <summary>Takes the lock of the named file in the folder; throws <see cref="DataFolderException"/> when it is held or cannot be written.</summary>
+    public static DataFolderLock Take(string folder, string fileName)
     {
-        var path = Path.Combine(folder, FileName);
+        var path = Path.Combine(folder, fileName);
         try
         {
             return new DataFolderLock(new FileStream(path, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None));
         }
         catch (IOException e) when (HeldErrors.Contains(e.HResult))
         {
-            throw new DataFolderException($"Another copy of the game is already running on the data folder {folder} (it holds {FileName})", e);
+            throw new DataFolderException($"Another copy of the game is already running on the data folder {folder} (it holds {fileName})", e);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

@@ -14,7 +14,7 @@ public sealed class LogFileTests : IDisposable
         Directory.Delete(folder, recursive: true);
     }
 
-    string Current => Path.Combine(folder, "vellora.log");
+    string Current => Path.Combine(folder, TestIdentity.Testgame.LogFileName);
 
     [Fact]
     public void Each_run_starts_a_new_file_and_keeps_the_two_before()

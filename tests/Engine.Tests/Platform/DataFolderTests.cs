@@ -53,11 +53,11 @@ public sealed class DataFolderTests : IDisposable
     [Fact]
     public void A_held_folder_is_refused_until_its_holder_lets_go()
     {
-        var first = DataFolderLock.Take(folder);
-        var refusal = Assert.Throws<DataFolderException>(() => DataFolderLock.Take(folder));
-        Assert.Equal($"Another copy of the game is already running on the data folder {folder} (it holds vellora.lock)", refusal.Message);
+        var first = DataFolderLock.Take(folder, "game.lock");
+        var refusal = Assert.Throws<DataFolderException>(() => DataFolderLock.Take(folder, "game.lock"));
+        Assert.Equal($"Another copy of the game is already running on the data folder {folder} (it holds game.lock)", refusal.Message);
 
         first.Dispose();
-        DataFolderLock.Take(folder).Dispose();
+        DataFolderLock.Take(folder, "game.lock").Dispose();
     }
 }
