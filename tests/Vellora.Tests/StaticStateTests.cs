@@ -6,7 +6,7 @@ using Engine;
 namespace Vellora.Tests;
 
 /// <summary>
-/// Every mutable static of the engine and the game is put back by the one registry: each owning class
+/// Every mutable static of the engine, the SDK stand-ins and the game is put back by the one registry: each owning class
 /// registers, and a static set to another value reads its initial value again after the reset.
 /// </summary>
 public sealed class StaticStateTests : IDisposable
@@ -52,7 +52,7 @@ public sealed class StaticStateTests : IDisposable
     // A generic class holds a static per type argument; each closed class registers from its own static constructor.
     static readonly Type[] GenericOwners = { typeof(Singleton<>) };
 
-    static readonly Assembly[] Assemblies = { typeof(Host).Assembly, typeof(PotManager).Assembly };
+    static readonly Assembly[] Assemblies = { typeof(Host).Assembly, typeof(SdkStandIns).Assembly, typeof(PotManager).Assembly };
 
     public StaticStateTests() => Log.EchoToConsole = false;
 
