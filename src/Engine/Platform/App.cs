@@ -21,12 +21,18 @@ public static class App
     public static AppIdentity Identity => identity ?? throw new InvalidOperationException(
         "The program has not said who it is: it calls App.Identify with its product name and file names before anything asks for them");
 
-    /// <summary>Sets who the program is; throws <see cref="ArgumentException"/> for a name that is blank or not a plain file name.</summary>
+    /// <summary>
+    /// Sets who the program is, once: the same identity again changes nothing, another one throws
+    /// <see cref="InvalidOperationException"/>, since the folder and files already named after the first would be lost.
+    /// Throws <see cref="ArgumentException"/> for a name that is blank or not a plain file name.
+    /// </summary>
     public static void Identify(AppIdentity identity)
     {
         ArgumentNullException.ThrowIfNull(identity);
         identity.Check();
-        App.identity = identity;
+        if (App.identity == null) App.identity = identity;
+        else if (App.identity != identity)
+            throw new InvalidOperationException($"The program's identity is set already ({App.identity}); it cannot change to {identity}");
     }
 
     public static string ProductName => Identity.ProductName;

@@ -58,6 +58,18 @@ public sealed class AppIdentityTests : IDisposable
     }
 
     [Fact]
+    public void The_identity_is_given_once_and_the_same_one_again_changes_nothing()
+    {
+        App.Identify(TestIdentity.Testgame with { });
+
+        var refusal = Assert.Throws<InvalidOperationException>(() => App.Identify(TestIdentity.Testgame with { LogFileName = "other.log" }));
+
+        Assert.Equal("The program's identity is set already (AppIdentity { ProductName = Testgame, DataFolderName = testgame, LogFileName = testgame.log, LockFileName = testgame.lock });"
+            + " it cannot change to AppIdentity { ProductName = Testgame, DataFolderName = testgame, LogFileName = other.log, LockFileName = testgame.lock }", refusal.Message);
+        Assert.Same(TestIdentity.Testgame, App.Identity);
+    }
+
+    [Fact]
     public void The_data_folder_is_held_through_the_file_the_identity_names_and_a_second_copy_is_told_which()
     {
         App.UseDataFolder(folder);
