@@ -72,6 +72,10 @@ sealed class MainSceneRun : IDisposable
     public PotManager Pot => PotManager.instance!;
     public CanvasManager Canvas => CanvasManager.instance!;
     public BFDActivator Reveal => Pot.BFD!.GetComponent<BFDActivator>()!;
+    public RoomIngredientsManager Room => RoomIngredientsManager.instance!;
+    public List<ScreenIngredient> Shelf => Room.IngredientsOnScreen.OfType<ScreenIngredient>().ToList();
+    public PlayerInputManager Input => PlayerInputManager.instance!;
+    public ParticleController Flights => ParticleController.instance!;
 
     public static Vector2 ScreenOf(Vector3 world) => Camera.Main!.WorldToScreen(world);
 
@@ -148,6 +152,12 @@ sealed class MainSceneRun : IDisposable
         TapCollect();
         Host.Advance(MainSceneLayout.RevealOpenSeconds + 0.2f);
     }
+
+    /// <summary>The coins and gems in flight whose amount is still owed.</summary>
+    public int FlyingIcons() => SceneObject.FindAll<SingleCoinAnimation>().Count(icon => icon.IsOwing);
+
+    /// <summary>Runs until every flying coin and gem has landed.</summary>
+    public void LandFlights() => Assert.True(Host.RunUntil(() => FlyingIcons() == 0, maxFrames: 1200), "a flight did not land");
 
     public void Dispose()
     {
