@@ -10,6 +10,8 @@ public sealed class PotManagerTests : IDisposable
 {
     /// <summary>Book 1: Fire Blood (0) and Weed Lips (1) brew Fairy Water (3); Orc Berries is 2.</summary>
     const int FireBlood = 0, WeedLips = 1, OrcBerries = 2, FairyWater = 3;
+    /// <summary>A scene of nothing, for the room to go away.</summary>
+    const int Elsewhere = 5;
 
     readonly FakeClock SharedClock = new(new DateTime(2026, 6, 1, 8, 0, 0, DateTimeKind.Local));
 
@@ -566,13 +568,15 @@ public sealed class PotManagerTests : IDisposable
     [Fact]
     public void The_cauldron_and_its_listeners_leave_no_handlers_behind_when_the_scene_goes()
     {
-        var room = Run();
-        new SceneObject("Alchemist").AddComponent<AlchemistMood>();
+        using var room = Run();
+        Assert.NotNull(SceneObject.FindFirst<AlchemistMood>());
         PotManager.emptyStateTrigger = () => { };
         room.Host.RunFrames(1);
         Assert.NotNull(PotManager.pulseIngredients);
 
-        room.Dispose();
+        Scenes.Register(Elsewhere, "Elsewhere", _ => { });
+        Scenes.Load(Elsewhere);
+        room.Host.RunFrames(1);
 
         Assert.Null(PotManager.pulseIngredients);
         Assert.Null(PotManager.emptyStateTrigger);
