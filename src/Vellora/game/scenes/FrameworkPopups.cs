@@ -52,11 +52,11 @@ public static class FrameworkPopups
         panel.Type = ImageType.Sliced;
 
         var popup = window.AddComponent<ConfirmationPopup>();
-        popup._title = MainSceneWidgets.Text(panel.Object, "Title", TitlePosition, TitleSize, TitleFontSize, null);
+        popup._title = L.Kit.Text(panel.Object, "Title", TitlePosition, TitleSize, TitleFontSize, null);
         popup._title.Color = L.WindowTitleText;
         if (title is { } titleText) Localize(popup._title, titleText);
         else GameName(popup._title);
-        popup._message = MainSceneWidgets.Text(panel.Object, "Message", MessagePosition, MessageSize, L.QuestionFontSize, null);
+        popup._message = L.Kit.Text(panel.Object, "Message", MessagePosition, MessageSize, L.QuestionFontSize, null);
         popup._message.Color = L.WindowTitleText;
         Localize(popup._message, message);
         popup._acceptButton = Answer(panel.Object, "Yes", YesPosition, W.GreenButton, out popup._acceptTitle);
@@ -71,7 +71,7 @@ public static class FrameworkPopups
     static Button Answer(SceneObject panel, string name, Vector2 position, string picture, out Label caption)
     {
         var button = UiKit.IconButton(panel, name, position, L.QuestionButtonSize, picture, null);
-        caption = MainSceneWidgets.Text(button.Object, "Caption", Vector2.Zero, L.QuestionButtonSize, L.QuestionFontSize, null);
+        caption = L.Kit.Text(button.Object, "Caption", Vector2.Zero, L.QuestionButtonSize, L.QuestionFontSize, null);
         return button;
     }
 

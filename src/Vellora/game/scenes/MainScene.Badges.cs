@@ -34,9 +34,9 @@ static partial class MainScene
         window.AddComponent<Image>().Color = L.PanelShade;
         var panel = UiKit.Picture(window, "Panel", Vector2.Zero, L.QuestionPanelSize, W.Paper);
         panel.PreserveAspect = false;
-        MainSceneWidgets.GrowInLandscape(panel.Object, L.QuestionPanelSize);
+        L.GrowInLandscape(panel.Object, L.QuestionPanelSize);
         var box = window.AddComponent<QuestionBox>();
-        box.TextBox = MainSceneWidgets.Text(panel.Object, "Question", L.QuestionTextPosition, L.QuestionTextSize, L.QuestionFontSize, null);
+        box.TextBox = L.Kit.Text(panel.Object, "Question", L.QuestionTextPosition, L.QuestionTextSize, L.QuestionFontSize, null);
         box.TextBox.Color = L.WindowTitleText;
         box.Confirmlabel = AnswerButton(panel.Object, "Yes", L.QuestionYesPosition, W.GreenButton, box.CallYesAction);
         box.Negatelabel = AnswerButton(panel.Object, "No", L.QuestionNoPosition, W.RedButton, box.CallNoAction);
@@ -49,6 +49,6 @@ static partial class MainScene
     {
         var button = UiKit.IconButton(panel, name, position, L.QuestionButtonSize, picture, null);
         button.OnClick.AddListener(answer);
-        return MainSceneWidgets.Text(button.Object, "Caption", Vector2.Zero, L.QuestionButtonSize, L.QuestionFontSize, null);
+        return L.Kit.Text(button.Object, "Caption", Vector2.Zero, L.QuestionButtonSize, L.QuestionFontSize, null);
     }
 }

@@ -14,7 +14,7 @@ static partial class MainScene
     /// </summary>
     static void AddExchangeShop(SceneObject canvasHolder, CanvasManager canvas, WindowTable windows)
     {
-        var window = MainSceneWidgets.EmptyWindow(canvasHolder, "Shop", Game.rowIds.str_shop);
+        var window = L.Kit.Window(canvasHolder, "Shop", L.EmptyWindowSize, L.EmptyWindowTitleY, GameText.For(Game.rowIds.str_shop)).window;
         var panel = window.FindChild("Panel")!;
         var shop = window.AddComponent<ShopUI>();
         shop.GemToCoinPrice = L.GemToCoinPrice;
@@ -90,7 +90,7 @@ static partial class MainScene
     static Label ExchangeAmount(SceneObject button, string name, float x, string picture, int amount)
     {
         UiKit.Picture(button, name + " icon", new Vector2(x - L.ExchangeIconGap / 2, 0), L.ExchangeIconSize, picture).RaycastTarget = false;
-        var label = MainSceneWidgets.Text(button, name, new Vector2(x + L.ExchangeIconGap, 0), L.ExchangeAmountSize, L.ExchangeFontSize, null);
+        var label = L.Kit.Text(button, name, new Vector2(x + L.ExchangeIconGap, 0), L.ExchangeAmountSize, L.ExchangeFontSize, null);
         label.Text = amount.ToString(CultureInfo.InvariantCulture);
         return label;
     }

@@ -24,7 +24,7 @@ static partial class MainScene
         var shade = UiKit.Place(panel, "Shade", Vector2.Zero, Vector2.Zero);
         shade.RectTransform!.Stretch();
         shade.AddComponent<Image>().Color = L.PresentShade;
-        var title = MainSceneWidgets.Text(panel, "Title", L.PresentTitlePosition, L.PresentTitleSize, L.PresentTitleFontSize, null);
+        var title = L.Kit.Text(panel, "Title", L.PresentTitlePosition, L.PresentTitleSize, L.PresentTitleFontSize, null);
         var localized = title.Object.AddComponent<LocalizedGameText>();
         localized.ids = Game.rowIds.daily_title;
         localized.Ulabel = title;
