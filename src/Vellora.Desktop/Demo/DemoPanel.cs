@@ -257,12 +257,8 @@ static class DemoPanel
         Picture(view, "UI/panel-dark", ImageType.Sliced).PixelsPerUnitMultiplier = 1.5f;
         var viewport = Filling(view, "Viewport", 14);
         viewport.AddComponent<RectMask>();
-        var content = Node(viewport, "Content");
+        var content = ScrollContent(viewport);
         var rect = content.RectTransform!;
-        rect.AnchorMin = new Vector2(0, 1);
-        rect.AnchorMax = new Vector2(1, 1);
-        rect.Pivot = new Vector2(0.5f, 1);
-        rect.SizeDelta = Vector2.Zero;
         var grid = content.AddComponent<GridLayoutGroup>();
         grid.CellSize = new Vector2(128, 128);
         grid.Spacing = new Vector2(14, 14);

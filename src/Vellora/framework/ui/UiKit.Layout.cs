@@ -54,18 +54,26 @@ public static partial class UiKit
     {
         var view = style.Cell(parent, name, flexibleHeight: 1, flexibleWidth: 1);
         Background(view, style.ListColor);
-        var content = Node(view, "Content");
+        var content = ScrollContent(view);
         var rect = content.RectTransform!;
-        rect.AnchorMin = new Vector2(0, 1);
-        rect.AnchorMax = new Vector2(1, 1);
-        rect.Pivot = new Vector2(0.5f, 1);
-        rect.SizeDelta = Vector2.Zero;
         style.Column(content, style.Spacing, style.Spacing);
         content.AddComponent<ContentSizeFitter>().VerticalFit = FitMode.PreferredSize;
         var scroll = view.AddComponent<ScrollView>();
         scroll.Content = rect;
         scroll.Horizontal = false;
         scroll.Movement = ScrollMovement.Clamped;
+        return content;
+    }
+
+    /// <summary>The content of a vertical scroll view: a node across the top of its parent, as wide as it, that grows downwards.</summary>
+    public static SceneObject ScrollContent(SceneObject parent)
+    {
+        var content = Node(parent, "Content");
+        var rect = content.RectTransform!;
+        rect.AnchorMin = new Vector2(0, 1);
+        rect.AnchorMax = new Vector2(1, 1);
+        rect.Pivot = new Vector2(0.5f, 1);
+        rect.SizeDelta = Vector2.Zero;
         return content;
     }
 

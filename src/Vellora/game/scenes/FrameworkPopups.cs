@@ -54,15 +54,15 @@ public static class FrameworkPopups
         var popup = window.AddComponent<ConfirmationPopup>();
         popup._title = L.Kit.Text(panel.Object, "Title", TitlePosition, TitleSize, TitleFontSize, null);
         popup._title.Color = L.WindowTitleText;
-        if (title is { } titleText) Localize(popup._title, titleText);
+        if (title is { } titleText) GameText.On(popup._title, titleText);
         else GameName(popup._title);
         popup._message = L.Kit.Text(panel.Object, "Message", MessagePosition, MessageSize, L.QuestionFontSize, null);
         popup._message.Color = L.WindowTitleText;
-        Localize(popup._message, message);
+        GameText.On(popup._message, message);
         popup._acceptButton = Answer(panel.Object, "Yes", YesPosition, W.GreenButton, out popup._acceptTitle);
-        Localize(popup._acceptTitle, Game.rowIds.str_yes);
+        GameText.On(popup._acceptTitle, Game.rowIds.str_yes);
         popup._cancelButton = Answer(panel.Object, "No", NoPosition, W.RedButton, out popup._cancelTitle);
-        Localize(popup._cancelTitle, Game.rowIds.str_no);
+        GameText.On(popup._cancelTitle, Game.rowIds.str_no);
 
         window.AddComponent<Animator>().Controller = Controller();
         return window;
@@ -73,14 +73,6 @@ public static class FrameworkPopups
         var button = UiKit.IconButton(panel, name, position, L.QuestionButtonSize, picture, null);
         caption = L.Kit.Text(button.Object, "Caption", Vector2.Zero, L.QuestionButtonSize, L.QuestionFontSize, null);
         return button;
-    }
-
-    static void Localize(Label label, Game.rowIds text)
-    {
-        var localized = label.Object.AddComponent<LocalizedGameText>();
-        localized.ids = text;
-        localized.Ulabel = label;
-        localized.hasOutline = true;
     }
 
     // The title shows the game's own name, in every language.

@@ -24,9 +24,7 @@ static partial class MainScene
         slot.allDailyRewards = PartArrays.Make(DailyRewardGemUI.StreakDays, day => DayCell(panel, day));
 
         var dayText = DailyText(panel, "Day", L.DailyDayTextPosition);
-        var localized = dayText.Object.AddComponent<LocalizedGameText>();
-        localized.ids = Game.rowIds.daily_title;
-        localized.Ulabel = dayText;
+        GameText.On(dayText, Game.rowIds.daily_title, outline: false);
         slot.dayTXT = dayText.Object.Parent;
         var claim = UiKit.IconButton(panel, "Claim", L.DailySlotPosition, L.DailySlotSize, W.Cell, null);
         claim.OnClick.AddListener(slot.OnTap);

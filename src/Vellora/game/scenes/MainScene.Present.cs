@@ -25,10 +25,7 @@ static partial class MainScene
         shade.RectTransform!.Stretch();
         shade.AddComponent<Image>().Color = L.PresentShade;
         var title = L.Kit.Text(panel, "Title", L.PresentTitlePosition, L.PresentTitleSize, L.PresentTitleFontSize, null);
-        var localized = title.Object.AddComponent<LocalizedGameText>();
-        localized.ids = Game.rowIds.daily_title;
-        localized.Ulabel = title;
-        localized.hasOutline = true;
+        GameText.On(title, Game.rowIds.daily_title);
         var box = UiKit.Picture(panel, "Present box", new Vector2(L.PresentBoxPosition.X, L.PresentBoxPosition.Y), L.PresentBoxSize, L.PresentPicture);
         box.RaycastTarget = false;
         present.RewardPrism = AddPulse(box.Object, 0.12f);

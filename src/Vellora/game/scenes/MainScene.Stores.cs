@@ -46,16 +46,7 @@ static partial class MainScene
     static Button StoreTextButton(SceneObject panel, string name, Vector2 position, string picture, Game.rowIds caption)
     {
         var button = UiKit.IconButton(panel, name, position, L.StoreSmallButtonSize, picture, null);
-        Localized(L.Kit.Text(button.Object, "Caption", Vector2.Zero, L.StoreSmallButtonSize, L.StoreTextSize, null), caption);
+        GameText.On(L.Kit.Text(button.Object, "Caption", Vector2.Zero, L.StoreSmallButtonSize, L.StoreTextSize, null), caption);
         return button;
-    }
-
-    static Label Localized(Label label, Game.rowIds text)
-    {
-        var localized = label.Object.AddComponent<LocalizedGameText>();
-        localized.ids = text;
-        localized.Ulabel = label;
-        localized.hasOutline = true;
-        return label;
     }
 }
