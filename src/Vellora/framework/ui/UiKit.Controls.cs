@@ -20,13 +20,16 @@ public static partial class UiKit
     }
 
     /// <summary>
-    /// A pictured button placed from its parent's centre. Its caption keeps clear of the picture's round
-    /// ends, which take half the height on each side; <paramref name="caption"/> fills it in.
+    /// A pictured button placed from its parent's centre, with its caption as child 0 in the style's caption
+    /// size unless told. The caption keeps clear of the picture's round ends, which take half the height on
+    /// each side, unless the picture has none; <paramref name="caption"/> fills it in.
     /// </summary>
-    public static Button Button(this UiStyle style, SceneObject parent, string name, Vector2 position, Vector2 size, string picture, Action<Label> caption)
+    public static Button Button(this UiStyle style, SceneObject parent, string name, Vector2 position, Vector2 size, string picture, Action<Label>? caption = null, float? captionSize = null, bool roundEnds = true)
     {
         var button = IconButton(parent, name, position, size, picture, null);
-        caption(style.Text(button.Object, "Caption", Vector2.Zero, size with { X = Math.Max(size.Y, size.X - size.Y / 2) }, style.CaptionSize, null));
+        var box = roundEnds ? size with { X = Math.Max(size.Y, size.X - size.Y / 2) } : size;
+        var label = style.Text(button.Object, "Caption", Vector2.Zero, box, captionSize ?? style.CaptionSize, null);
+        caption?.Invoke(label);
         return button;
     }
 

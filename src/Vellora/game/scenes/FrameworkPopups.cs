@@ -70,8 +70,8 @@ public static class FrameworkPopups
 
     static Button Answer(SceneObject panel, string name, Vector2 position, string picture, out Label caption)
     {
-        var button = UiKit.IconButton(panel, name, position, L.QuestionButtonSize, picture, null);
-        caption = L.Kit.Text(button.Object, "Caption", Vector2.Zero, L.QuestionButtonSize, L.QuestionFontSize, null);
+        var button = L.Kit.Button(panel, name, position, L.QuestionButtonSize, picture, captionSize: L.QuestionFontSize, roundEnds: false);
+        caption = UiKit.Caption(button.Object)!;
         return button;
     }
 

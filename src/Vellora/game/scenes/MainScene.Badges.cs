@@ -47,8 +47,8 @@ static partial class MainScene
 
     static Label AnswerButton(SceneObject panel, string name, Vector2 position, string picture, Action answer)
     {
-        var button = UiKit.IconButton(panel, name, position, L.QuestionButtonSize, picture, null);
+        var button = L.Kit.Button(panel, name, position, L.QuestionButtonSize, picture, captionSize: L.QuestionFontSize, roundEnds: false);
         button.OnClick.AddListener(answer);
-        return L.Kit.Text(button.Object, "Caption", Vector2.Zero, L.QuestionButtonSize, L.QuestionFontSize, null);
+        return UiKit.Caption(button.Object)!;
     }
 }

@@ -49,8 +49,8 @@ static partial class MainScene
         {
             var (title, window) = kinds[k];
             var isOwn = title == own;
-            var tab = UiKit.IconButton(panel, "Tab " + title, L.CatalogueTabPositions[k], L.CatalogueTabSize, isOwn ? W.PurpleButton : W.TealButton, null);
-            GameText.On(L.Kit.Text(tab.Object, "Caption", Vector2.Zero, L.CatalogueTabSize, L.CatalogueTabTextSize, null), title);
+            var tab = L.Kit.Button(panel, "Tab " + title, L.CatalogueTabPositions[k], L.CatalogueTabSize, isOwn ? W.PurpleButton : W.TealButton,
+                GameText.For(title), L.CatalogueTabTextSize, roundEnds: false);
             if (isOwn) continue;
             other = tab.Object;
             var shown = window == ingredients ? creations : ingredients;

@@ -43,10 +43,6 @@ static partial class MainScene
     }
 
     /// <summary>A plain button with a localized caption.</summary>
-    static Button StoreTextButton(SceneObject panel, string name, Vector2 position, string picture, Game.rowIds caption)
-    {
-        var button = UiKit.IconButton(panel, name, position, L.StoreSmallButtonSize, picture, null);
-        GameText.On(L.Kit.Text(button.Object, "Caption", Vector2.Zero, L.StoreSmallButtonSize, L.StoreTextSize, null), caption);
-        return button;
-    }
+    static Button StoreTextButton(SceneObject panel, string name, Vector2 position, string picture, Game.rowIds caption) =>
+        L.Kit.Button(panel, name, position, L.StoreSmallButtonSize, picture, GameText.For(caption), L.StoreTextSize, roundEnds: false);
 }
