@@ -37,14 +37,16 @@ public static partial class UiKit
         return (window, panel);
     }
 
-    static SceneObject Shade(this UiStyle style, SceneObject parent, string name)
+    /// <summary>A node over the whole of its parent in the style's shade: the back of a window.</summary>
+    public static SceneObject Shade(this UiStyle style, SceneObject parent, string name)
     {
         var window = Filling(parent, name);
         window.AddComponent<Image>().Color = style.Shade;
         return window;
     }
 
-    static SceneObject Paper(this UiStyle style, SceneObject window, Vector2 size)
+    /// <summary>A window's panel: the style's paper, nine-sliced and fitted to the screen as the style says.</summary>
+    public static SceneObject Paper(this UiStyle style, SceneObject window, Vector2 size)
     {
         var panel = Picture(window, "Panel", Vector2.Zero, size, style.Paper);
         panel.PreserveAspect = false;

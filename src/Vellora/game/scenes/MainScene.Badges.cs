@@ -29,9 +29,7 @@ static partial class MainScene
     /// <summary>The yes/no box over everything else of the canvas, hidden until a question is asked.</summary>
     static QuestionBox AddQuestionBox(SceneObject canvasHolder, WindowTable windows)
     {
-        var window = UiKit.Place(canvasHolder, "Question box", Vector2.Zero, Vector2.Zero);
-        window.RectTransform!.Stretch();
-        window.AddComponent<Image>().Color = L.PanelShade;
+        var window = L.Kit.Shade(canvasHolder, "Question box");
         var panel = UiKit.Picture(window, "Panel", Vector2.Zero, L.QuestionPanelSize, W.Paper);
         panel.PreserveAspect = false;
         L.GrowInLandscape(panel.Object, L.QuestionPanelSize);

@@ -58,9 +58,7 @@ static partial class MainScene
     /// <summary>The full-screen reveal of a bought alchemist; a tap closes it.</summary>
     static SceneObject AddNewAlchemistReveal(SceneObject window, Boutique boutique, CharacterLayout layout)
     {
-        var reveal = UiKit.Place(window, "New alchemist", Vector2.Zero, Vector2.Zero);
-        reveal.RectTransform!.Stretch();
-        reveal.AddComponent<Image>().Color = L.PanelShade;
+        var reveal = L.Kit.Shade(window, "New alchemist");
         UiKit.Picture(reveal, "Rays", L.NewAlchemistPosition, L.NewAlchemistRaysSize, L.RevealCreationPicture).RaycastTarget = false;
         (boutique.bodyImage, boutique.headImage, boutique.handImage) = AlchemistPicture(reveal, "Alchemist", L.NewAlchemistPosition, L.NewAlchemistScale, layout);
         boutique.alchemistNameLabel = L.Kit.Text(reveal, "Name", L.NewAlchemistNamePosition, L.NewAlchemistNameBox, L.NewAlchemistNameSize, null);

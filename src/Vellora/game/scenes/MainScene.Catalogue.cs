@@ -133,21 +133,16 @@ static partial class MainScene
     /// <summary>The item detail window, over both catalogues; the canvas hands it to the catalogues when it wakes.</summary>
     static SceneObject AddDetailWindow(SceneObject canvasObject, CanvasManager canvas)
     {
-        var window = UiKit.Place(canvasObject, "Item detail", Vector2.Zero, Vector2.Zero);
-        window.RectTransform!.Stretch();
-        window.AddComponent<Image>().Color = L.PanelShade;
-        var panel = UiKit.Picture(window, "Panel", Vector2.Zero, L.DetailPanelSize, W.Paper);
-        panel.PreserveAspect = false;
-        panel.Type = ImageType.Sliced;
-        L.GrowInLandscape(panel.Object, L.DetailPanelSize);
+        var window = L.Kit.Shade(canvasObject, "Item detail");
+        var panel = L.Kit.Paper(window, L.DetailPanelSize);
         var bio = window.AddComponent<BioWindow>();
-        bio.bioPicture = UiKit.Picture(panel.Object, "Picture", L.DetailPicturePosition, L.DetailPictureSize, null);
-        var previous = UiKit.IconButton(panel.Object, "Previous item", L.DetailArrowPositions[0], L.ArrowSize, W.RoundButton, W.ArrowLeftIcon);
-        var next = UiKit.IconButton(panel.Object, "Next item", L.DetailArrowPositions[1], L.ArrowSize, W.RoundButton, W.ArrowRightIcon);
+        bio.bioPicture = UiKit.Picture(panel, "Picture", L.DetailPicturePosition, L.DetailPictureSize, null);
+        var previous = UiKit.IconButton(panel, "Previous item", L.DetailArrowPositions[0], L.ArrowSize, W.RoundButton, W.ArrowLeftIcon);
+        var next = UiKit.IconButton(panel, "Next item", L.DetailArrowPositions[1], L.ArrowSize, W.RoundButton, W.ArrowRightIcon);
         previous.OnClick.AddListener(bio.DrawPreviousItem);
         next.OnClick.AddListener(bio.DrawNextItem);
 
-        var body = UiKit.Place(panel.Object, "Body", L.DetailBodyPosition, Vector2.Zero);
+        var body = UiKit.Place(panel, "Body", L.DetailBodyPosition, Vector2.Zero);
         bio.nameLabel = L.Kit.Text(body, "Name", L.DetailNamePosition, L.DetailNameSize, L.DetailNameFontSize, null);
         bio.nameLabel.Color = L.WindowTitleText;
         bio.RecipeNode = UiKit.Place(body, "Recipe", L.DetailRecipePosition, Vector2.Zero);
@@ -161,11 +156,11 @@ static partial class MainScene
         description.Color = L.WindowTitleText;
         bio.descriptionLabel = description;
 
-        var close = UiKit.IconButton(panel.Object, "Close", new Vector2(L.DetailPanelSize.X / 2 - 40, L.DetailPanelSize.Y / 2 - 40), L.ArrowSize * 0.85f, W.RoundButton, W.CloseIcon);
+        var close = UiKit.IconButton(panel, "Close", new Vector2(L.DetailPanelSize.X / 2 - 40, L.DetailPanelSize.Y / 2 - 40), L.ArrowSize * 0.85f, W.RoundButton, W.CloseIcon);
         close.OnClick.AddListener(() => window.SetActive(false));
-        var share = UiKit.IconButton(panel.Object, "Share", L.DetailSharePosition, L.ArrowSize, W.GreenButton, W.ShareIcon);
+        var share = UiKit.IconButton(panel, "Share", L.DetailSharePosition, L.ArrowSize, W.GreenButton, W.ShareIcon);
         share.OnClick.AddListener(bio.BioShare);
-        var logo = UiKit.Picture(panel.Object, "Logo", L.DetailSharePosition with { X = 0 }, L.DetailLogoSize, W.Logo);
+        var logo = UiKit.Picture(panel, "Logo", L.DetailSharePosition with { X = 0 }, L.DetailLogoSize, W.Logo);
         logo.Object.SetActive(false);
         bio.disableShareObjects = new[] { close.Object, share.Object, previous.Object, next.Object };
         bio.enableShareObjects = new[] { logo.Object };

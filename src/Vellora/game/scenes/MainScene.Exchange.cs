@@ -54,10 +54,8 @@ static partial class MainScene
         shape.setPortraitscape = ReferenceRect(window, "Portrait panel", L.ExchangePanelPortrait);
         shape.setLandscape = ReferenceRect(window, "Landscape panel", L.ExchangePanelLandscape);
 
-        var area = UiKit.Place(panel, "Offers area", Vector2.Zero, Vector2.Zero);
-        area.RectTransform!.Stretch();
-        var offers = UiKit.Place(area, "Offers", Vector2.Zero, Vector2.Zero);
-        offers.RectTransform!.Stretch();
+        var area = UiKit.Filling(panel, "Offers area");
+        var offers = UiKit.Filling(area, "Offers");
         var grid = offers.AddComponent<GridLayoutGroup>();
         grid.Spacing = L.ExchangeOfferSpacing;
         grid.Padding = L.ExchangeOfferPadding;

@@ -21,8 +21,7 @@ static partial class MainScene
         canvas.SortingOrder = L.PresentCanvasOrder;
         var group = panel.AddComponent<CanvasGroup>();
         group.Alpha = 0f;
-        var shade = UiKit.Place(panel, "Shade", Vector2.Zero, Vector2.Zero);
-        shade.RectTransform!.Stretch();
+        var shade = UiKit.Filling(panel, "Shade");
         shade.AddComponent<Image>().Color = L.PresentShade;
         var title = L.Kit.Text(panel, "Title", L.PresentTitlePosition, L.PresentTitleSize, L.PresentTitleFontSize, null);
         GameText.On(title, Game.rowIds.daily_title);
