@@ -32,6 +32,26 @@ public sealed class UiKitTests : IDisposable
         Assert.Equal((size, smallest), (label.MaxSize, label.MinSize));
     }
 
+    public static TheoryData<float, float, bool, float> Captions => new()
+    {
+        // A pill's caption keeps clear of its round ends, half the height on each side, but is never narrower than the pill is high.
+        { 600, 110, true, 545 },
+        { 100, 110, true, 110 },
+        // A face without round ends gives its caption the whole width.
+        { 600, 110, false, 600 },
+    };
+
+    [Theory]
+    [MemberData(nameof(Captions))]
+    public void A_pictured_buttons_caption_keeps_clear_of_round_ends(float width, float height, bool roundEnds, float captionWidth)
+    {
+        var button = MainSceneLayout.Kit.Button(canvas, "Button", System.Numerics.Vector2.Zero, new System.Numerics.Vector2(width, height), WidgetLayout.GreenButton, roundEnds: roundEnds);
+
+        var caption = UiKit.Caption(button.Object)!;
+        Assert.Equal(new System.Numerics.Vector2(captionWidth, height), caption.Object.Parent!.RectTransform!.SizeDelta);
+        Assert.Equal(MainSceneLayout.CaptionSize, caption.MaxSize);
+    }
+
     [Fact]
     public void Texts_made_before_and_after_the_resources_are_loaded_again_share_one_font_face()
     {
