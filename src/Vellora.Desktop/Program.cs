@@ -77,6 +77,8 @@ static int Run(RunOptions options)
             sceneFailed = true;
             host.Quit();
         };
+        // The cheats, the code row, the frame-rate overlay and the replay tool join the game where it offers them.
+        DevTools.Install();
         if (options.Demo) Vellora.Desktop.Demo.DemoScene.Build();
         else GameStart.Start(host.World, options.SkipSplash);
         if (options.CrossPromo) CrossPromoPreview.Start(host);

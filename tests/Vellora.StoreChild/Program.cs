@@ -25,6 +25,8 @@ using (var host = new HeadlessHost(store))
 {
     AdvertSteps.Install(host, args[1]);
     DateEvents.LoadDateData();
+    // The code field the code steps claim through belongs to the developer tools, installed as the program does.
+    DevTools.Install();
     VelloraScenes.Register(host.World);
     Scenes.Load(VelloraScenes.Main);
     host.RunFrames(5);

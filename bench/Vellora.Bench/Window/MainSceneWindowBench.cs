@@ -91,6 +91,7 @@ public static class MainSceneWindowBench
             SdkStandIns.Install(host);
             // As the desktop program starts the game: through the splash, or (as scripted runs do) on
             // the room at once.
+            DevTools.Install();
             GameStart.Start(host.World, skipSplash: !throughSplash);
             var frames = new TimedWindowFrames(renderer, host, clock);
             double firstFrame = frames.Run();

@@ -12,7 +12,6 @@ public static class GameStart
     {
         VelloraJson.Register();
         FrameworkPopups.Register();
-        CheatsPopup.Register();
         CrossPromoTemplates.Register();
         FrameworkRoot.Build();
         OutOfAppPopup.GuardFrameworkLinks();

@@ -6,7 +6,7 @@ using Engine;
 /// hold. World units are 100 reference pixels; the camera sees 10.8 by 19.2 units around the
 /// origin. Canvas positions are reference pixels from the centre of the 1080 by 1920 screen.
 /// </summary>
-static partial class MainSceneLayout
+public static partial class MainSceneLayout
 {
     public const int BuildIndex = 2;
     public const string SceneName = "Main";

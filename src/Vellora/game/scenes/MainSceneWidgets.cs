@@ -6,7 +6,7 @@ using L = MainSceneLayout;
 /// The game's own widgets, made of the widget kit's and placed from their parent's centre: texts in the current
 /// language's font, wallet counters, windows and message panels, captioned buttons, a toggle and a slider.
 /// </summary>
-static partial class MainSceneWidgets
+public static partial class MainSceneWidgets
 {
     const float CounterIconSize = 84;
     /// <summary>A boxed text shrinks to this share of its size to fit its box, wrapping as it goes, but never below the game's smallest text size.</summary>
