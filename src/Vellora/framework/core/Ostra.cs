@@ -4,8 +4,9 @@ using Ostrafell.TimeManager;
 
 /// <summary>
 /// The framework root: the first one to wake registers itself and survives scene loads, gives static access
-/// to the time service and the popup stack, holds the cheats manager the developer tools add, logs the build's version on its first frame,
-/// and writes the save system's unsaved values when the application is paused, loses focus or quits.
+/// to the time service and the popup stack, holds the cheats manager the developer tools add, logs the build's
+/// version on its first frame, and writes the save system's unsaved values when the application is paused,
+/// loses focus or quits.
 /// </summary>
 public sealed class Ostra : Component
 {
