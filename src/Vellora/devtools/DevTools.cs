@@ -1,4 +1,3 @@
-using Engine;
 using Ostrafell.OstraFramework;
 using OstraFramework.Cheats;
 
