@@ -72,6 +72,7 @@ public static class MainSceneWindowBench
         try
         {
             var window = new DesktopWindow(host, BenchWindow.Options);
+            window.DecodeAhead(GameStart.FirstFramePictureFiles(skipSplash: !throughSplash));
             bool opened = window.Open();
             Prefs.Store = store.GetAwaiter().GetResult();
             preloading.GetAwaiter().GetResult();

@@ -6,6 +6,8 @@ namespace Engine;
 /// </summary>
 public static class Graphics
 {
+    const string PictureExtension = ".png";
+
     public static IRenderer Renderer { get; private set; } = new HeadlessRenderer();
 
     static Graphics() => StaticState.Register(ResetStatics);
@@ -31,10 +33,13 @@ public static class Graphics
         Resources.RegisterLoader(FontMaterial.LoadResource);
     }
 
+    /// <summary>The file a picture resource ("Scene/room") is loaded from, or null when the path is refused.</summary>
+    public static string? PictureFile(string resourcePath) => Resources.FilePath(resourcePath, PictureExtension);
+
     // Loaders are given the full path without extension.
     static Texture? LoadTexture(string fullPath)
     {
-        var file = fullPath + ".png";
+        var file = fullPath + PictureExtension;
         return File.Exists(file) ? Renderer.LoadTexture(file, Path.GetFileName(fullPath)) : null;
     }
 

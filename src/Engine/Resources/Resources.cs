@@ -126,6 +126,10 @@ public static class Resources
         lock (Gate) return Loaders.GetValueOrDefault(type);
     }
 
+    /// <summary>The file a loader looks for: the resource path's full path with the extension, or null (logged) when it would leave the folder.</summary>
+    public static string? FilePath(string path, string extension) =>
+        FullPathWithoutExtension(path) is { } fullPath ? fullPath + extension : null;
+
     /// <summary>The file-system path for a resource path, or null (logged) when it would leave the resource folder.</summary>
     static string? FullPathWithoutExtension(string path)
     {
