@@ -17,11 +17,14 @@ public static class Graphics
         Renderer = new HeadlessRenderer();
     }
 
-    /// <summary>Installs a back end; pictures loaded through the previous one are loaded again.</summary>
+    // The assets the loaders below make through the back end.
+    static readonly Type[] DrawnAssets = { typeof(Texture), typeof(Sprite), typeof(FontAsset), typeof(FontMaterial) };
+
+    /// <summary>Installs a back end; pictures and fonts loaded through the previous one are loaded again (data read ahead is kept).</summary>
     public static void Use(IRenderer renderer)
     {
         Renderer = renderer;
-        Resources.Clear();
+        Resources.Forget(DrawnAssets);
     }
 
     /// <summary>Installs the picture loaders of resources.</summary>

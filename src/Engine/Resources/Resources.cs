@@ -88,6 +88,18 @@ public static class Resources
         lock (Gate) Cache.Clear();
     }
 
+    /// <summary>Forgets the loaded assets of these types (JSON files and texts stay), so that each is loaded again.</summary>
+    public static void Forget(IReadOnlyCollection<Type> types)
+    {
+        lock (Gate)
+        {
+            var dropped = new List<(string, Type, string)>();
+            foreach (var key in Cache.Keys)
+                if (key.Kind == "asset" && types.Contains(key.Type)) dropped.Add(key);
+            foreach (var key in dropped) Cache.Remove(key);
+        }
+    }
+
     static object? Cached(string kind, Type type, string path, bool required, Func<string, object?>? loader)
     {
         lock (Gate)
