@@ -64,7 +64,8 @@ public sealed class DesktopWindow
         Raylib_cs.Raylib.SetTargetFPS(options.FrameStep == null ? options.TargetFps : 0);
         renderer.FitViewport(options.MinAspect, options.MaxAspect);
         Graphics.Use(renderer);
-        // By the first give-back the first scene has drawn: a picture decoded ahead and not drawn by then is not needed.
+        // A give-back comes in the frame after a scene was built, which has drawn it: a picture decoded ahead and
+        // not drawn by then is not needed.
         FreedMemory.GiveBack = () =>
         {
             renderer.DropDecodedAhead();

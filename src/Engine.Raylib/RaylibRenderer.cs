@@ -87,8 +87,19 @@ public sealed class RaylibRenderer : IRenderer
     /// </summary>
     public void DecodeAhead(IEnumerable<string> files)
     {
-        foreach (var file in files)
-            if (!decodedAhead.ContainsKey(file)) decodedAhead[file] = Task.Run(() => Raylib_cs.Raylib.LoadImage(file));
+        foreach (var file in files) StartDecoding(file);
+    }
+
+    /// <summary>The pictures among these still waiting for their first draw are decoded on workers until it.</summary>
+    public void PrepareToDraw(IReadOnlyCollection<Texture> pictures)
+    {
+        foreach (var texture in pictures)
+            if (texture.Handle is PendingPicture { Failed: false, Decoded: null } pending) StartDecoding(pending.File);
+    }
+
+    void StartDecoding(string file)
+    {
+        if (!decodedAhead.ContainsKey(file)) decodedAhead[file] = Task.Run(() => Raylib_cs.Raylib.LoadImage(file));
     }
 
     /// <summary>Frees the pictures decoded ahead that no draw has taken (once each finishes decoding).</summary>

@@ -27,6 +27,29 @@ public static class Graphics
         Resources.Forget(DrawnAssets);
     }
 
+    /// <summary>
+    /// Hands the back end the pictures a scene just built shows (those of the enabled sprites, images and raw
+    /// images on its active objects), so that they are decoded together before its first frame draws them.
+    /// </summary>
+    public static void PrepareToDraw(Scene scene)
+    {
+        var pictures = new List<Texture>();
+        foreach (var root in scene.RootObjects) CollectShown(root, pictures);
+        if (pictures.Count > 0) Renderer.PrepareToDraw(pictures);
+    }
+
+    static void CollectShown(SceneObject node, List<Texture> into)
+    {
+        if (!node.ActiveSelf) return;
+        foreach (var component in node.Components)
+        {
+            if (!component.Enabled) continue;
+            if (component is ISpriteHolder { Sprite.Texture: { } picture }) into.Add(picture);
+            else if (component is RawImage { Texture: { } texture }) into.Add(texture);
+        }
+        foreach (var child in node.Children) CollectShown(child, into);
+    }
+
     /// <summary>Installs the picture loaders of resources.</summary>
     public static void RegisterLoaders()
     {
