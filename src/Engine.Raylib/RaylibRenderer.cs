@@ -14,8 +14,9 @@ public sealed class RaylibRenderer : IRenderer
     const int FontBaseSize = FontMetrics.FaceLoadSize;
     readonly Stack<Rect> clips = new();
     readonly HashSet<uint> wrapped = new();
-    // Pictures being decoded on workers ahead of their first draw, by file; each is taken at that draw.
+    // Pictures being decoded ahead of their first draw, by file; each is taken at that draw.
     readonly Dictionary<string, Task<Raylib_cs.Image>> decodedAhead = new();
+    readonly PictureDecoder decoder = new();
 
     /// <summary>Where the game's picture sits in the window.</summary>
     public Letterbox Viewport { get; private set; } = new(Vector2.Zero, 1, 1);
@@ -81,7 +82,7 @@ public sealed class RaylibRenderer : IRenderer
     }
 
     /// <summary>
-    /// Starts decoding the picture files on workers, so that their first draw only uploads them (the
+    /// Starts decoding the picture files on a thread of their own, so that their first draw only uploads them (the
     /// window can open meanwhile: decoding needs no GL context). Those never drawn are dropped by
     /// <see cref="DropDecodedAhead"/>.
     /// </summary>
@@ -90,7 +91,7 @@ public sealed class RaylibRenderer : IRenderer
         foreach (var file in files) StartDecoding(file);
     }
 
-    /// <summary>The pictures among these still waiting for their first draw are decoded on workers until it.</summary>
+    /// <summary>The pictures among these still waiting for their first draw are decoded on the decoding thread until it.</summary>
     public void PrepareToDraw(IReadOnlyCollection<Texture> pictures)
     {
         foreach (var texture in pictures)
@@ -99,7 +100,7 @@ public sealed class RaylibRenderer : IRenderer
 
     void StartDecoding(string file)
     {
-        if (!decodedAhead.ContainsKey(file)) decodedAhead[file] = Task.Run(() => Raylib_cs.Raylib.LoadImage(file));
+        if (!decodedAhead.ContainsKey(file)) decodedAhead[file] = decoder.Decode(file);
     }
 
     /// <summary>Frees the pictures decoded ahead that no draw has taken (once each finishes decoding).</summary>
