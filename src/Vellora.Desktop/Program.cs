@@ -62,6 +62,7 @@ static int Run(RunOptions options)
             ScreenshotPath = options.Screenshot,
             ScreenshotsAt = options.ScreenshotsAt.Select(shot => (shot.Frame, shot.Path)).ToArray(),
         });
+        if (!options.Demo) window.DecodeAhead(GameStart.FirstFramePictureFiles(options.SkipSplash));
         bool opened = window.Open(display);
         var store = opening.GetAwaiter().GetResult();
         preloading.GetAwaiter().GetResult();

@@ -72,6 +72,8 @@ public static class MainSceneWindowBench
         try
         {
             var window = new DesktopWindow(host, BenchWindow.Options);
+            window.DecodeAhead(GameStart.FirstFramePictureFiles(skipSplash: !throughSplash));
+            marks.WindowOpening = DateTime.Now;
             bool opened = window.Open();
             Prefs.Store = store.GetAwaiter().GetResult();
             preloading.GetAwaiter().GetResult();

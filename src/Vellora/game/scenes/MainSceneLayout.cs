@@ -45,6 +45,16 @@ public static partial class MainSceneLayout
     /// <summary>The room's picture is drawn this many times side by side, the middle one on the portrait screen: enough for the widest picture.</summary>
     public const int RoomRepeats = 5;
     public const string LampPicture = "Scene/lamp";
+    /// <summary>
+    /// Pictures the room's first frame draws whatever the save holds (the alchemist, the cauldron and the
+    /// shelf's ingredients depend on it), decoded while the window opens when the game opens on the room.
+    /// </summary>
+    public static readonly string[] FirstFramePictures =
+    {
+        RoomPicture, LampPicture, ShelfPicture, TrophyShelfPicture, CoinPicture, GemPicture, WidgetLayout.RoundButton,
+        WidgetLayout.SettingsIcon, WidgetLayout.BookIcon, WidgetLayout.ShopIcon, WidgetLayout.CauldronIcon,
+        WidgetLayout.AlchemistIcon, WidgetLayout.TipsIcon, WidgetLayout.GemIcon, WidgetLayout.VideoCoinsIcon,
+    };
     public static readonly Vector3 LampPosition = new(-3.9f, 7.6f, 0);
     /// <summary>World units across the screen: the 1080 reference pixels.</summary>
     public const float ScreenWorldWidth = 10.8f;
