@@ -10,6 +10,7 @@ public sealed class SystemWorkerTimer : IWorkerTimer
     double interval = 100;
     Timer? armed;
     object? arming;
+    bool disposed;
 
     public double Interval
     {
@@ -33,7 +34,11 @@ public sealed class SystemWorkerTimer : IWorkerTimer
 
     public void Start()
     {
-        lock (gate) Arm();
+        lock (gate)
+        {
+            ObjectDisposedException.ThrowIf(disposed, this);
+            Arm();
+        }
     }
 
     public void Stop()
@@ -41,7 +46,14 @@ public sealed class SystemWorkerTimer : IWorkerTimer
         lock (gate) Disarm();
     }
 
-    public void Dispose() => Stop();
+    public void Dispose()
+    {
+        lock (gate)
+        {
+            disposed = true;
+            Disarm();
+        }
+    }
 
     void Arm()
     {
