@@ -86,20 +86,17 @@ public class MainScenePromoTests
         Assert.False(VelloraRewards.instance!.IsDestroyed);
     }
 
-    /// <summary>The room with a claim service object beside it, posting to the given claim host.</summary>
-    sealed class ClaimRoom : IDisposable
+    /// <summary>The room as the program starts it, its claim service on the framework's kept-alive object, posting to the given claim host.</summary>
+    sealed class ClaimRun : IDisposable
     {
         readonly string dataFolder = Directory.CreateTempSubdirectory("vellora-promo-window-").FullName;
 
-        public ClaimRoom(string claimBase)
+        public ClaimRun(string claimBase)
         {
             App.UseDataFolder(dataFolder);
             ServiceSettings.Current = new ServiceSettings { ClaimBase = claimBase };
             OstraNetPromo.ResetStatic();
-            Run = new MainSceneRun();
-            SceneObject.KeepAlive(new SceneObject("Claims"));
-            SceneObject.Find("Claims")!.AddComponent<OstraNetPromo>();
-            Run.Host.RunFrames(1);
+            Run = new MainSceneRun(asTheProgram: true);
         }
 
         public MainSceneRun Run { get; }
@@ -129,7 +126,7 @@ public class MainScenePromoTests
     {
         using var server = new LoopbackServer();
         server.Reply(OstraNetPromo.ClaimPath, TwoBundles);
-        using var room = new ClaimRoom(server.BaseUrl);
+        using var room = new ClaimRun(server.BaseUrl);
         int coins = Inventory.GetCoinCount(), gems = Inventory.GetGemCount();
 
         room.Claim("Spring Gift");
@@ -146,7 +143,7 @@ public class MainScenePromoTests
     public void An_empty_field_pulses_the_window_and_sends_nothing()
     {
         using var server = new LoopbackServer();
-        using var room = new ClaimRoom(server.BaseUrl);
+        using var room = new ClaimRun(server.BaseUrl);
         room.Claim("");
         Assert.NotNull(Rewards.windowTween!.ScaleTweenNum);
         room.Run.Host.Advance(1f);
@@ -157,7 +154,7 @@ public class MainScenePromoTests
     [Fact]
     public void An_unreachable_claim_service_shows_its_failure_text_once_and_pays_nothing()
     {
-        using var room = new ClaimRoom(LoopbackServer.UnreachableUrl().TrimEnd('/'));
+        using var room = new ClaimRun(LoopbackServer.UnreachableUrl().TrimEnd('/'));
         int failures = 0;
         OstraNetPromo.FailedPromoEvent += _ => failures++;
         room.Claim("gift");
@@ -171,7 +168,7 @@ public class MainScenePromoTests
     {
         using var server = new LoopbackServer();
         server.Reply(OstraNetPromo.ClaimPath, TwoBundles);
-        using var room = new ClaimRoom(server.BaseUrl);
+        using var room = new ClaimRun(server.BaseUrl);
         Scenes.Load(VelloraScenes.Main);
         room.Run.Host.RunFrames(3);
 

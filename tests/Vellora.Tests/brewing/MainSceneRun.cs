@@ -72,6 +72,11 @@ sealed class MainSceneRun : IDisposable
     public PotManager Pot => PotManager.instance!;
     public CanvasManager Canvas => CanvasManager.instance!;
     public BFDActivator Reveal => Pot.BFD!.GetComponent<BFDActivator>()!;
+    public RecipesManager Recipes => RecipesManager.instance!;
+    public RoomIngredientsManager Room => RoomIngredientsManager.instance!;
+    public List<ScreenIngredient> Shelf => Room.IngredientsOnScreen.OfType<ScreenIngredient>().ToList();
+    public PlayerInputManager Input => PlayerInputManager.instance!;
+    public ParticleController Flights => ParticleController.instance!;
 
     public static Vector2 ScreenOf(Vector3 world) => Camera.Main!.WorldToScreen(world);
 
@@ -102,6 +107,22 @@ sealed class MainSceneRun : IDisposable
         Pot.AddIngredient(slot);
         SceneObject.Destroy(holder);
         Host.RunFrames(1);
+    }
+
+    /// <summary>Puts the two items into the cauldron as shelf slots showing them would, and merges them.</summary>
+    public void Merge(int first, int second)
+    {
+        PutInPot(first);
+        PutInPot(second);
+        Pot.TryCombineIngredients();
+    }
+
+    /// <summary>The first two different items of the open book whose pair has no recipe: a failed mixture.</summary>
+    public static (int first, int second) FailedPair()
+    {
+        var ids = Enumerable.Range(0, RecipeBookTable.Count(RecipesManager.currentBook)).ToList();
+        return ids.SelectMany(a => ids.Where(b => b > a).Select(b => (a, b)))
+            .First(pair => RecipesManager.instance!.TryGetPairData(new[] { pair.a, pair.b }) == null);
     }
 
     public void TapMerge() => Tap(Canvas.MergeButton!.Object);
@@ -148,6 +169,12 @@ sealed class MainSceneRun : IDisposable
         TapCollect();
         Host.Advance(MainSceneLayout.RevealOpenSeconds + 0.2f);
     }
+
+    /// <summary>The coins and gems in flight whose amount is still owed.</summary>
+    public int FlyingIcons() => SceneObject.FindAll<SingleCoinAnimation>().Count(icon => icon.IsOwing);
+
+    /// <summary>Runs until every flying coin and gem has landed.</summary>
+    public void LandFlights() => Assert.True(Host.RunUntil(() => FlyingIcons() == 0, maxFrames: 1200), "a flight did not land");
 
     public void Dispose()
     {

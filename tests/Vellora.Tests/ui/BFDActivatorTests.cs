@@ -1,6 +1,7 @@
 using System.Numerics;
 using ContentTables;
 using Engine;
+using Vellora.Tests.Brewing;
 using Vellora.Tests.Content;
 
 namespace Vellora.Tests.Ui;
@@ -11,7 +12,7 @@ public sealed class BFDActivatorTests : IDisposable
     const int CrystalDust = 6;
     const int CrystalizedApple = 14;
 
-    readonly MainRoom room = new();
+    readonly MainSceneRun room = new();
     readonly List<string> endedTravels = new();
 
     public BFDActivatorTests() => PotManager.EndTravel += CountEndTravel;
@@ -37,21 +38,21 @@ public sealed class BFDActivatorTests : IDisposable
     public void AGatherPaysLogsAndEndsTheTravelByTheKindOfResult(Outcome outcome, eDiscoverType kind, int minCoins, int maxCoins, string background, bool toCatalogue)
     {
         var (first, second, result) = Prepare(outcome);
-        room.Brew(first, second);
-        room.Cook();
+        room.Merge(first, second);
+        room.Wait(TimeSpan.FromHours(2));
 
         room.Pot.CallNewIngredientBFD();
         room.Reveal.CallShowItem();
-        var shownBackground = room.NewItemBG.Enabled ? room.NewItemBG.Sprite?.Name : "";
+        var shownBackground = NewItemBG.Enabled ? NewItemBG.Sprite?.Name : "";
         room.Reveal.CallGatherIngrediendt();
         room.Host.Advance(4f);
 
         Assert.Equal(background, shownBackground);
         Assert.InRange(Inventory.GetCoinCount(), minCoins, maxCoins);
         Assert.False(room.Reveal.Object.ActiveSelf);
-        Assert.False(room.Item.Object.ActiveSelf);
-        Assert.Equal(new Vector3(BFDActivator.RestingItemScale), room.Item.Transform.LocalScale);
-        Assert.Equal(toCatalogue, IsNearer(room.Item.Transform.Position, MainRoom.IngredientTarget, MainRoom.CoinTarget));
+        Assert.False(Item.Object.ActiveSelf);
+        Assert.Equal(new Vector3(BFDActivator.RestingItemScale), Item.Transform.LocalScale);
+        Assert.Equal(toCatalogue, IsNearer(Item.Transform.Position, IngredientTarget, CoinTarget));
         var entry = IngredientLog.GetLogData(0, Books.Book_1);
         Assert.Equal((result, first, second, kind), (entry.result, entry.recipeIDOne, entry.recipeIDTwo, entry.type));
         Assert.Single(endedTravels);
@@ -65,26 +66,26 @@ public sealed class BFDActivatorTests : IDisposable
     public void TheOpeningNamesAndDescribesTheResult(Outcome outcome, string? name, bool described)
     {
         var (first, second, _) = Prepare(outcome);
-        room.Brew(first, second);
-        room.Cook();
+        room.Merge(first, second);
+        room.Wait(TimeSpan.FromHours(2));
 
         room.Pot.CallNewIngredientBFD();
 
-        Assert.Equal(name ?? LanguageWizard.GetGameText(Game.rowIds.str_failed), room.Name.Text);
-        Assert.Equal(described, room.DescriptionGroup.ActiveSelf);
-        if (described) Assert.Equal(RecipeBooks.Of(1).Items[FairyWater].Descriptions[0], room.Description.Text);
+        Assert.Equal(name ?? LanguageWizard.GetGameText(Game.rowIds.str_failed), ItemName.Text);
+        Assert.Equal(described, DescriptionGroup.ActiveSelf);
+        if (described) Assert.Equal(RecipeBooks.Of(1).Items[FairyWater].Descriptions[0], Description.Text);
     }
 
     [Fact]
     public void ShowingTheItemPutsTheResultAndItsRecipeOnThePanel()
     {
-        room.Brew(0, 1);
-        room.Cook();
+        room.Merge(0, 1);
+        room.Wait(TimeSpan.FromHours(2));
         room.Pot.CallNewIngredientBFD();
 
         room.Reveal.CallShowItem();
 
-        Assert.Equal(("3", "0", "1", "+"), (room.Item.Sprite?.Name, room.RecipeOne.Sprite?.Name, room.RecipeTwo.Sprite?.Name, room.RecipeLabel.Text));
+        Assert.Equal(("3", "0", "1", "+"), (Item.Sprite?.Name, RecipeOne.Sprite?.Name, RecipeTwo.Sprite?.Name, RecipeLabel.Text));
     }
 
     [Fact]
@@ -92,22 +93,22 @@ public sealed class BFDActivatorTests : IDisposable
     {
         room.Recipes.LoadBook(Books.Book_2);
         var row = RecipeBookTable.Rows(Books.Book_2).First(r => r.Level == 1);
-        room.Brew(row.Recipe[0], row.Recipe[1]);
+        room.Merge(row.Recipe[0], row.Recipe[1]);
         room.Recipes.LoadBook(Books.Book_1);
-        room.Cook();
+        room.Wait(TimeSpan.FromHours(2));
 
         room.Pot.CallNewIngredientBFD();
 
-        Assert.Equal(RecipeBooks.Of(2).Names[row.ID][0], room.Name.Text);
-        Assert.Equal(RecipeBooks.Of(2).Items[row.ID].Descriptions[0], room.Description.Text);
+        Assert.Equal(RecipeBooks.Of(2).Names[row.ID][0], ItemName.Text);
+        Assert.Equal(RecipeBooks.Of(2).Items[row.ID].Descriptions[0], Description.Text);
         Assert.True(Prefs.HasKey(RoomIngredientsManager.DiscoveryKey(Books.Book_2, row.ID)));
     }
 
     [Fact]
     public void ANewDiscoveryIsUnlockedWhenThePanelOpens()
     {
-        room.Brew(0, 1);
-        room.Cook();
+        room.Merge(0, 1);
+        room.Wait(TimeSpan.FromHours(2));
 
         room.Pot.CallNewIngredientBFD();
 
@@ -121,8 +122,8 @@ public sealed class BFDActivatorTests : IDisposable
     public void AKnownResultOrFailedMixtureCountsDownToTheNextInterstitial(Outcome outcome, int left)
     {
         var (first, second, _) = Prepare(outcome);
-        room.Brew(first, second);
-        room.Cook();
+        room.Merge(first, second);
+        room.Wait(TimeSpan.FromHours(2));
         Prefs.SetInt(BFDActivator.InterstitialCountKey, 1);
 
         room.Pot.CallNewIngredientBFD();
@@ -133,8 +134,8 @@ public sealed class BFDActivatorTests : IDisposable
     [Fact]
     public void WithoutACountdownAKnownResultStoresNone()
     {
-        room.Brew(0, 0);
-        room.Cook();
+        room.Merge(Failed.first, Failed.second);
+        room.Wait(TimeSpan.FromHours(2));
         using var log = Log.Capture();
 
         room.Pot.CallNewIngredientBFD();
@@ -146,15 +147,15 @@ public sealed class BFDActivatorTests : IDisposable
     [Fact]
     public void APairBrewedBeforePaysNothing()
     {
-        room.Brew(0, 0);
-        room.Cook();
-        room.CollectAndGather();
+        room.Merge(Failed.first, Failed.second);
+        room.Wait(TimeSpan.FromHours(2));
+        CollectAndGather(room);
         var paid = Inventory.GetCoinCount();
         using var log = Log.Capture();
 
-        room.Brew(0, 0);
-        room.Cook();
-        room.CollectAndGather();
+        room.Merge(Failed.first, Failed.second);
+        room.Wait(TimeSpan.FromHours(2));
+        CollectAndGather(room);
 
         Assert.Equal(paid, Inventory.GetCoinCount());
         Assert.True(log.Contains("Repeated"));
@@ -164,8 +165,8 @@ public sealed class BFDActivatorTests : IDisposable
     [Fact]
     public void ATapBeforeTheItemIsShownAndASecondTapDuringTheGatherAreIgnored()
     {
-        room.Brew(0, 1);
-        room.Cook();
+        room.Merge(0, 1);
+        room.Wait(TimeSpan.FromHours(2));
         room.Pot.CallNewIngredientBFD();
 
         room.Reveal.CallGatherIngrediendt();
@@ -186,19 +187,19 @@ public sealed class BFDActivatorTests : IDisposable
     [Fact]
     public void ClosingThePanelResetsItsLayers()
     {
-        room.Brew(0, 1);
-        room.Cook();
+        room.Merge(0, 1);
+        room.Wait(TimeSpan.FromHours(2));
         room.Reveal.WhiteShade!.Color = Color.White;
 
-        room.CollectAndGather();
+        CollectAndGather(room);
 
-        Assert.False(room.NewItemBG.Enabled);
+        Assert.False(NewItemBG.Enabled);
         Assert.Equal(new Color(1, 1, 1, 0), room.Reveal.WhiteShade.Color);
         Assert.False(room.Reveal.RecipeObject!.ActiveSelf);
         Assert.False(room.Reveal.ShareObject!.ActiveSelf);
         Assert.False(room.Reveal.NameObject!.ActiveSelf);
         Assert.Equal(new Color(0, 0, 0, 0.42f), room.Reveal.BFDBlackBG!.Color);
-        Assert.Equal(1f, room.Name.Color.A);
+        Assert.Equal(1f, ItemName.Color.A);
     }
 
     [Fact]
@@ -207,12 +208,12 @@ public sealed class BFDActivatorTests : IDisposable
         var calls = 0;
         BFDActivator.firstItemBFDEnded = () => calls++;
 
-        room.Brew(0, 1);
-        room.Cook();
-        room.CollectAndGather();
-        room.Brew(0, 2);
-        room.Cook();
-        room.CollectAndGather();
+        room.Merge(0, 1);
+        room.Wait(TimeSpan.FromHours(2));
+        CollectAndGather(room);
+        room.Merge(0, 2);
+        room.Wait(TimeSpan.FromHours(2));
+        CollectAndGather(room);
 
         Assert.Equal(1, calls);
     }
@@ -223,12 +224,12 @@ public sealed class BFDActivatorTests : IDisposable
         var calls = 0;
         BFDActivator.firstCreation = () => calls++;
 
-        room.Brew(0, CrystalDust);
-        room.Cook();
-        room.CollectAndGather();
-        room.Brew(4, CrystalDust);
-        room.Cook();
-        room.CollectAndGather();
+        room.Merge(0, CrystalDust);
+        room.Wait(TimeSpan.FromHours(2));
+        CollectAndGather(room);
+        room.Merge(4, CrystalDust);
+        room.Wait(TimeSpan.FromHours(2));
+        CollectAndGather(room);
 
         Assert.Equal(1, calls);
         Assert.Equal(1, Prefs.GetInt(BFDActivator.FirstCreationKey));
@@ -240,17 +241,17 @@ public sealed class BFDActivatorTests : IDisposable
     {
         room.Dispose();
         var store = new MemoryPreferenceStore();
-        using (var first = new MainRoom(store))
+        using (var first = new MainSceneRun(store))
         {
-            first.Brew(0, 1);
-            first.Cook();
+            first.Merge(0, 1);
+            first.Wait(TimeSpan.FromHours(2));
             first.Pot.CallNewIngredientBFD();
         }
         // The restart forgets the handlers of the static events, as a new process would.
         PotManager.EndTravel += CountEndTravel;
 
-        using var second = new MainRoom(store);
-        second.CollectAndGather();
+        using var second = new MainSceneRun(store);
+        CollectAndGather(second);
 
         Assert.InRange(Inventory.GetCoinCount(), 10, 23);
         Assert.Equal(eDiscoverType.newDiscover, IngredientLog.GetLogData(0, Books.Book_1).type);
@@ -263,16 +264,16 @@ public sealed class BFDActivatorTests : IDisposable
     {
         room.Dispose();
         var store = new MemoryPreferenceStore();
-        using (var first = new MainRoom(store))
+        using (var first = new MainSceneRun(store))
         {
-            first.Brew(0, 1);
-            first.Cook();
+            first.Merge(0, 1);
+            first.Wait(TimeSpan.FromHours(2));
             first.Pot.CallNewIngredientBFD();
         }
-        using (var second = new MainRoom(store)) second.Pot.CallNewIngredientBFD();
+        using (var second = new MainSceneRun(store)) second.Pot.CallNewIngredientBFD();
 
-        using var third = new MainRoom(store);
-        third.CollectAndGather();
+        using var third = new MainSceneRun(store);
+        CollectAndGather(third);
 
         Assert.InRange(Inventory.GetCoinCount(), 10, 23);
         Assert.Equal(eDiscoverType.newDiscover, IngredientLog.GetLogData(0, Books.Book_1).type);
@@ -284,10 +285,10 @@ public sealed class BFDActivatorTests : IDisposable
         room.Dispose();
         var store = new MemoryPreferenceStore();
         int paid;
-        using (var first = new MainRoom(store))
+        using (var first = new MainSceneRun(store))
         {
-            first.Brew(0, 1);
-            first.Cook();
+            first.Merge(0, 1);
+            first.Wait(TimeSpan.FromHours(2));
             first.Pot.CallNewIngredientBFD();
             first.Reveal.CallShowItem();
             first.Reveal.CallGatherIngrediendt();
@@ -296,20 +297,20 @@ public sealed class BFDActivatorTests : IDisposable
             paid = Inventory.GetCoinCount();
         }
 
-        using var second = new MainRoom(store);
+        using var second = new MainSceneRun(store);
 
         Assert.InRange(paid, 10, 23);
         Assert.Equal(paid, Inventory.GetCoinCount());
         Assert.Equal(ePotState.empty, PotManager.state);
-        Assert.False(second.Collect.ActiveSelf);
+        Assert.False(second.Canvas.collectButton!.ActiveSelf);
     }
 
     [Fact]
     public void ALateAdvertRewardOrAStrayOpeningCannotGatherACollectedBrewAgain()
     {
-        room.Brew(0, 1);
-        room.Cook();
-        room.CollectAndGather();
+        room.Merge(0, 1);
+        room.Wait(TimeSpan.FromHours(2));
+        CollectAndGather(room);
         var paid = Inventory.GetCoinCount();
 
         room.Pot.ForceReturnTime();
@@ -324,6 +325,29 @@ public sealed class BFDActivatorTests : IDisposable
         Assert.Equal(1, LoggedBrews());
     }
 
+    static (int first, int second) Failed => MainSceneRun.FailedPair();
+    SpriteRenderer NewItemBG => room.Reveal.NewItemBG!;
+    SpriteRenderer Item => room.Reveal.bfdIngredeintRenderer!;
+    SpriteRenderer RecipeOne => room.Reveal.RecipeOne!;
+    SpriteRenderer RecipeTwo => room.Reveal.RecipeTwo!;
+    Label RecipeLabel => room.Reveal.RecipeLabel!;
+    Label ItemName => room.Reveal.bfdLabel!;
+    Label Description => room.Reveal.descriptionLabel!;
+    SceneObject DescriptionGroup => room.Reveal.boxDescriptionGrp!;
+    /// <summary>Where the gathered item flies: the catalogue's book cover.</summary>
+    Vector3 IngredientTarget => ParticleController.WorldPointOf(room.Reveal.ingredientTargetTransform!);
+    /// <summary>Where a failed mixture's coins fly: the coin counter.</summary>
+    Vector3 CoinTarget => ParticleController.WorldPointOf(room.Reveal.coinsTargetTransform!);
+
+    /// <summary>Collects the brew, lets the opening show the item and taps it, then runs until the coins have landed.</summary>
+    static void CollectAndGather(MainSceneRun run)
+    {
+        run.Pot.CallNewIngredientBFD();
+        run.Reveal.CallShowItem();
+        run.Reveal.CallGatherIngrediendt();
+        run.Host.Advance(4f);
+    }
+
     /// <summary>The two inputs and the result of a brew of that outcome in book 1, with the discoveries it needs.</summary>
     (int first, int second, int result) Prepare(Outcome outcome)
     {
@@ -333,7 +357,7 @@ public sealed class BFDActivatorTests : IDisposable
             case Outcome.KnownItem:
                 Prefs.SetInt(RoomIngredientsManager.DiscoveryKey(Books.Book_1, FairyWater), 0);
                 return (1, 0, FairyWater);
-            case Outcome.FailedMixture: return (0, 0, -1);
+            case Outcome.FailedMixture: return (Failed.first, Failed.second, -1);
             default: return (0, 1, FairyWater);
         }
     }

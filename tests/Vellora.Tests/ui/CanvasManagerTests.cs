@@ -1,10 +1,11 @@
 using Engine;
+using Vellora.Tests.Brewing;
 
 namespace Vellora.Tests.Ui;
 
 public sealed class CanvasManagerTests : IDisposable
 {
-    readonly MainRoom room = new();
+    readonly MainSceneRun room = new();
 
     public void Dispose() => room.Dispose();
 
@@ -14,15 +15,15 @@ public sealed class CanvasManagerTests : IDisposable
     [InlineData(ePotState.gather, true, false)]
     public void EachCauldronStateShowsItsControls(ePotState state, bool collect, bool timer)
     {
-        room.Merge.Object.SetActive(true);
-        room.Result.Enabled = true;
+        MergeButton.Object.SetActive(true);
+        Result.Enabled = true;
 
         room.Pot.SaveAndSetState(state);
 
-        Assert.Equal(collect, room.Collect.ActiveSelf);
-        Assert.Equal(timer, room.Timer.Object.ActiveSelf);
-        Assert.Equal(state == ePotState.empty, room.Merge.Object.ActiveSelf);
-        Assert.Equal(state != ePotState.empty, room.Result.Enabled);
+        Assert.Equal(collect, Collect.ActiveSelf);
+        Assert.Equal(timer, Timer.Object.ActiveSelf);
+        Assert.Equal(state == ePotState.empty, MergeButton.Object.ActiveSelf);
+        Assert.Equal(state != ePotState.empty, Result.Enabled);
     }
 
     [Fact]
@@ -32,7 +33,7 @@ public sealed class CanvasManagerTests : IDisposable
 
         room.Pot.SaveAndSetState(ePotState.cooking);
 
-        Assert.False(room.Timer.Object.ActiveSelf);
+        Assert.False(Timer.Object.ActiveSelf);
     }
 
     [Theory]
@@ -43,39 +44,40 @@ public sealed class CanvasManagerTests : IDisposable
     {
         room.Canvas.EnableMergeButton(filled);
 
-        Assert.Equal(shown, room.Merge.Object.ActiveSelf);
+        Assert.Equal(shown, MergeButton.Object.ActiveSelf);
     }
 
     [Fact]
     public void TheMergeButtonFollowsTheCauldronSlots()
     {
         room.Pot.AddIngredient(SlotOf(0));
-        Assert.False(room.Merge.Object.ActiveSelf);
+        Assert.False(MergeButton.Object.ActiveSelf);
 
         room.Pot.AddIngredient(SlotOf(1));
-        Assert.True(room.Merge.Object.ActiveSelf);
+        Assert.True(MergeButton.Object.ActiveSelf);
 
         room.Pot.TryCombineIngredients();
-        Assert.False(room.Merge.Object.ActiveSelf);
+        Assert.False(MergeButton.Object.ActiveSelf);
     }
 
     [Fact]
     public void TheCountdownShowsWholeSecondsLeftAndStopsOnceTheEndHasPassed()
     {
-        room.Brew(0, 1);
+        var timer = Timer;
+        room.Merge(0, 1);
         DateEvents.UpdateDatePair(PotManager.dateeventkey, room.Clock.Now.AddSeconds(59.9));
 
         room.Host.RunFrames(3);
-        Assert.Equal("59 s", room.Timer.Text);
+        Assert.Equal("59 s", timer.Text);
 
         room.Clock.Advance(TimeSpan.FromSeconds(30));
         room.Host.RunFrames(3);
-        Assert.Equal("29 s", room.Timer.Text);
+        Assert.Equal("29 s", timer.Text);
 
         room.Canvas.timerLabel = null;
         room.Clock.Advance(TimeSpan.FromSeconds(31));
         room.Host.RunFrames(3);
-        Assert.Equal("29 s", room.Timer.Text);
+        Assert.Equal("29 s", timer.Text);
     }
 
     [Fact]
@@ -85,28 +87,28 @@ public sealed class CanvasManagerTests : IDisposable
         var store = new MemoryPreferenceStore();
         store.SetInt(Inventory.CoinsKey, 120);
         store.SetInt(Inventory.GemsKey, 7);
-        using var restarted = new MainRoom(store);
-        Assert.Equal(("120", "7"), (restarted.Coins.Text, restarted.Gems.Text));
+        using var restarted = new MainSceneRun(store);
+        Assert.Equal(("120", "7"), (restarted.Canvas.coinLabel!.Text, restarted.Canvas.gemLabel!.Text));
 
         Inventory.AddCoins(30);
         Inventory.AddGem(5);
         Assert.True(Inventory.PurchaseWithGems(2));
 
-        Assert.Equal(("150", "10"), (restarted.Coins.Text, restarted.Gems.Text));
+        Assert.Equal(("150", "10"), (restarted.Canvas.coinLabel!.Text, restarted.Canvas.gemLabel!.Text));
     }
 
     [Fact]
     public void AFailedMixtureIsRevealedAsTrashWithoutRecipe()
     {
-        room.Brew(0, 0);
-        room.Cook();
+        room.Merge(Failed.first, Failed.second);
+        room.Wait(TimeSpan.FromHours(2));
 
         Assert.Equal(eDiscoverType.trash, BFDActivator.type);
-        Assert.Equal(room.Coal, BFDActivator.BFDIngredientSprite);
+        Assert.Contains(BFDActivator.BFDIngredientSprite, room.Room.Coalsprite);
         Assert.Null(BFDActivator.RecipeOneSprite);
         Assert.Null(BFDActivator.RecipeTwoSprite);
         Assert.Equal("", BFDActivator.RecipeLabelString);
-        Assert.True(room.Collect.ActiveSelf);
+        Assert.True(Collect.ActiveSelf);
     }
 
     [Theory]
@@ -116,8 +118,8 @@ public sealed class CanvasManagerTests : IDisposable
     {
         if (knownBefore) Prefs.SetInt(RoomIngredientsManager.DiscoveryKey(Books.Book_1, 3), 0);
 
-        room.Brew(1, 0);
-        room.Cook();
+        room.Merge(1, 0);
+        room.Wait(TimeSpan.FromHours(2));
 
         Assert.Equal(expected, BFDActivator.type);
         Assert.Equal("3", BFDActivator.BFDIngredientSprite?.Name);
@@ -130,10 +132,10 @@ public sealed class CanvasManagerTests : IDisposable
     {
         room.Recipes.LoadBook(Books.Book_2);
         var result = Book2FirstRecipe();
-        room.Brew(result.second, result.first);
+        room.Merge(result.second, result.first);
         room.Recipes.LoadBook(Books.Book_1);
 
-        room.Cook();
+        room.Wait(TimeSpan.FromHours(2));
 
         Assert.Equal(eDiscoverType.newDiscover, BFDActivator.type);
         Assert.Equal(result.id.ToString(), BFDActivator.BFDIngredientSprite?.Name);
@@ -147,30 +149,30 @@ public sealed class CanvasManagerTests : IDisposable
     {
         var store = new MemoryPreferenceStore();
         room.Dispose();
-        using (var first = new MainRoom(store))
+        using (var first = new MainSceneRun(store))
         {
-            first.Brew(0, 1);
-            first.Cook();
+            first.Merge(0, 1);
+            first.Wait(TimeSpan.FromHours(2));
             first.Pot.CallNewIngredientBFD();
             Assert.True(Prefs.HasKey(RoomIngredientsManager.DiscoveryKey(Books.Book_1, 3)));
         }
         BFDActivator.type = eDiscoverType.trash;
 
-        using var second = new MainRoom(store);
+        using var second = new MainSceneRun(store);
 
         Assert.Equal(ePotState.gather, PotManager.state);
-        Assert.True(second.Collect.ActiveSelf);
+        Assert.True(second.Canvas.collectButton!.ActiveSelf);
         Assert.Equal(eDiscoverType.newDiscover, BFDActivator.type);
     }
 
     [Fact]
     public void TheMenuShowsTheCurrentBooksCoverAFrameAfterStartAndAfterEveryBookLoad()
     {
-        Assert.Equal("menu-1", room.MenuCover.Sprite?.Name);
+        Assert.Equal("menu-1", room.Canvas.MainBookCover!.Sprite?.Name);
 
         room.Recipes.LoadBook(Books.Book_4);
 
-        Assert.Equal("menu-4", room.MenuCover.Sprite?.Name);
+        Assert.Equal("menu-4", room.Canvas.MainBookCover!.Sprite?.Name);
     }
 
     [Fact]
@@ -231,20 +233,14 @@ public sealed class CanvasManagerTests : IDisposable
     [InlineData(true, 200, true)]
     public void TheHourglassIsFreeOnceThenCostsTwoHundredCoins(bool freeUseSpent, int coins, bool runs)
     {
-        var hourglass = new SceneObject("Hourglass");
-        var animator = hourglass.AddComponent<Animator>();
-        animator.Enabled = false;
-        room.Canvas.hourglassAnimation = hourglass.AddComponent<CallAnimation>();
-        room.Canvas.hourglassAnimation.mAnimator = animator;
-        room.Canvas.ShopNode = new SceneObject("Shop");
-        room.Canvas.ShopNode.SetActive(false);
+        var animator = room.Canvas.hourglassAnimation!.mAnimator!;
         if (freeUseSpent) Prefs.SetInt(CanvasManager.FreeHourKey, 1);
         Inventory.AddCoins(coins);
 
         room.Canvas.HourglassTap();
 
         Assert.Equal(runs, animator.Enabled);
-        Assert.Equal(!runs, room.Canvas.ShopNode.ActiveSelf);
+        Assert.Equal(!runs, room.Canvas.ShopNode!.ActiveSelf);
     }
 
     [Fact]
@@ -283,9 +279,10 @@ public sealed class CanvasManagerTests : IDisposable
     [Fact]
     public void ALaterCanvasKeepsTheHooksWhenAnEarlierOneIsDestroyed()
     {
+        var earlier = room.Canvas;
         var later = new SceneObject("Later", isUi: true).AddComponent<CanvasManager>();
 
-        SceneObject.Destroy(room.Canvas.Object);
+        SceneObject.Destroy(earlier.Object);
         room.Host.RunFrames(1);
 
         Assert.Equal(later.UpdateCoinsUI, Inventory.CoinCountChanged);
@@ -295,12 +292,9 @@ public sealed class CanvasManagerTests : IDisposable
     [Fact]
     public void TheCatalogueOpensOnCreationsOnlyWhenOnlyCreationsAreNew()
     {
-        var alerts = new SceneObject("Alerts").AddComponent<NotificationsAlert>();
-        room.Host.RunFrames(2);
-        room.Canvas.Ingredientalogue = new SceneObject("Ingredients");
-        room.Canvas.Trophielogue = new SceneObject("Creations");
-        room.Canvas.Ingredientalogue.SetActive(false);
-        room.Canvas.Trophielogue.SetActive(false);
+        var alerts = NotificationsAlert.instance!;
+        room.Canvas.Ingredientalogue!.SetActive(false);
+        room.Canvas.Trophielogue!.SetActive(false);
         alerts.isCreationKeyOn = true;
 
         room.Canvas.EnableCatalogue();
@@ -310,6 +304,12 @@ public sealed class CanvasManagerTests : IDisposable
         room.Canvas.EnableCatalogue();
         Assert.True(room.Canvas.Ingredientalogue.ActiveSelf);
     }
+
+    Button MergeButton => room.Canvas.MergeButton!;
+    SpriteRenderer Result => room.Canvas.resultRenderer!;
+    SceneObject Collect => room.Canvas.collectButton!;
+    Label Timer => room.Canvas.timerLabel!;
+    static (int first, int second) Failed => MainSceneRun.FailedPair();
 
     UIWindow Window(string name, SceneObject? opener = null)
     {
@@ -323,7 +323,7 @@ public sealed class CanvasManagerTests : IDisposable
         var holder = new SceneObject("Slot");
         var slot = holder.AddComponent<ScreenIngredient>();
         slot.renderer = holder.AddComponent<SpriteRenderer>();
-        slot.renderer.Sprite = MainRoom.Picture(id.ToString());
+        slot.renderer.Sprite = Pictures.Blank(id.ToString());
         return slot;
     }
 

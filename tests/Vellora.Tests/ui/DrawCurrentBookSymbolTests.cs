@@ -15,7 +15,7 @@ public sealed class DrawCurrentBookSymbolTests : IDisposable
         var window = new SceneObject("Books");
         window.SetActive(false);
         var shop = window.AddComponent<BookShop>();
-        shop.ShopBookData = Enum.GetValues<Books>().Select(book => new BookData { bookType = book, bookSprite = MainRoom.Picture("book-" + book) }).ToArray();
+        shop.ShopBookData = Enum.GetValues<Books>().Select(book => new BookData { bookType = book, bookSprite = Pictures.Blank("book-" + book) }).ToArray();
         var symbol = new SceneObject("Symbol", isUi: true);
         symbol.SetActive(false);
         var image = symbol.AddComponent<Image>();

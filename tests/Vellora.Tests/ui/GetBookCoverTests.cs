@@ -14,7 +14,7 @@ public sealed class GetBookCoverTests : IDisposable
     {
         window.SetActive(false);
         var shop = window.AddComponent<BookShop>();
-        shop.ShopBookData = Enum.GetValues<Books>().Select(book => new BookData { bookType = book, bookSprite = MainRoom.Picture("book-" + book) }).ToArray();
+        shop.ShopBookData = Enum.GetValues<Books>().Select(book => new BookData { bookType = book, bookSprite = Pictures.Blank("book-" + book) }).ToArray();
         widget.SetActive(false);
         image = widget.AddComponent<Image>();
         widget.AddComponent<GetBookCover>();

@@ -161,7 +161,7 @@ public sealed class SceneObjectParralaxedTests : IDisposable
         var holder = new SceneObject("Room part");
         holder.Transform.Position = new Vector3(x, 2, 3);
         var renderer = holder.AddComponent<SpriteRenderer>();
-        renderer.Sprite = MainRoom.Picture("lamp");
+        renderer.Sprite = Pictures.Blank("lamp");
         holder.SetActive(false);
         var room = holder.AddComponent<SceneObjectParralaxed>();
         room.parallaxSpeed = speed;

@@ -1,14 +1,17 @@
 using System.Reflection;
 using ContentTables;
 using Engine;
+using Vellora.Tests.Brewing;
 
 namespace Vellora.Tests.Pot;
 
-/// <summary>The cauldron on a small real room: drops, merge, cook, collect, pay-outs, reminders and restarts.</summary>
+/// <summary>The cauldron in the real main scene: drops, merge, cook, collect, pay-outs, reminders and restarts.</summary>
 public sealed class PotManagerTests : IDisposable
 {
     /// <summary>Book 1: Fire Blood (0) and Weed Lips (1) brew Fairy Water (3); Orc Berries is 2.</summary>
     const int FireBlood = 0, WeedLips = 1, OrcBerries = 2, FairyWater = 3;
+    /// <summary>A scene of nothing, for the room to go away.</summary>
+    const int Elsewhere = 5;
 
     readonly FakeClock SharedClock = new(new DateTime(2026, 6, 1, 8, 0, 0, DateTimeKind.Local));
 
@@ -28,7 +31,7 @@ public sealed class PotManagerTests : IDisposable
     [Fact]
     public void Two_dropped_base_items_brew_cook_and_are_collected_with_coins_credited_on_landing()
     {
-        using var room = new PotRoom();
+        using var room = Run();
         var gathered = new List<int>();
         PotManager.gatherStateTrigger = gathered.Add;
         var ended = CountEvent(nameof(PotManager.EndTravel));
@@ -53,7 +56,7 @@ public sealed class PotManagerTests : IDisposable
 
         room.Pot.CallNewIngredientBFD();
         Assert.Equal(ePotState.empty, PotManager.state);
-        Assert.True(room.Reveal.ActiveSelf);
+        Assert.True(room.Reveal.Object.ActiveSelf);
 
         PotManager.UnlockCookedIngredient();
         Assert.True(room.Room.isIngredientUnlocked(FairyWater));
@@ -62,7 +65,7 @@ public sealed class PotManagerTests : IDisposable
         room.Pot.CallGoldReward(true, false, false);
         room.Host.RunFrames(5);
         Assert.Equal(0, Inventory.GetCoinCount());
-        room.LandAllFlights();
+        room.LandFlights();
         Assert.Equal(coins, Inventory.GetCoinCount());
         Assert.Equal(coins, Prefs.GetInt(Inventory.CoinsKey));
 
@@ -76,7 +79,7 @@ public sealed class PotManagerTests : IDisposable
     [Fact]
     public void The_reveal_opened_by_the_collect_button_unlocks_pays_logs_the_brew_and_ends_the_travel()
     {
-        using var room = new PotRoom(withReveal: true);
+        using var room = Run();
         var ended = CountEvent(nameof(PotManager.EndTravel));
         room.DropOnPot(FireBlood);
         room.DropOnPot(WeedLips);
@@ -85,17 +88,17 @@ public sealed class PotManagerTests : IDisposable
         BFDActivator.type = eDiscoverType.newDiscover;
 
         room.Pot.CallNewIngredientBFD();
-        var reveal = room.Reveal.GetComponent<BFDActivator>()!;
+        var reveal = room.Reveal;
         Assert.True(room.Room.isIngredientUnlocked(FairyWater));
         reveal.CallShowItem();
         reveal.CallGatherIngrediendt();
         room.Host.Advance(0.5f);
         var landedSoFar = Inventory.GetCoinCount();
-        room.LandAllFlights();
+        room.LandFlights();
 
         Assert.Equal(0, landedSoFar);
         Assert.InRange(Inventory.GetCoinCount(), 10, 23);
-        Assert.False(room.Reveal.ActiveSelf);
+        Assert.False(room.Reveal.Object.ActiveSelf);
         Assert.Equal(1, ended());
         Assert.Equal((FairyWater, eDiscoverType.newDiscover), (IngredientLog.GetLogData(0, Books.Book_1).result, IngredientLog.GetLogData(0, Books.Book_1).type));
         Assert.False(Prefs.HasKey(PotManager.RevealPendingKey));
@@ -105,7 +108,7 @@ public sealed class PotManagerTests : IDisposable
     [Fact]
     public void A_pair_brewed_before_cooks_four_seconds_and_its_gather_pays_nothing()
     {
-        using var room = new PotRoom();
+        using var room = Run();
         BrewAndGather(room, FireBlood, WeedLips, eDiscoverType.newDiscover);
         var coinsBefore = Inventory.GetCoinCount();
         var pulses = 0;
@@ -114,7 +117,7 @@ public sealed class PotManagerTests : IDisposable
         room.DropOnPot(WeedLips);
         room.DropOnPot(FireBlood);
         Assert.True(PotManager.repeated);
-        Assert.True(room.LogLines.Contains("Repeated"));
+        Assert.True(room.Lines.Contains("Repeated"));
         var start = room.Clock.Now;
         room.Pot.TryCombineIngredients();
 
@@ -124,11 +127,11 @@ public sealed class PotManagerTests : IDisposable
         room.Wait(TimeSpan.FromSeconds(5));
         room.Pot.CallNewIngredientBFD();
         room.Pot.CallGoldReward(false, false, true);
-        room.LandAllFlights();
+        room.LandFlights();
 
         Assert.Equal(coinsBefore, Inventory.GetCoinCount());
         Assert.Equal(0, pulses);
-        Assert.Equal(2, room.LogLines.Texts.Count(text => text == "Repeated"));
+        Assert.Equal(2, room.Lines.Texts.Count(text => text == "Repeated"));
     }
 
     [Fact]
@@ -136,7 +139,7 @@ public sealed class PotManagerTests : IDisposable
     {
         var store = StoreWith(discovered: new[] { 3, 4, 5 });
         store.SetInt("POT_INGREDIENT_BookType", (int)Books.Book_2);
-        using var room = new PotRoom(store);
+        using var room = Run(store);
         var (first, second) = FailedPair(room);
         var start = room.Clock.Now;
 
@@ -154,7 +157,7 @@ public sealed class PotManagerTests : IDisposable
         room.Pot.CallNewIngredientBFD();
         var coins = SeededDraw(isTrash: true);
         room.Pot.CallGoldReward(false, false, true);
-        room.LandAllFlights();
+        room.LandFlights();
         Assert.InRange(coins, 8, 10);
         Assert.Equal(coins, Inventory.GetCoinCount());
     }
@@ -164,7 +167,7 @@ public sealed class PotManagerTests : IDisposable
     {
         var store = new MemoryPreferenceStore();
         DateTime end;
-        using (var first = new PotRoom(store, SharedClock))
+        using (var first = Run(store, SharedClock))
         {
             first.DropOnPot(FireBlood);
             first.DropOnPot(WeedLips);
@@ -172,7 +175,7 @@ public sealed class PotManagerTests : IDisposable
             end = PotManager.GetPotEndTime();
         }
 
-        using var second = new PotRoom(store, SharedClock);
+        using var second = Run(store, SharedClock);
         Assert.Equal(ePotState.cooking, PotManager.state);
         Assert.Equal(end, PotManager.GetPotEndTime());
         Assert.All(second.Pot.OnPotIngredientsData, Assert.Null);
@@ -187,13 +190,12 @@ public sealed class PotManagerTests : IDisposable
         var store = new MemoryPreferenceStore();
         store.SetInt("POT_STATE", (int)ePotState.gather);
         store.SetInt("POT_INGREDIENT", FairyWater);
-        var gathered = new List<int>();
-        PotManager.gatherStateTrigger = gathered.Add;
 
-        using var room = new PotRoom(store);
+        using var room = Run(store);
 
         Assert.Equal(ePotState.gather, PotManager.state);
-        Assert.Equal(new[] { FairyWater }, gathered);
+        Assert.True(room.Canvas.collectButton!.ActiveSelf);
+        Assert.Equal(FairyWater.ToString(), BFDActivator.BFDIngredientSprite?.Name);
     }
 
     // ---- Cook time ----
@@ -209,7 +211,7 @@ public sealed class PotManagerTests : IDisposable
     {
         var store = new MemoryPreferenceStore();
         store.SetInt("TravelTimes", travels);
-        using var room = new PotRoom(store);
+        using var room = Run(store);
         var start = room.Clock.Now;
 
         room.DropOnPot(FireBlood);
@@ -225,7 +227,7 @@ public sealed class PotManagerTests : IDisposable
     {
         var store = new MemoryPreferenceStore();
         store.SetInt("TravelTimes", 30);
-        using var room = new PotRoom(store);
+        using var room = Run(store);
         var start = room.Clock.Now;
 
         room.DropOnPot(FireBlood);
@@ -242,7 +244,7 @@ public sealed class PotManagerTests : IDisposable
     {
         var store = new MemoryPreferenceStore();
         store.SetInt("TravelTimes", 12);
-        using var room = new PotRoom(store);
+        using var room = Run(store);
         var recipe = RecipeBookTable.Rows(Books.Book_1).First(row => row.Recipe[0] != row.Recipe[1] && row.Recipe.Any(input => input >= 0 && room.Room.LevelIngredients[input].type == eIngredientType.third));
         PutIn(room, recipe.Recipe[0], slot: 0);
         PutIn(room, recipe.Recipe[1], slot: 1);
@@ -280,11 +282,11 @@ public sealed class PotManagerTests : IDisposable
     [InlineData(3, 3, 0)]
     public void A_coin_gift_flies_as_at_most_15_single_coins_and_one_coin_with_the_rest(int amount, int singles, int rest)
     {
-        using var room = new PotRoom();
+        using var room = Run();
         var landed = RecordLandings();
 
         room.Pot.GiveCoins(amount);
-        room.LandAllFlights();
+        room.LandFlights();
 
         var expected = Enumerable.Repeat(1, singles).Concat(rest > 0 ? new[] { rest } : Array.Empty<int>());
         Assert.Equal(expected.OrderBy(x => x), landed.OrderBy(x => x));
@@ -294,13 +296,13 @@ public sealed class PotManagerTests : IDisposable
     [Fact]
     public void No_coins_are_paid_while_the_tutorial_runs_and_the_shelf_does_not_wobble()
     {
-        using var room = new PotRoom();
+        using var room = Run();
         PotManager.tutorialRunning = () => true;
         var pulses = 0;
         PotManager.pulseIngredients += () => pulses++;
 
         room.Pot.CallGoldReward(true, false, false);
-        room.LandAllFlights();
+        room.LandFlights();
 
         Assert.Equal((0, 0), (Inventory.GetCoinCount(), pulses));
     }
@@ -308,12 +310,12 @@ public sealed class PotManagerTests : IDisposable
     [Fact]
     public void A_reward_with_no_kind_pays_nothing_but_the_shelf_wobbles()
     {
-        using var room = new PotRoom();
+        using var room = Run();
         var pulses = 0;
         PotManager.pulseIngredients += () => pulses++;
 
         room.Pot.CallGoldReward(false, false, false);
-        room.LandAllFlights();
+        room.LandFlights();
 
         Assert.Equal((0, 1), (Inventory.GetCoinCount(), pulses));
     }
@@ -321,13 +323,13 @@ public sealed class PotManagerTests : IDisposable
     [Fact]
     public void A_gift_cut_short_by_the_scene_going_away_credits_every_coin_once()
     {
-        var room = new PotRoom();
+        var room = Run();
         var coins = SeededDraw(isCreationReward: true);
         room.Pot.CallGoldReward(false, true, false);
         room.Host.RunFrames(10);
         Assert.Equal(0, Inventory.GetCoinCount());
 
-        SceneObject.Destroy(room.Root);
+        SceneObject.Destroy(SceneObject.Find("Main")!);
         room.Host.RunFrames(1);
 
         Assert.Equal(coins, Inventory.GetCoinCount());
@@ -338,14 +340,14 @@ public sealed class PotManagerTests : IDisposable
     [Fact]
     public void A_gift_cut_short_by_quitting_credits_every_coin_once_even_if_frames_go_on()
     {
-        using var room = new PotRoom();
+        using var room = Run();
         var coins = SeededDraw(isCreationReward: true);
         room.Pot.CallGoldReward(false, true, false);
         room.Host.RunFrames(10);
 
         room.Host.Quit();
         Assert.Equal(coins, Inventory.GetCoinCount());
-        room.LandAllFlights();
+        room.LandFlights();
 
         Assert.Equal(coins, Inventory.GetCoinCount());
     }
@@ -353,7 +355,7 @@ public sealed class PotManagerTests : IDisposable
     [Fact]
     public void A_gift_for_a_switched_off_cauldron_is_credited_without_flying()
     {
-        using var room = new PotRoom();
+        using var room = Run();
         room.Pot.Object.SetActive(false);
 
         room.Pot.GiveCoins(30);
@@ -367,7 +369,7 @@ public sealed class PotManagerTests : IDisposable
     [Fact]
     public void Dropping_an_item_that_sits_in_the_pot_refills_its_own_slot()
     {
-        using var room = new PotRoom();
+        using var room = Run();
         var ready = new List<int>();
         PotManager.gatherDropTrigger = ready.Add;
 
@@ -382,7 +384,7 @@ public sealed class PotManagerTests : IDisposable
     [Fact]
     public void A_third_drop_replaces_the_slots_in_turn_and_an_emptied_slot_is_filled_next()
     {
-        using var room = new PotRoom();
+        using var room = Run();
         var ready = new List<int>();
         PotManager.gatherDropTrigger = ready.Add;
 
@@ -403,7 +405,7 @@ public sealed class PotManagerTests : IDisposable
     [Fact]
     public void The_pearls_count_the_undiscovered_results_of_the_items_in_the_pot_one_per_fixed_step()
     {
-        using var room = new PotRoom();
+        using var room = Run();
         var left = RecipesManager.GetRecipesLeft(FireBlood) + RecipesManager.GetRecipesLeft(WeedLips);
 
         room.DropOnPot(FireBlood);
@@ -419,7 +421,7 @@ public sealed class PotManagerTests : IDisposable
     [Fact]
     public void The_first_brew_and_its_cook_end_raise_the_tutorial_hooks()
     {
-        using var room = new PotRoom();
+        using var room = Run();
         var calls = new List<string>();
         PotManager.tutorialFirstTravel = () => calls.Add("travel");
         PotManager.tutorialFirstCooked = () => calls.Add("cooked");
@@ -436,7 +438,7 @@ public sealed class PotManagerTests : IDisposable
     public void Completing_the_book_raises_endBook_once()
     {
         var items = RecipeBookTable.Count(Books.Book_1);
-        using var room = new PotRoom(StoreWith(discovered: Enumerable.Range(3, items - 4).ToArray()));
+        using var room = Run(StoreWith(discovered: Enumerable.Range(3, items - 4).ToArray()));
         var completed = new List<Books>();
         PotManager.endBook = completed.Add;
         Prefs.SetInt("POT_INGREDIENT", items - 1);
@@ -447,7 +449,7 @@ public sealed class PotManagerTests : IDisposable
 
         Assert.Equal(new[] { Books.Book_1 }, completed);
         Assert.Equal(1, Prefs.GetInt("Book_1_ALL"));
-        Assert.Equal(2, room.LogLines.Texts.Count(text => text == "Got ITEM"));
+        Assert.Equal(2, room.Lines.Texts.Count(text => text == "Got ITEM"));
     }
 
     // ---- Faults built soundly ----
@@ -455,12 +457,12 @@ public sealed class PotManagerTests : IDisposable
     [Fact]
     public void An_item_given_while_the_pot_cooks_is_not_put_in()
     {
-        using var room = new PotRoom();
+        using var room = Run();
         room.DropOnPot(FireBlood);
         room.DropOnPot(WeedLips);
         room.Pot.TryCombineIngredients();
 
-        room.Pot.AddIngredient(room.SlotOf(OrcBerries));
+        room.Pot.AddIngredient(room.SlotOf(OrcBerries)!);
 
         Assert.All(room.Pot.OnPotIngredientsData, Assert.Null);
         Assert.Equal(-1, room.Pot.RightRecipeSize);
@@ -472,7 +474,7 @@ public sealed class PotManagerTests : IDisposable
     [InlineData(null)]
     public void A_shelf_item_outside_the_book_is_not_put_in(string? spriteName)
     {
-        using var room = new PotRoom();
+        using var room = Run();
         var ready = new List<int>();
         PotManager.gatherDropTrigger = ready.Add;
         var slot = room.Shelf[0];
@@ -489,7 +491,7 @@ public sealed class PotManagerTests : IDisposable
     [InlineData(1)]
     public void The_merge_with_an_empty_slot_brews_nothing(int filled)
     {
-        using var room = new PotRoom();
+        using var room = Run();
         var started = CountEvent(nameof(PotManager.StartTravel));
         if (filled == 1) room.DropOnPot(FireBlood);
 
@@ -504,7 +506,7 @@ public sealed class PotManagerTests : IDisposable
     [Fact]
     public void The_hourglass_advert_finishes_a_cook_at_once()
     {
-        using var room = new PotRoom();
+        using var room = Run();
         room.DropOnPot(FireBlood);
         room.DropOnPot(WeedLips);
         room.Pot.TryCombineIngredients();
@@ -512,7 +514,7 @@ public sealed class PotManagerTests : IDisposable
         room.Pot.ForceReturnTime();
 
         Assert.Equal(ePotState.empty, PotManager.state);
-        Assert.True(room.Reveal.ActiveSelf);
+        Assert.True(room.Reveal.Object.ActiveSelf);
         Assert.Equal(DateTime.MinValue, PotManager.GetPotEndTime());
         Assert.False(room.Pot.canSchedule);
     }
@@ -520,7 +522,7 @@ public sealed class PotManagerTests : IDisposable
     [Fact]
     public void A_late_advert_reward_does_not_reopen_a_brew_already_collected()
     {
-        using var room = new PotRoom();
+        using var room = Run();
         var gathered = new List<int>();
         PotManager.gatherStateTrigger = gathered.Add;
         BrewAndGather(room, FireBlood, WeedLips, eDiscoverType.newDiscover);
@@ -529,7 +531,7 @@ public sealed class PotManagerTests : IDisposable
         room.Pot.ForceReturnTime();
 
         Assert.Equal(ePotState.empty, PotManager.state);
-        Assert.False(room.Reveal.ActiveSelf);
+        Assert.False(room.Reveal.Object.ActiveSelf);
         Assert.Single(gathered);
         Assert.Equal(end, PotManager.GetPotEndTime());
         Assert.True(room.Pot.canSchedule);
@@ -539,7 +541,7 @@ public sealed class PotManagerTests : IDisposable
     public void A_brew_collected_but_not_gathered_before_the_game_closed_is_offered_again()
     {
         var store = new MemoryPreferenceStore();
-        using (var first = new PotRoom(store, SharedClock))
+        using (var first = Run(store, SharedClock))
         {
             first.DropOnPot(FireBlood);
             first.DropOnPot(WeedLips);
@@ -550,7 +552,7 @@ public sealed class PotManagerTests : IDisposable
         }
 
         var gathered = new List<int>();
-        using (var second = new PotRoom(store, SharedClock))
+        using (var second = Run(store, SharedClock))
         {
             PotManager.gatherStateTrigger = gathered.Add;
             Assert.Equal(ePotState.gather, PotManager.state);
@@ -558,7 +560,7 @@ public sealed class PotManagerTests : IDisposable
             FinishGatherAsTheRevealDoes(second, eDiscoverType.newDiscover);
         }
 
-        using var third = new PotRoom(store, SharedClock);
+        using var third = Run(store, SharedClock);
         Assert.Equal(ePotState.empty, PotManager.state);
         Assert.Equal(FairyWater, IngredientLog.GetLogData(0, Books.Book_1).result);
     }
@@ -566,13 +568,15 @@ public sealed class PotManagerTests : IDisposable
     [Fact]
     public void The_cauldron_and_its_listeners_leave_no_handlers_behind_when_the_scene_goes()
     {
-        var room = new PotRoom();
-        new SceneObject("Alchemist").AddComponent<AlchemistMood>();
+        using var room = Run();
+        Assert.NotNull(SceneObject.FindFirst<AlchemistMood>());
         PotManager.emptyStateTrigger = () => { };
         room.Host.RunFrames(1);
         Assert.NotNull(PotManager.pulseIngredients);
 
-        room.Dispose();
+        Scenes.Register(Elsewhere, "Elsewhere", _ => { });
+        Scenes.Load(Elsewhere);
+        room.Host.RunFrames(1);
 
         Assert.Null(PotManager.pulseIngredients);
         Assert.Null(PotManager.emptyStateTrigger);
@@ -590,11 +594,11 @@ public sealed class PotManagerTests : IDisposable
     {
         var store = new MemoryPreferenceStore();
         store.SetInt("TutorialStep", tutorialStep);
-        using var room = new PotRoom(store);
+        using var room = Run(store);
 
         room.Host.SetFocus(false);
 
-        Assert.Equal(reminders, room.Notifications.Scheduled.Count);
+        Assert.Equal(reminders, Notifications.Scheduled.Count);
     }
 
     [Fact]
@@ -608,10 +612,10 @@ public sealed class PotManagerTests : IDisposable
 
         room.Host.SetFocus(false);
 
-        var times = room.Notifications.Scheduled.Select(s => s.Notification.FireTime).ToList();
+        var times = Notifications.Scheduled.Select(s => s.Notification.FireTime).ToList();
         var now = room.Clock.Now;
         Assert.Equal(new[] { PotManager.GetPotEndTime(), now.AddHours(6), now.AddDays(2), now.AddDays(7) }, times);
-        Assert.Contains(room.Notifications.Scheduled[0].Notification.Text, texts);
+        Assert.Contains(Notifications.Scheduled[0].Notification.Text, texts);
     }
 
     [Fact]
@@ -620,11 +624,11 @@ public sealed class PotManagerTests : IDisposable
         using var room = ReminderRoom();
 
         room.Host.SetFocus(false);
-        var first = room.Notifications.Scheduled[0].Notification;
+        var first = Notifications.Scheduled[0].Notification;
         Assert.Equal((room.Clock.Now.AddMinutes(3), LanguageWizard.GetGameText(Game.rowIds.str_forgot)), (first.FireTime, first.Text));
 
         room.Host.SetFocus(true);
-        Assert.Empty(room.Notifications.Scheduled);
+        Assert.Empty(Notifications.Scheduled);
     }
 
     [Fact]
@@ -637,14 +641,15 @@ public sealed class PotManagerTests : IDisposable
         room.Pot.ForceReturnTime();
 
         room.Host.SetFocus(false);
-        Assert.Empty(room.Notifications.Scheduled);
+        Assert.Empty(Notifications.Scheduled);
         room.Host.SetFocus(true);
+        room.Gather();
 
         room.DropOnPot(OrcBerries);
         room.DropOnPot(FireBlood);
         room.Pot.TryCombineIngredients();
         room.Host.SetFocus(false);
-        Assert.Equal(4, room.Notifications.Scheduled.Count);
+        Assert.Equal(4, Notifications.Scheduled.Count);
     }
 
     [Fact]
@@ -652,18 +657,18 @@ public sealed class PotManagerTests : IDisposable
     {
         var store = new MemoryPreferenceStore();
         store.SetInt("TutorialStep", 9);
-        using (var room = new PotRoom(store))
+        using (var room = Run(store))
         {
             room.Pot.SchedulePotNotifications();
-            Assert.Equal(4, room.Notifications.Scheduled.Count);
+            Assert.Equal(4, Notifications.Scheduled.Count);
         }
 
         var later = new FakeClock(new DateTime(2026, 6, 9, 8, 0, 0, DateTimeKind.Local));
-        using (var room = new PotRoom(store, later))
+        using (var room = Run(store, later))
         {
             room.Host.RunFrames(3);
-            Assert.Empty(room.Shown);
-            Assert.Empty(room.Notifications.Scheduled);
+            Assert.Empty(Shown);
+            Assert.Empty(Notifications.Scheduled);
         }
     }
 
@@ -674,20 +679,36 @@ public sealed class PotManagerTests : IDisposable
     {
         var store = new MemoryPreferenceStore();
         store.SetInt("TutorialStep", tutorialStep);
-        using var room = new PotRoom(store);
+        using var room = Run(store);
 
-        var channel = Assert.Single(room.Notifications.Channels);
+        var channel = Assert.Single(Notifications.Channels);
         Assert.Equal(("Return_Notification", "Return time notifications", NotificationImportance.Default), (channel.Id, channel.Description, channel.Importance));
-        Assert.Equal(permission, room.Notifications.Permission);
+        Assert.Equal(permission, Notifications.Permission);
     }
 
     // ---- Helpers ----
 
-    static PotRoom ReminderRoom()
+    /// <summary>A run of the room whose notifications are kept instead of reaching the desktop.</summary>
+    static MainSceneRun Run(IPreferenceStore? store = null, FakeClock? clock = null) =>
+        new(store, clock, notifications: new LocalNotifications { Display = new QuietDisplay() });
+
+    static LocalNotifications Notifications => Host.Current!.GetSystem<LocalNotifications>()!;
+
+    /// <summary>The notifications shown in this run.</summary>
+    static List<ScheduledNotification> Shown => ((QuietDisplay)Notifications.Display).Shown;
+
+    sealed class QuietDisplay : INotificationDisplay
+    {
+        public readonly List<ScheduledNotification> Shown = new();
+
+        public void Show(ScheduledNotification notification) => Shown.Add(notification);
+    }
+
+    static MainSceneRun ReminderRoom()
     {
         var store = new MemoryPreferenceStore();
         store.SetInt("TutorialStep", 9);
-        return new PotRoom(store);
+        return Run(store);
     }
 
     static MemoryPreferenceStore StoreWith(int[] discovered)
@@ -698,7 +719,7 @@ public sealed class PotManagerTests : IDisposable
     }
 
     /// <summary>Two shelf items of different IDs whose pair has no recipe.</summary>
-    static (int, int) FailedPair(PotRoom room)
+    static (int, int) FailedPair(MainSceneRun room)
     {
         var shown = room.Shelf.Where(slot => slot.Object.ActiveSelf).Select(slot => slot.ID).ToList();
         return shown.SelectMany(a => shown.Where(b => b > a).Select(b => (a, b)))
@@ -706,7 +727,7 @@ public sealed class PotManagerTests : IDisposable
     }
 
     /// <summary>Shows any item of the book in a shelf slot and puts it into the pot.</summary>
-    static void PutIn(PotRoom room, int id, int slot)
+    static void PutIn(MainSceneRun room, int id, int slot)
     {
         var shelfSlot = room.Shelf[slot];
         shelfSlot.ShowIngredient(room.Room.LevelIngredients[id]);
@@ -722,7 +743,7 @@ public sealed class PotManagerTests : IDisposable
         return coins;
     }
 
-    static void BrewAndGather(PotRoom room, int first, int second, eDiscoverType kind)
+    static void BrewAndGather(MainSceneRun room, int first, int second, eDiscoverType kind)
     {
         room.DropOnPot(first);
         room.DropOnPot(second);
@@ -731,14 +752,14 @@ public sealed class PotManagerTests : IDisposable
         room.Pot.CallNewIngredientBFD();
         if (kind == eDiscoverType.newDiscover) PotManager.UnlockCookedIngredient();
         room.Pot.CallGoldReward(kind == eDiscoverType.newDiscover, false, kind != eDiscoverType.newDiscover);
-        room.LandAllFlights();
+        room.LandFlights();
         FinishGatherAsTheRevealDoes(room, kind);
     }
 
     /// <summary>The end of the reveal's gather: the panel closes, the brew log gets its entry, the travel ends.</summary>
-    static void FinishGatherAsTheRevealDoes(PotRoom room, eDiscoverType kind)
+    static void FinishGatherAsTheRevealDoes(MainSceneRun room, eDiscoverType kind)
     {
-        room.Reveal.SetActive(false);
+        room.Reveal.Object.SetActive(false);
         IngredientLog.UpdateLog(Prefs.GetInt("POT_INGREDIENT"), Prefs.GetInt("LAST_PARENTINGREDIENT_0"), Prefs.GetInt("LAST_PARENTINGREDIENT_1"),
             kind, Clocks.Secure.Now, (Books)Prefs.GetInt("POT_INGREDIENT_BookType"));
         PotManager.CallEndTravel();

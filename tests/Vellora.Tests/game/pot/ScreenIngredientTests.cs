@@ -1,4 +1,5 @@
 using Engine;
+using Vellora.Tests.Brewing;
 
 namespace Vellora.Tests.Pot;
 
@@ -10,41 +11,41 @@ public sealed class ScreenIngredientTests
     [Fact]
     public void Three_taps_in_a_row_fill_slot_0_slot_1_and_then_slot_0_again()
     {
-        using var room = new PotRoom();
+        using var room = new MainSceneRun();
 
-        room.TapIntoPot(FireBlood);
-        room.TapIntoPot(WeedLips);
-        room.TapIntoPot(OrcBerries);
+        TapIntoPot(room, FireBlood);
+        TapIntoPot(room, WeedLips);
+        TapIntoPot(room, OrcBerries);
 
         Assert.Equal(new int?[] { OrcBerries, WeedLips }, room.Pot.OnPotIngredientsData.Select(item => item?.ID));
         Assert.False(PotManager.onTap);
-        Assert.False(room.InputManager.dragRender!.Enabled);
+        Assert.False(room.Input.dragRender!.Enabled);
     }
 
     [Fact]
     public void A_tap_while_the_pot_cooks_does_nothing()
     {
-        using var room = new PotRoom();
+        using var room = new MainSceneRun();
         room.DropOnPot(FireBlood);
         room.DropOnPot(WeedLips);
         room.Pot.TryCombineIngredients();
 
-        room.Host.Tap(PotRoom.ScreenOf(room.SlotOf(OrcBerries).Transform.Position));
+        room.Host.Tap(MainSceneRun.ScreenOf(room.SlotOf(OrcBerries)!.Transform.Position));
         room.Host.Advance(1f);
 
         Assert.False(PotManager.onTap);
-        Assert.False(room.InputManager.dragRender!.Enabled);
+        Assert.False(room.Input.dragRender!.Enabled);
         Assert.All(room.Pot.OnPotIngredientsData, Assert.Null);
     }
 
     [Fact]
     public void A_second_tap_during_a_flight_does_nothing()
     {
-        using var room = new PotRoom();
+        using var room = new MainSceneRun();
 
-        room.Host.Tap(PotRoom.ScreenOf(room.SlotOf(FireBlood).Transform.Position));
+        room.Host.Tap(MainSceneRun.ScreenOf(room.SlotOf(FireBlood)!.Transform.Position));
         Assert.True(PotManager.onTap);
-        room.Host.Tap(PotRoom.ScreenOf(room.SlotOf(WeedLips).Transform.Position));
+        room.Host.Tap(MainSceneRun.ScreenOf(room.SlotOf(WeedLips)!.Transform.Position));
         room.Host.Advance(1f);
 
         Assert.Equal(new int?[] { FireBlood, null }, room.Pot.OnPotIngredientsData.Select(item => item?.ID));
@@ -53,24 +54,24 @@ public sealed class ScreenIngredientTests
     [Fact]
     public void A_drag_from_a_scene_binding_needs_an_empty_pot_and_no_flight()
     {
-        using var room = new PotRoom();
-        var slot = room.SlotOf(FireBlood);
+        using var room = new MainSceneRun();
+        var slot = room.SlotOf(FireBlood)!;
 
         PotManager.onTap = true;
         slot.OnBeginDrag();
-        Assert.Null(room.InputManager.onDragIngredient);
+        Assert.Null(room.Input.onDragIngredient);
 
         PotManager.onTap = false;
         slot.OnBeginDrag();
-        Assert.Same(slot, room.InputManager.onDragIngredient);
-        Assert.True(room.InputManager.dragRender!.Enabled);
+        Assert.Same(slot, room.Input.onDragIngredient);
+        Assert.True(room.Input.dragRender!.Enabled);
     }
 
     [Fact]
     public void The_slot_wobbles_every_few_seconds_until_a_brew_cooks()
     {
-        using var room = new PotRoom();
-        var slot = room.SlotOf(OrcBerries);
+        using var room = new MainSceneRun();
+        var slot = room.SlotOf(OrcBerries)!;
         Assert.True(Tweens.IsTweening(slot.Transform));
         room.Host.Advance(5.5f);
         Assert.True(Tweens.IsTweening(slot.Transform));
@@ -90,7 +91,7 @@ public sealed class ScreenIngredientTests
     {
         var store = new MemoryPreferenceStore();
         foreach (var id in Enumerable.Range(3, 8)) store.SetInt(RoomIngredientsManager.DiscoveryKey(Books.Book_1, id), 0);
-        using var room = new PotRoom(store);
+        using var room = new MainSceneRun(store);
         var drawable = room.Room.UnlockedDrawableIngredients;
         var slot = (ScreenIngredient)room.Room.Leftmost!;
 
@@ -106,8 +107,8 @@ public sealed class ScreenIngredientTests
     [Fact]
     public void A_wrap_changes_nothing_when_the_shelf_shows_every_unlocked_item()
     {
-        using var room = new PotRoom();
-        var slot = room.SlotOf(WeedLips);
+        using var room = new MainSceneRun();
+        var slot = room.SlotOf(WeedLips)!;
 
         slot.UpteIngredientData(-1);
 
@@ -121,7 +122,7 @@ public sealed class ScreenIngredientTests
     [InlineData(null, -1)]
     public void The_slot_names_its_item_by_the_name_of_the_sprite_it_shows(string? spriteName, int id)
     {
-        using var room = new PotRoom();
+        using var room = new MainSceneRun();
         var slot = room.Shelf[0];
 
         slot.renderer!.Sprite = spriteName == null ? null : new Sprite(spriteName, new Texture(spriteName, 1, 1));
@@ -132,12 +133,19 @@ public sealed class ScreenIngredientTests
     [Fact]
     public void A_destroyed_slot_no_longer_wobbles_with_the_shelf()
     {
-        using var room = new PotRoom();
+        using var room = new MainSceneRun();
         var slot = room.Shelf[0];
 
         SceneObject.Destroy(slot.Object);
         room.Host.RunFrames(1);
 
         Assert.DoesNotContain(PotManager.pulseIngredients!.GetInvocationList(), handler => handler.Target == slot);
+    }
+
+    /// <summary>Taps the slot and waits out its flight into the cauldron.</summary>
+    static void TapIntoPot(MainSceneRun room, int id)
+    {
+        room.Host.Tap(MainSceneRun.ScreenOf(room.SlotOf(id)!.Transform.Position));
+        room.Host.RunUntil(() => !PotManager.onTap, maxFrames: 120);
     }
 }

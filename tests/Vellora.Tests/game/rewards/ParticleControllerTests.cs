@@ -9,15 +9,15 @@ public sealed class ParticleControllerTests
     [Fact]
     public void A_launch_makes_an_icon_only_when_the_pool_is_empty_and_landed_icons_are_reused()
     {
-        using var room = new CoinRoom();
+        using var room = new FlightsRun();
 
-        for (var i = 0; i < 3; i++) ParticleController.SpawnCoinAtPosition(CoinRoom.Origin, 1, null);
+        for (var i = 0; i < 3; i++) ParticleController.SpawnCoinAtPosition(FlightsRun.Origin, 1, null);
         Assert.Equal(3, room.Icons.Count);
         room.Land();
-        Assert.Equal(3, room.Controller!.coins.Count);
+        Assert.Equal(3, room.Controller.coins.Count);
 
-        ParticleController.SpawnCoinAtPosition(CoinRoom.Origin, 1, null);
-        ParticleController.SpawnGemAtPosition(CoinRoom.Origin, 1, null);
+        ParticleController.SpawnCoinAtPosition(FlightsRun.Origin, 1, null);
+        ParticleController.SpawnGemAtPosition(FlightsRun.Origin, 1, null);
         room.Land();
 
         Assert.Equal(3, room.Icons.Count);
@@ -28,25 +28,26 @@ public sealed class ParticleControllerTests
     [Fact]
     public void Coins_and_gems_take_their_own_pictures_and_head_for_the_same_counter()
     {
-        using var room = new CoinRoom();
+        using var room = new FlightsRun();
 
-        ParticleController.SpawnGemAtPosition(CoinRoom.Origin, 1, null);
-        ParticleController.SpawnCoinAtPosition(CoinRoom.Origin, 1, null);
+        ParticleController.SpawnGemAtPosition(FlightsRun.Origin, 1, null);
+        ParticleController.SpawnCoinAtPosition(FlightsRun.Origin, 1, null);
         var icons = room.Icons.Where(icon => icon.IsOwing).ToList();
         room.Steps(24);
 
-        Assert.Equal(new[] { "gem", "coin" }, icons.Select(icon => icon.mRenderer!.Sprite!.Name));
-        Assert.Equal(new[] { "gem background", "coin background" }, icons.Select(icon => icon._bgrenderer!.Sprite!.Name));
-        Assert.All(icons, icon => Assert.True(Vector3.Distance(icon.Transform.Position, CoinRoom.CounterPosition) < 1f));
+        var flights = room.Controller;
+        Assert.Equal(new[] { flights.gemSprite!.Name, flights.coinSprite!.Name }, icons.Select(icon => icon.mRenderer!.Sprite!.Name));
+        Assert.Equal(new[] { flights.gemBG!.Name, flights.coinBG!.Name }, icons.Select(icon => icon._bgrenderer!.Sprite!.Name));
+        Assert.All(icons, icon => Assert.True(Vector3.Distance(icon.Transform.Position, room.CounterPosition) < 1f));
     }
 
     [Fact]
     public void The_origin_pulses_at_launch_and_the_counter_pulses_as_each_icon_lands()
     {
-        using var room = new CoinRoom();
-        var origin = CoinRoom.Tween(new SceneObject("Golem"), CoinRoom.Origin);
+        using var room = new FlightsRun();
+        var origin = room.Run.Pot.tween!;
 
-        ParticleController.SpawnCoinAtPosition(CoinRoom.Origin, 5, origin);
+        ParticleController.SpawnCoinAtPosition(FlightsRun.Origin, 5, origin);
         Assert.NotNull(origin.ScaleTweenNum);
         Assert.Null(room.Counter.ScaleTweenNum);
         room.Steps(26);
@@ -58,10 +59,12 @@ public sealed class ParticleControllerTests
     [Fact]
     public void Without_a_controller_a_launch_flies_nothing_and_credits_nothing()
     {
-        using var room = new CoinRoom(withController: false);
+        using var room = new FlightsRun();
+        SceneObject.Destroy(room.Controller.Object);
+        room.Host.RunFrames(1);
 
-        ParticleController.SpawnCoinAtPosition(CoinRoom.Origin, 40, null);
-        ParticleController.SpawnGemAtPosition(CoinRoom.Origin, 2, null);
+        ParticleController.SpawnCoinAtPosition(FlightsRun.Origin, 40, null);
+        ParticleController.SpawnGemAtPosition(FlightsRun.Origin, 2, null);
         room.Land();
 
         Assert.Equal((0, 0), (Inventory.GetCoinCount(), Inventory.GetGemCount()));
@@ -71,15 +74,16 @@ public sealed class ParticleControllerTests
     [Fact]
     public void A_counter_on_a_screen_space_canvas_is_reached_at_the_world_point_under_it()
     {
-        using var room = new CoinRoom();
+        using var room = new FlightsRun();
         var canvas = new SceneObject("Canvas", null, isUi: true);
         canvas.AddComponent<Canvas>();
         var label = new SceneObject("Counter label", canvas, isUi: true);
-        var screen = Camera.Main!.WorldToScreen(CoinRoom.CounterPosition);
+        var point = new Vector3(2f, 4.5f, 0f);
+        var screen = Camera.Main!.WorldToScreen(point);
         label.Transform.Position = new Vector3(screen.X, Screen.Height - screen.Y, 0f);
 
         var world = ParticleController.WorldPointOf(label.Transform);
 
-        Assert.True(Vector3.Distance(CoinRoom.CounterPosition, world) < 1e-3f, world.ToString());
+        Assert.True(Vector3.Distance(point, world) < 1e-3f, world.ToString());
     }
 }

@@ -15,7 +15,7 @@ public sealed class PoppedPayoutTests
     [InlineData(0, 0, 0, 0, 0)]
     public void The_amount_pops_in_at_most_20_pieces_and_one_more_with_the_rest(int amount, int startEarnings, int pops, int size, int rest)
     {
-        using var room = new CoinRoom();
+        using var room = new FlightsRun();
 
         Run(room, new RewardPayout(amount, isGem: false), amount, startEarnings);
 
@@ -26,7 +26,7 @@ public sealed class PoppedPayoutTests
     [Fact]
     public void A_gem_pay_out_of_one_launches_one_gem()
     {
-        using var room = new CoinRoom();
+        using var room = new FlightsRun();
 
         Run(room, new RewardPayout(1, isGem: true), 1, Inventory.GetGemCount());
 
@@ -34,10 +34,10 @@ public sealed class PoppedPayoutTests
         Assert.Empty(room.CoinLandings);
     }
 
-    static void Run(CoinRoom room, RewardPayout payout, int amount, int startEarnings)
+    static void Run(FlightsRun room, RewardPayout payout, int amount, int startEarnings)
     {
         var runner = new SceneObject("Shop").AddComponent<RoutineHolder>();
-        runner.StartRoutine(PoppedPayout.Pops(payout, CoinRoom.Origin, amount, startEarnings, null));
+        runner.StartRoutine(PoppedPayout.Pops(payout, FlightsRun.Origin, amount, startEarnings, null));
         room.Host.Advance(3f);
     }
 

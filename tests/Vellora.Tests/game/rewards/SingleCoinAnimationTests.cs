@@ -12,9 +12,9 @@ public sealed class SingleCoinAnimationTests
     [InlineData(0f, 0)]
     public void A_landing_credits_the_whole_part_of_the_amount(float amount, int credited)
     {
-        using var room = new CoinRoom();
+        using var room = new FlightsRun();
 
-        ParticleController.SpawnCoinAtPosition(CoinRoom.Origin, amount, null);
+        ParticleController.SpawnCoinAtPosition(FlightsRun.Origin, amount, null);
         room.Land();
 
         Assert.Equal(new[] { credited }, room.CoinLandings);
@@ -24,9 +24,9 @@ public sealed class SingleCoinAnimationTests
     [Fact]
     public void The_amount_arrives_only_when_the_icon_lands_after_25_curve_points()
     {
-        using var room = new CoinRoom();
+        using var room = new FlightsRun();
 
-        ParticleController.SpawnGemAtPosition(CoinRoom.Origin, 2, null);
+        ParticleController.SpawnGemAtPosition(FlightsRun.Origin, 2, null);
         room.Steps(24);
         Assert.Empty(room.GemLandings);
         room.Steps(1);
@@ -37,36 +37,34 @@ public sealed class SingleCoinAnimationTests
     [Fact]
     public void Twenty_icons_launched_together_credit_the_wallet_in_twenty_additions()
     {
-        using var room = new CoinRoom();
+        using var room = new FlightsRun();
 
-        for (var i = 0; i < 20; i++) ParticleController.SpawnCoinAtPosition(CoinRoom.Origin, 2, null);
+        for (var i = 0; i < 20; i++) ParticleController.SpawnCoinAtPosition(FlightsRun.Origin, 2, null);
         room.Land();
 
         Assert.Equal(Enumerable.Repeat(2, 20), room.CoinLandings);
     }
 
-    [LogsErrors("its sound manager has no music source: the fixture builds only what the landing needs")]
     [Fact]
     public void The_landing_sound_plays_before_the_icon_lands()
     {
-        using var room = new CoinRoom();
-        var sound = AddSound();
+        using var room = new FlightsRun();
+        var sound = SoundManager.instance!;
 
-        ParticleController.SpawnCoinAtPosition(CoinRoom.Origin, 1, null);
+        ParticleController.SpawnCoinAtPosition(FlightsRun.Origin, 1, null);
         room.Steps(18);
         Assert.DoesNotContain("SFX_Money coin", PlayingClips(sound));
         room.Steps(2);
 
         Assert.Contains("SFX_Money coin", PlayingClips(sound));
         Assert.Empty(room.CoinLandings);
-        SoundManager.instance = null;
     }
 
     [Fact]
     public void Flights_stand_still_while_the_time_scale_is_0()
     {
-        using var room = new CoinRoom();
-        ParticleController.SpawnCoinAtPosition(CoinRoom.Origin, 4, null);
+        using var room = new FlightsRun();
+        ParticleController.SpawnCoinAtPosition(FlightsRun.Origin, 4, null);
 
         Time.TimeScale = 0f;
         room.Steps(60);
@@ -84,10 +82,10 @@ public sealed class SingleCoinAnimationTests
     [InlineData("load a scene")]
     public void A_flight_cut_short_credits_its_amount_at_once_and_exactly_once(string cut)
     {
-        using var room = new CoinRoom();
+        using var room = new FlightsRun();
         Scenes.Register(5, "Elsewhere", _ => { });
-        ParticleController.SpawnCoinAtPosition(CoinRoom.Origin, 7, null);
-        ParticleController.SpawnGemAtPosition(CoinRoom.Origin, 1, null);
+        ParticleController.SpawnCoinAtPosition(FlightsRun.Origin, 7, null);
+        ParticleController.SpawnGemAtPosition(FlightsRun.Origin, 1, null);
         room.Steps(10);
         Assert.Empty(room.CoinLandings);
 
@@ -104,36 +102,26 @@ public sealed class SingleCoinAnimationTests
     [Fact]
     public void An_icon_switched_off_mid_flight_goes_back_to_the_pool()
     {
-        using var room = new CoinRoom();
-        ParticleController.SpawnCoinAtPosition(CoinRoom.Origin, 3, null);
+        using var room = new FlightsRun();
+        ParticleController.SpawnCoinAtPosition(FlightsRun.Origin, 3, null);
         room.Steps(5);
 
-        room.Controller!.Object.SetActive(false);
+        room.Controller.Object.SetActive(false);
 
         Assert.Single(room.Controller.coins);
         Assert.False(room.Controller.coins.Peek().Object.ActiveSelf);
     }
 
-    static void Cut(CoinRoom room, string cut)
+    static void Cut(FlightsRun room, string cut)
     {
         switch (cut)
         {
-            case "destroy": SceneObject.Destroy(room.Controller!.Object); break;
-            case "switch off": room.Controller!.Object.SetActive(false); break;
+            case "destroy": SceneObject.Destroy(room.Controller.Object); break;
+            case "switch off": room.Controller.Object.SetActive(false); break;
             case "quit": room.Host.Quit(); break;
             case "load a scene": Scenes.Load(5); break;
         }
         room.Steps(1);
-    }
-
-    static SoundManager AddSound()
-    {
-        var holder = new SceneObject("Sound");
-        holder.SetActive(false);
-        var sound = holder.AddComponent<SoundManager>();
-        sound.Clips = new List<AudioClip> { new("SFX_Money coin", 1f), new("SFX_Money gems", 1f) };
-        holder.SetActive(true);
-        return sound;
     }
 
     static List<string> PlayingClips(SoundManager sound) =>
