@@ -127,7 +127,7 @@ public static class CheatsPopupBench
             host.RunFrame(HeadlessHost.DefaultFrameDelta);
             withFrame[i] = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
         }
-        int rows = CheatsWidgets.Rows(section.variablesContent!).Count;
+        int rows = UiKit.Rows(section.variablesContent!).Count;
         if (rows != GodModeVarsCheatsUISection.MaxFilterRows) throw new InvalidOperationException($"The filter showed {rows} rows");
         Array.Sort(rebuild);
         Array.Sort(withFrame);

@@ -16,6 +16,8 @@ static class DemoPanel
     static readonly Color Faint = new(0.3f, 0.14f, 0.26f, 0.45f);
     static readonly Color Gold = new(1f, 0.8f, 0.25f);
     static readonly Color Plum = new(0.36f, 0.2f, 0.48f);
+    /// <summary>The demo's widgets: texts in the Latin font, cells and rows that ask for no share of spare room.</summary>
+    static readonly UiStyle Kit = new() { FontPath = DemoTexts.LatinFont };
 
     /// <summary>Builds the UI under the canvas; returns the coin counter's icon, where flying coins land.</summary>
     public static RectTransform Build(SceneObject canvas)
@@ -57,7 +59,7 @@ static class DemoPanel
         var coins = Counter(bar, "Coins", "UI/icon-coin", "1,250", new Vector2(0, 0.5f), new Vector2(40, 0));
         Counter(bar, "Gems", "UI/icon-gem", "85", new Vector2(1, 0.5f), new Vector2(-40, 0));
         var title = Pinned(bar, "Title", new Vector2(0.5f, 0.5f), new Vector2(360, 110), Vector2.Zero);
-        var text = FittedText(title, DemoTexts.English(Game.rowIds.str_ingredients), DemoTexts.Latin, 30, 56);
+        var text = (Kit with { Fit = true, MinFontSize = 30 }).Write(title, DemoTexts.English(Game.rowIds.str_ingredients), size: 56);
         text.Color = Gold;
         return coins;
     }
@@ -69,20 +71,20 @@ static class DemoPanel
         var picture = Pinned(pill, $"{name} icon", new Vector2(0, 0.5f), new Vector2(96, 96), new Vector2(-18, 0), new Vector2(0, 0.5f));
         Picture(picture, icon).PreserveAspect = true;
         var label = Pinned(pill, $"{name} amount", new Vector2(1, 0.5f), new Vector2(170, 70), new Vector2(-14, 0));
-        Text(label, amount, DemoTexts.Latin, 44, TextAnchor.MiddleRight);
+        Kit.Write(label, amount, TextAnchor.MiddleRight, size: 44);
         return picture.RectTransform!;
     }
 
     static void Logo(SceneObject panel)
     {
-        var logo = Cell(panel, "Logo", height: 130);
+        var logo = Kit.Cell(panel, "Logo", height: 130);
         Picture(logo, "UI/logo").PreserveAspect = true;
     }
 
     // A paper card per language, its text shrunk to fit, in the language's own font.
     static void Languages(SceneObject panel)
     {
-        var area = Cell(panel, "Languages", height: 3 * 104 + 2 * 12);
+        var area = Kit.Cell(panel, "Languages", height: 3 * 104 + 2 * 12);
         var grid = area.AddComponent<GridLayoutGroup>();
         grid.CellSize = new Vector2(455, 104);
         grid.Spacing = new Vector2(12, 12);
@@ -93,7 +95,7 @@ static class DemoPanel
         {
             var card = Node(area, $"Card {line.Language}");
             Picture(card, "UI/panel-paper", ImageType.Sliced);
-            var text = FittedText(Filling(card, $"Text {line.Language}", 16), line.Text, line.Font, 16, 30);
+            var text = (Kit with { FontPath = line.FontPath, Fit = true, MinFontSize = 16 }).Write(Filling(card, $"Text {line.Language}", 16), line.Text, size: 30);
             text.Color = Ink;
             text.FontMaterial = FontMaterial.Plain;
         }
@@ -101,7 +103,7 @@ static class DemoPanel
 
     static void Buttons(SceneObject panel)
     {
-        var row = Row(panel, "Buttons", height: 104, spacing: 18, stretch: true);
+        var row = Kit.Row(panel, "Buttons", height: 104, spacing: 18, stretch: true);
         Button(row, "green", DemoTexts.English(Game.rowIds.str_buy));
         Button(row, "purple", DemoTexts.English(Game.rowIds.str_shop));
         Button(row, "teal", DemoTexts.English(Game.rowIds.str_settings));
@@ -119,13 +121,13 @@ static class DemoPanel
         var button = node.AddComponent<Button>();
         button.PressedSprite = Sprite($"UI/button-{colour}-pressed");
         button.OnClick.AddListener(() => Log.Info($"Demo: {caption} pressed"));
-        FittedText(Filling(node, "Caption", 14), caption, DemoTexts.Latin, 24, 40);
+        (Kit with { Fit = true, MinFontSize = 24 }).Write(Filling(node, "Caption", 14), caption, size: 40);
         return button;
     }
 
     static void Controls(SceneObject panel)
     {
-        var row = Row(panel, "Toggles and slider", height: 84, spacing: 16, stretch: false);
+        var row = Kit.Row(panel, "Toggles and slider", height: 84, spacing: 16, stretch: false);
         var group = row.AddComponent<ToggleGroup>();
         string[] icons = { "UI/icon-music-on", "UI/icon-sound-on", "UI/icon-star" };
         for (int i = 0; i < icons.Length; i++) Toggle(row, icons[i], group, on: i == 0);
@@ -134,7 +136,7 @@ static class DemoPanel
 
     static void Toggle(SceneObject row, string icon, ToggleGroup group, bool on)
     {
-        var node = Cell(row, $"Toggle {icon}", width: 84, height: 84);
+        var node = Kit.Cell(row, $"Toggle {icon}", width: 84, height: 84);
         Picture(node, "UI/cell", ImageType.Sliced);
         Picture(Filling(node, "Icon", 14), icon).PreserveAspect = true;
         var check = Pinned(node, "Check", new Vector2(1, 0), new Vector2(46, 46), new Vector2(8, -8), new Vector2(1, 0));
@@ -148,7 +150,7 @@ static class DemoPanel
 
     static void Slider(SceneObject row)
     {
-        var node = Cell(row, "Volume", height: 44, flexibleWidth: 1);
+        var node = Kit.Cell(row, "Volume", height: 44, flexibleWidth: 1);
         Picture(node, "UI/progress-bg", ImageType.Sliced);
         var area = Filling(node, "Fill area");
         var fill = Filling(area, "Fill");
@@ -164,16 +166,16 @@ static class DemoPanel
 
     static void Fields(SceneObject panel)
     {
-        var row = Row(panel, "Field and dropdown", height: 88, spacing: 18, stretch: true);
+        var row = Kit.Row(panel, "Field and dropdown", height: 88, spacing: 18, stretch: true);
 
         var fieldNode = Node(row, "Promo code");
         Picture(fieldNode, "UI/panel-paper", ImageType.Sliced);
         var field = fieldNode.AddComponent<InputField>();
-        var typed = Text(Filling(fieldNode, "Text", 22), "VELLORA", DemoTexts.Latin, 38, TextAnchor.MiddleLeft);
+        var typed = Kit.Write(Filling(fieldNode, "Text", 22), "VELLORA", TextAnchor.MiddleLeft, size: 38);
         typed.Color = Ink;
         typed.FontMaterial = FontMaterial.Plain;
         typed.WordWrap = false;
-        var hint = Text(Filling(fieldNode, "Placeholder", 22), "Promo code", DemoTexts.Latin, 38, TextAnchor.MiddleLeft);
+        var hint = Kit.Write(Filling(fieldNode, "Placeholder", 22), "Promo code", TextAnchor.MiddleLeft, size: 38);
         hint.Color = Faint;
         hint.FontMaterial = FontMaterial.Plain;
         field.TextComponent = typed;
@@ -185,7 +187,7 @@ static class DemoPanel
         var dropNode = Node(row, "Language");
         Picture(dropNode, "UI/button-teal", ImageType.Sliced);
         var dropdown = dropNode.AddComponent<Dropdown>();
-        dropdown.CaptionLabel = Text(Filling(dropNode, "Caption", 20), "", DemoTexts.Latin, 38);
+        dropdown.CaptionLabel = Kit.Write(Filling(dropNode, "Caption", 20), "", size: 38);
         dropdown.ListSprite = Sprite("UI/panel-paper");
         dropdown.ItemHeight = 74;
         dropdown.SelectedItemColor = new Color(0.75f, 0.9f, 0.85f);
@@ -194,9 +196,9 @@ static class DemoPanel
 
     static void Fills(SceneObject panel)
     {
-        var row = Row(panel, "Fills", height: 150, spacing: 18, stretch: false);
+        var row = Kit.Row(panel, "Fills", height: 150, spacing: 18, stretch: false);
 
-        var timer = Cell(row, "Hourglass", width: 150, height: 150);
+        var timer = Kit.Cell(row, "Hourglass", width: 150, height: 150);
         Picture(timer, "UI/cell", ImageType.Sliced);
         var sweep = Picture(Filling(timer, "Sweep", 18), "UI/frame-ring");
         sweep.Type = ImageType.Filled;
@@ -209,7 +211,7 @@ static class DemoPanel
         Item(row, "Known item", 12, silhouette: false);
         Item(row, "Unknown item", 30, silhouette: true);
 
-        var stack = Cell(row, "Bar and graph", height: 150, flexibleWidth: 1);
+        var stack = Kit.Cell(row, "Bar and graph", height: 150, flexibleWidth: 1);
         var bar = Pinned(stack, "Progress", new Vector2(0.5f, 1), new Vector2(0, 44), new Vector2(0, -8));
         bar.RectTransform!.AnchorMin = new Vector2(0, 1);
         bar.RectTransform.AnchorMax = new Vector2(1, 1);
@@ -222,7 +224,7 @@ static class DemoPanel
 
     static void Item(SceneObject row, string name, int id, bool silhouette)
     {
-        var tile = Cell(row, name, width: 150, height: 150);
+        var tile = Kit.Cell(row, name, width: 150, height: 150);
         Picture(tile, silhouette ? "UI/cell-locked" : "UI/cell-selected", ImageType.Sliced);
         var picture = Picture(Filling(tile, "Picture", 18), $"Book_1/{id}");
         picture.PreserveAspect = true;
@@ -251,16 +253,12 @@ static class DemoPanel
     // A clipped, scrolling grid of the first book's items, some of them still unknown.
     static void Catalogue(SceneObject panel)
     {
-        var view = Cell(panel, "Catalogue", height: 1, flexibleHeight: 1);
+        var view = Kit.Cell(panel, "Catalogue", height: 1, flexibleHeight: 1);
         Picture(view, "UI/panel-dark", ImageType.Sliced).PixelsPerUnitMultiplier = 1.5f;
         var viewport = Filling(view, "Viewport", 14);
         viewport.AddComponent<RectMask>();
-        var content = Node(viewport, "Content");
+        var content = ScrollContent(viewport);
         var rect = content.RectTransform!;
-        rect.AnchorMin = new Vector2(0, 1);
-        rect.AnchorMax = new Vector2(1, 1);
-        rect.Pivot = new Vector2(0.5f, 1);
-        rect.SizeDelta = Vector2.Zero;
         var grid = content.AddComponent<GridLayoutGroup>();
         grid.CellSize = new Vector2(128, 128);
         grid.Spacing = new Vector2(14, 14);

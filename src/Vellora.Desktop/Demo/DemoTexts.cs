@@ -4,12 +4,12 @@ using Engine;
 namespace Vellora.Desktop.Demo;
 
 /// <summary>A line of the game's own text in one language, with the font that language draws with.</summary>
-sealed record DemoLine(string Language, string Text, FontAsset? Font);
+sealed record DemoLine(string Language, string Text, string FontPath);
 
 /// <summary>The six languages of the game, each shown with a line of its UI text table in its own font.</summary>
 static class DemoTexts
 {
-    const string LatinFont = "FixedFonts/FinkHeavy SDF";
+    public const string LatinFont = "FixedFonts/FinkHeavy SDF";
     const string ChineseFont = "FixedFonts/CHSimp";
     const string TraditionalFont = "FixedFonts/CHSimp2";
     const string CyrillicFont = "FixedFonts/Cyr";
@@ -28,8 +28,7 @@ static class DemoTexts
     public static FontAsset? Latin => Resources.Load<FontAsset>(LatinFont, required: true);
 
     public static List<DemoLine> All() => Lines
-        .Select(line => new DemoLine(line.language, Game.Instance.GetRow(line.row)?.GetStringDataByIndex(line.column) ?? "",
-            Resources.Load<FontAsset>(line.font, required: true)))
+        .Select(line => new DemoLine(line.language, Game.Instance.GetRow(line.row)?.GetStringDataByIndex(line.column) ?? "", line.font))
         .ToList();
 
     /// <summary>A UI text of the game in English.</summary>

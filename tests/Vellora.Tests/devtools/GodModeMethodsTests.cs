@@ -1,7 +1,7 @@
 using Engine;
 using Ostrafell.OstraFramework;
 using OstraFramework.Cheats;
-using static CheatsWidgets;
+using static UiKit;
 
 namespace Vellora.Tests.Devtools;
 
@@ -53,7 +53,7 @@ public sealed class GodModeMethodsTests : IDisposable
 
     public void Dispose() => tools.Dispose();
 
-    List<SceneObject> Rows => CheatsWidgets.Rows(section.methodsContent!);
+    List<SceneObject> Rows => UiKit.Rows(section.methodsContent!);
 
     List<MethodUIElement> Methods => Rows.Select(row => row.GetComponent<MethodUIElement>()!).ToList();
 

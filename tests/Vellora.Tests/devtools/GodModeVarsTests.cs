@@ -1,6 +1,6 @@
 using Engine;
 using Ostrafell.OstraFramework;
-using static CheatsWidgets;
+using static UiKit;
 using Section = Ostrafell.OstraFramework.GodModeVarsCheatsUISection;
 
 namespace Vellora.Tests.Devtools;
@@ -21,7 +21,7 @@ public sealed class GodModeVarsTests : IDisposable
         section = tools.Choose<Section>();
     }
 
-    List<SceneObject> Rows => CheatsWidgets.Rows(section.variablesContent!);
+    List<SceneObject> Rows => UiKit.Rows(section.variablesContent!);
 
     List<VariableUIElement> VariableRows => Rows.Select(row => row.GetComponent<VariableUIElement>()!).ToList();
 

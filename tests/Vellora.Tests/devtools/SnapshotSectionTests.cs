@@ -32,7 +32,7 @@ public sealed class SnapshotSectionTests : IDisposable
         section = tools.Choose<SnapshotCheatsUISection>();
     }
 
-    List<SnapshotUIElement> Rows => CheatsWidgets.Rows(section.snapshotsContent!).Select(row => row.GetComponent<SnapshotUIElement>()!).ToList();
+    List<SnapshotUIElement> Rows => UiKit.Rows(section.snapshotsContent!).Select(row => row.GetComponent<SnapshotUIElement>()!).ToList();
 
     List<string> Names => Rows.Select(row => row.title!.Text).ToList();
 

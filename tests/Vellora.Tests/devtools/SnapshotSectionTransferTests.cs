@@ -34,9 +34,9 @@ public sealed class SnapshotSectionTransferTests : IDisposable
 
     // The box's message and the labels of its shown buttons.
     (string message, string buttons) Shown =>
-        (Box.message!.Text, string.Join("|", new[] { Box.yes!, Box.no! }.Where(b => b.Object.ActiveSelf).Select(b => CheatsWidgets.Caption(b.Object)!.Text)));
+        (Box.message!.Text, string.Join("|", new[] { Box.yes!, Box.no! }.Where(b => b.Object.ActiveSelf).Select(b => UiKit.Caption(b.Object)!.Text)));
 
-    List<SnapshotUIElement> Rows => CheatsWidgets.Rows(section.snapshotsContent!).Select(row => row.GetComponent<SnapshotUIElement>()!).ToList();
+    List<SnapshotUIElement> Rows => UiKit.Rows(section.snapshotsContent!).Select(row => row.GetComponent<SnapshotUIElement>()!).ToList();
 
     void Show()
     {

@@ -17,7 +17,7 @@ public sealed class VariableRowTests : IDisposable
         var section = tools.Choose<Section>();
         var variable = SaveManager.GetPersistentVariableBase(id)!;
         section.OnOpenCollection(SaveManager.SaveScritableFile.Collections.Collections.FindIndex(c => c.nameCollection == variable.NameCollection));
-        return CheatsWidgets.Rows(section.variablesContent!).Select(row => row.GetComponent<VariableUIElement>()!).Single(row => row.idVariable == id);
+        return UiKit.Rows(section.variablesContent!).Select(row => row.GetComponent<VariableUIElement>()!).Single(row => row.idVariable == id);
     }
 
     // Keys pressed on the open picker, one frame each.
@@ -101,7 +101,7 @@ public sealed class VariableRowTests : IDisposable
     public void A_press_on_a_row_opens_its_panel_and_closes_the_one_open_before()
     {
         var first = Row(CheatsPopupFixture.Coins);
-        var rows = CheatsWidgets.Rows(first.Object.Parent!).Select(row => row.GetComponent<VariableUIElement>()!).ToList();
+        var rows = UiKit.Rows(first.Object.Parent!).Select(row => row.GetComponent<VariableUIElement>()!).ToList();
         var second = rows[1];
 
         first.GetComponent<Button>()!.OnClick.Invoke();

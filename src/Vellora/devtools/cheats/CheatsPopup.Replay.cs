@@ -1,6 +1,6 @@
 using Engine;
 using Ostrafell.OstraFramework.ReplayInputsSystem.UI;
-using static CheatsWidgets;
+using static UiKit;
 using L = CheatsPopupLayout;
 
 /// <summary>The replay section's layout: show or hide the touch-macro tool.</summary>
@@ -16,9 +16,9 @@ public static partial class CheatsPopup
         area.SetActive(false);
         var section = area.AddComponent<ReplayToolCheatView>();
         section.name = ReplaySectionName;
-        var buttons = Row(area, "Buttons");
-        section.showReplayUI = Button(buttons, "Show", ShowReplayCaption, flexibleWidth: 1);
-        section.hideReplayUI = Button(buttons, "Hide", HideReplayCaption, flexibleWidth: 1, color: L.CancelColor);
+        var buttons = L.Kit.Row(area, "Buttons");
+        section.showReplayUI = L.Kit.Button(buttons, "Show", ShowReplayCaption, flexibleWidth: 1);
+        section.hideReplayUI = L.Kit.Button(buttons, "Hide", HideReplayCaption, flexibleWidth: 1, color: L.CancelColor);
         return section;
     }
 }

@@ -1,5 +1,5 @@
 using Engine;
-using static CheatsWidgets;
+using static UiKit;
 using L = CheatsPopupLayout;
 
 /// <summary>The time section's layout.</summary>
@@ -16,20 +16,20 @@ public static partial class CheatsPopup
         var area = SectionArea(sections, "TimeSection");
         var section = area.AddComponent<TimeCheatsUISection>();
         section.name = L.TimeSectionName;
-        section.currentTimeText = TextCell(area, "Current", "", height: L.RowHeight);
-        section.overwrittenTimeText = TextCell(area, "Overwritten", "", height: L.RowHeight);
+        section.currentTimeText = L.Kit.TextCell(area, "Current", "", height: L.RowHeight);
+        section.overwrittenTimeText = L.Kit.TextCell(area, "Overwritten", "", height: L.RowHeight);
 
-        var days = Row(area, "Days");
-        TextCell(days, "Caption", DaysCaption, L.TimeLabelWidth);
-        section.daysInputField = Field(days, "Field", "0", flexibleWidth: 1, type: InputContentType.IntegerNumber);
-        var hours = Row(area, "Hours");
-        TextCell(hours, "Caption", HoursCaption, L.TimeLabelWidth);
-        section.hoursInputField = Field(hours, "Field", "0", flexibleWidth: 1, type: InputContentType.IntegerNumber);
+        var days = L.Kit.Row(area, "Days");
+        L.Kit.TextCell(days, "Caption", DaysCaption, L.TimeLabelWidth);
+        section.daysInputField = L.Kit.Field(days, "Field", "0", flexibleWidth: 1, type: InputContentType.IntegerNumber);
+        var hours = L.Kit.Row(area, "Hours");
+        L.Kit.TextCell(hours, "Caption", HoursCaption, L.TimeLabelWidth);
+        section.hoursInputField = L.Kit.Field(hours, "Field", "0", flexibleWidth: 1, type: InputContentType.IntegerNumber);
 
-        var buttons = Row(area, "Buttons");
-        section.overwriteTimeButton = Button(buttons, "Overwrite", OverwriteCaption, flexibleWidth: 1);
-        section.resetTimeButton = Button(buttons, "Reset", ResetTimeCaption, flexibleWidth: 1);
-        section.reloadSceneButton = Button(buttons, "Reload", ReloadCaption, flexibleWidth: 1);
+        var buttons = L.Kit.Row(area, "Buttons");
+        section.overwriteTimeButton = L.Kit.Button(buttons, "Overwrite", OverwriteCaption, flexibleWidth: 1);
+        section.resetTimeButton = L.Kit.Button(buttons, "Reset", ResetTimeCaption, flexibleWidth: 1);
+        section.reloadSceneButton = L.Kit.Button(buttons, "Reload", ReloadCaption, flexibleWidth: 1);
         return section;
     }
 }

@@ -2,7 +2,7 @@ using System.Numerics;
 using Engine;
 using Ostrafell.CentrilizedManager;
 using OstraFramework.Cheats;
-using static CheatsWidgets;
+using static UiKit;
 using L = CheatsPopupLayout;
 
 /// <summary>
@@ -31,16 +31,16 @@ public static partial class CheatsPopup
         var panel = Node(window, "Panel");
         panel.RectTransform!.Place(new Vector2(0.5f, 0.5f), L.PanelSize, Vector2.Zero);
         Background(panel, L.PanelColor);
-        Column(panel, L.Spacing, L.Padding);
+        L.Kit.Column(panel, L.Spacing, L.Padding);
 
-        var header = Row(panel, "Header", L.HeaderHeight);
-        controller.sectionsDropdown = Choice(header, "Sections", flexibleWidth: 1);
-        controller.ShowOnMenu = CaptionedCheck(header, "ShowOnMenu", MenuToggleCaption, L.MenuToggleCaptionWidth);
-        popup._closeButton = Button(header, "Close", CloseCaption, L.CloseWidth, color: L.CancelColor);
+        var header = L.Kit.Row(panel, "Header", L.HeaderHeight);
+        controller.sectionsDropdown = L.Kit.Choice(header, "Sections", flexibleWidth: 1);
+        controller.ShowOnMenu = L.Kit.CaptionedToggle(header, "ShowOnMenu", MenuToggleCaption, L.MenuToggleCaptionWidth);
+        popup._closeButton = L.Kit.Button(header, "Close", CloseCaption, L.CloseWidth, color: L.CancelColor);
 
-        controller.resultText = TextCell(panel, "Result", CheatsController.ResultPrefix, height: L.ResultHeight);
+        controller.resultText = L.Kit.TextCell(panel, "Result", CheatsController.ResultPrefix, height: L.ResultHeight);
 
-        var sections = Cell(panel, "Sections", flexibleHeight: 1, flexibleWidth: 1);
+        var sections = L.Kit.Cell(panel, "Sections", flexibleHeight: 1, flexibleWidth: 1);
         Methods(sections).Object.SetActive(true);
         Variables(sections).Object.SetActive(false);
         Snapshots(sections).Object.SetActive(false);
@@ -53,7 +53,7 @@ public static partial class CheatsPopup
     static SceneObject SectionArea(SceneObject sections, string name)
     {
         var area = Filling(sections, name);
-        Column(area);
+        L.Kit.Column(area);
         return area;
     }
 }

@@ -36,6 +36,40 @@ public static class CheatsPopupLayout
     public static readonly Color ButtonInk = new(1, 1, 1);
     public static readonly Color PlaceholderInk = new(0.6f, 0.6f, 0.65f);
 
+    /// <summary>
+    /// The popup's widgets: rows and cells that never shrink below what they ask for, left-aligned texts
+    /// in one fixed font with Latin and Cyrillic letters, whatever the game's language, shrinking and
+    /// wrapping to stay inside their boxes; plain coloured buttons, fields and tick boxes.
+    /// </summary>
+    public static readonly UiStyle Kit = new()
+    {
+        FontPath = FontPath,
+        FontSize = FontSize,
+        Ink = Ink,
+        Alignment = TextAnchor.MiddleLeft,
+        Fit = true,
+        MinFontSize = MinFontSize,
+        Material = FontMaterial.Plain,
+        TextInset = TextInset,
+        RowHeight = RowHeight,
+        Spacing = Spacing,
+        CellFlexibleWidth = 0,
+        CellMinimum = true,
+        RowFlexibleWidth = 1,
+        RowAlignment = TextAnchor.UpperLeft,
+        ButtonColor = ButtonColor,
+        ButtonInk = ButtonInk,
+        ButtonInset = TextInset,
+        FieldColor = FieldColor,
+        FieldInk = Ink,
+        PlaceholderInk = PlaceholderInk,
+        FieldInset = TextInset,
+        FieldWraps = true,
+        CheckColor = CheckColor,
+        SelectedColor = SelectedColor,
+        ListColor = ListColor,
+    };
+
     // The sections in the order the dropdown lists them; the first shows before any choice.
     public const string MethodsSectionName = "Methods";
     public const string VariablesSectionName = "Variables";

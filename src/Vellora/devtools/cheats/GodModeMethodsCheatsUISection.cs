@@ -1,6 +1,6 @@
 using Engine;
 using OstraFramework.Cheats;
-using static CheatsWidgets;
+using static UiKit;
 
 namespace Ostrafell.OstraFramework;
 

@@ -1,7 +1,7 @@
 using System.Collections.ObjectModel;
 using System.Collections.Specialized;
 using Engine;
-using static CheatsWidgets;
+using static UiKit;
 
 namespace Ostrafell.OstraFramework;
 

@@ -38,7 +38,7 @@ public sealed class MethodUIElement : Component
         if (parameterTemplate == null || MethodsContainer == null) return;
         foreach (var parameter in info.parameters)
         {
-            var row = CheatsWidgets.AddRow(parameterTemplate, MethodsContainer);
+            var row = UiKit.AddRow(parameterTemplate, MethodsContainer);
             // Just before the container's last child, which stays last.
             row.SetSiblingIndex(MethodsContainer.Children.Count - 2);
             var editor = row.GetComponent<ParameterUIElement>()!;

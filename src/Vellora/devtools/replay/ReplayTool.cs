@@ -37,33 +37,33 @@ public static class ReplayTool
         canvas.SortingOrder = L.CanvasOrder;
         root.AddComponent<PanZoom>();
 
-        var panel = CheatsWidgets.Panel(root, nameof(RecordInputsView), L.PanelPosition, L.PanelSize, L.PanelColor).Object;
+        var panel = UiKit.Panel(root, nameof(RecordInputsView), L.PanelPosition, L.PanelSize, L.PanelColor).Object;
         panel.AddComponent<DragAndDropUI>().currentCanvas = canvas;
         panel.AddComponent<ReplayFileControllerView>();
 
-        var topMenu = CheatsWidgets.Panel(panel, "TopMenu", L.TopMenuPosition, L.TopMenuSize, L.BarColor).Object;
-        CheatsWidgets.Caption(topMenu, "Title", L.TitlePosition, L.TitleSize, L.Title, L.Style);
-        var timer = CheatsWidgets.Caption(topMenu, "Timer", L.TimerPosition, L.TimerSize, RecordInputsView.NoTime, L.Style);
+        var topMenu = UiKit.Panel(panel, "TopMenu", L.TopMenuPosition, L.TopMenuSize, L.BarColor).Object;
+        L.Style.Text(topMenu, "Title", L.TitlePosition, L.TitleSize, L.FontSize, null, L.Title);
+        var timer = L.Style.Text(topMenu, "Timer", L.TimerPosition, L.TimerSize, L.FontSize, null, RecordInputsView.NoTime);
 
-        var recUI = CheatsWidgets.Place(panel, "RecUI", L.RecordPosition, L.RecordSize);
-        var rec = CheatsWidgets.Button(recUI, "Rec", Vector2.Zero, L.RecordSize, L.RecordColor, L.RecordCaption, L.Style);
-        var stop = CheatsWidgets.Button(recUI, "Stop", Vector2.Zero, L.RecordSize, L.StopColor, L.StopCaption, L.Style);
+        var recUI = UiKit.Place(panel, "RecUI", L.RecordPosition, L.RecordSize);
+        var rec = L.Style.Button(recUI, "Rec", Vector2.Zero, L.RecordSize, L.RecordColor, L.RecordCaption);
+        var stop = L.Style.Button(recUI, "Stop", Vector2.Zero, L.RecordSize, L.StopColor, L.StopCaption);
         stop.Object.SetActive(false);
 
-        var macros = CheatsWidgets.Place(panel, "MenuMacros", L.MacrosPosition, L.TopMenuSize);
-        var macroId = CheatsWidgets.Field(macros, "MacroId", L.MacroIdPosition, L.MacroIdSize, L.MacroIdPlaceholder, L.Style);
+        var macros = UiKit.Place(panel, "MenuMacros", L.MacrosPosition, L.TopMenuSize);
+        var macroId = L.Style.Field(macros, "MacroId", L.MacroIdPosition, L.MacroIdSize, L.MacroIdPlaceholder);
         macroId.ContentType = InputContentType.IntegerNumber;
-        var download = CheatsWidgets.Button(macros, "Download", L.DownloadPosition, L.DownloadSize, L.ActionColor, L.DownloadCaption, L.Style);
+        var download = L.Style.Button(macros, "Download", L.DownloadPosition, L.DownloadSize, L.ActionColor, L.DownloadCaption);
 
-        var form = CheatsWidgets.Place(panel, "SaveReplay", L.FormPosition, L.FormSize);
-        var userName = CheatsWidgets.Field(form, "UserName", L.UserNamePosition, L.FormFieldSize, L.UserNamePlaceholder, L.Style);
-        var description = CheatsWidgets.Field(form, "Description", L.DescriptionPosition, L.FormFieldSize, L.DescriptionPlaceholder, L.Style);
-        var upload = CheatsWidgets.Button(form, "Upload", L.UploadPosition, L.FormButtonSize, L.ActionColor, L.UploadCaption, L.Style);
-        var cancel = CheatsWidgets.Button(form, "Cancel", L.CancelPosition, L.FormButtonSize, L.CancelColor, L.CancelCaption, L.Style);
+        var form = UiKit.Place(panel, "SaveReplay", L.FormPosition, L.FormSize);
+        var userName = L.Style.Field(form, "UserName", L.UserNamePosition, L.FormFieldSize, L.UserNamePlaceholder);
+        var description = L.Style.Field(form, "Description", L.DescriptionPosition, L.FormFieldSize, L.DescriptionPlaceholder);
+        var upload = L.Style.Button(form, "Upload", L.UploadPosition, L.FormButtonSize, L.ActionColor, L.UploadCaption);
+        var cancel = L.Style.Button(form, "Cancel", L.CancelPosition, L.FormButtonSize, L.CancelColor, L.CancelCaption);
         form.SetActive(false);
 
         var names = root.AddComponent<GetRandomFromTables>();
-        names.text = CheatsWidgets.Caption(panel, "Name", L.NamePosition, L.NameSize, L.NamePrompt, L.Style, L.NameFontSize);
+        names.text = L.Style.Text(panel, "Name", L.NamePosition, L.NameSize, L.NameFontSize, null, L.NamePrompt);
 
         foreach (var field in new[] { macroId, userName, description }) field.OnSelected.AddListener(_ => OpenKeyboard(keyboard));
 
@@ -97,12 +97,12 @@ public static class ReplayTool
     {
         var keyboardRoot = new SceneObject(L.KeyboardRootName, tool, isUi: true);
         keyboardRoot.AddComponent<Canvas>().SortingOrder = L.CanvasOrder + 1;
-        var background = CheatsWidgets.Panel(keyboardRoot, "BackgroundPanel", L.KeyboardPosition, L.KeyboardSize, L.PanelColor).Object;
+        var background = UiKit.Panel(keyboardRoot, "BackgroundPanel", L.KeyboardPosition, L.KeyboardSize, L.PanelColor).Object;
         background.SetActive(false);
-        var board = CheatsWidgets.Place(keyboardRoot, "VirtualKeyboard", L.KeyboardPosition, L.KeyboardSize);
+        var board = UiKit.Place(keyboardRoot, "VirtualKeyboard", L.KeyboardPosition, L.KeyboardSize);
         var keyboard = board.AddComponent<VirtualKeyBoard>();
         keyboard.BackgroundPanel = background;
-        keyboard.InputFieldDisplay = CheatsWidgets.Field(board, "Display", L.KeyboardDisplayPosition, new Vector2(L.KeyboardSize.X - 40, L.KeySize.Y), "", L.Style);
+        keyboard.InputFieldDisplay = L.Style.Field(board, "Display", L.KeyboardDisplayPosition, new Vector2(L.KeyboardSize.X - 40, L.KeySize.Y), "");
         keyboard.AlphabeticLines = Layout(board, keyboard, "Alphabetic", L.AlphabeticRows);
         keyboard.NumericLines = Layout(board, keyboard, "Numeric", L.NumericRows);
         keyboard.SymbolsLines = Layout(board, keyboard, "Symbols", L.SymbolsRows);
@@ -130,7 +130,7 @@ public static class ReplayTool
         var lines = new SceneObject[rows.Length];
         for (int row = 0; row < rows.Length; row++)
         {
-            lines[row] = CheatsWidgets.Place(board, $"{name}{row}", new Vector2(0, L.KeyRowsTop - row * L.KeyStep), new Vector2(L.KeyboardSize.X, L.KeySize.Y));
+            lines[row] = UiKit.Place(board, $"{name}{row}", new Vector2(0, L.KeyRowsTop - row * L.KeyStep), new Vector2(L.KeyboardSize.X, L.KeySize.Y));
             float left = -(rows[row].Length - 1) * L.KeyStep / 2;
             for (int i = 0; i < rows[row].Length; i++)
                 Key(lines[row], keyboard, rows[row][i].ToString(), new Vector2(left + i * L.KeyStep, 0), rows[row][i]).IsChar = true;
@@ -140,7 +140,7 @@ public static class ReplayTool
 
     static KeyboardButtonKey Key(SceneObject parent, VirtualKeyBoard keyboard, string caption, Vector2 position, char c)
     {
-        var button = CheatsWidgets.Button(parent, "Key " + caption, position, L.KeySize, L.BarColor, caption, L.Style);
+        var button = L.Style.Button(parent, "Key " + caption, position, L.KeySize, L.BarColor, caption);
         var key = button.Object.AddComponent<KeyboardButtonKey>();
         key.Char = c;
         key.VirtualKeyBoard = keyboard;

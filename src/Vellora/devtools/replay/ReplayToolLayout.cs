@@ -26,8 +26,19 @@ public static class ReplayToolLayout
     public static readonly Color ActionColor = new(0.2f, 0.55f, 0.3f, 1f);
     public static readonly Color CancelColor = new(0.45f, 0.3f, 0.3f, 1f);
     public const float FontSize = 40;
-    /// <summary>The panel's texts: white captions, dark ink on light fields.</summary>
-    public static readonly CheatsWidgets.PlacedStyle Style = new(FontSize, Caption, FieldColor, FieldText, PlaceholderText, Inset: 10);
+    /// <summary>The panel's widgets: white captions of one size, dark ink on light fields, room inside the edges of buttons and fields.</summary>
+    public static readonly UiStyle Style = new()
+    {
+        FontPath = FontPath,
+        FontSize = FontSize,
+        Ink = Caption,
+        ButtonInk = Caption,
+        ButtonInset = 10,
+        FieldColor = FieldColor,
+        FieldInk = FieldText,
+        PlaceholderInk = PlaceholderText,
+        FieldInset = 20,
+    };
 
     // The top menu: the tool's name and the recording's length.
     public static readonly Vector2 TopMenuPosition = new(0, 355);

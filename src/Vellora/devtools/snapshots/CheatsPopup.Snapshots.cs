@@ -1,7 +1,7 @@
 using System.Numerics;
 using Engine;
 using Ostrafell.OstraFramework;
-using static CheatsWidgets;
+using static UiKit;
 using L = CheatsPopupLayout;
 
 /// <summary>The snapshot section's layout, its row template and its message box.</summary>
@@ -30,56 +30,56 @@ public static partial class CheatsPopup
         var section = area.AddComponent<SnapshotCheatsUISection>();
         section.name = L.SnapshotsSectionName;
 
-        var top = Row(area, "Top");
-        section.totalSnapshots = TextCell(top, "Count", SnapshotCheatsUISection.CountPrefix, flexibleWidth: 1);
-        section.snapshotNow = Button(top, "SnapshotNow", SnapshotNowCaption, 260, color: L.SaveColor);
-        TextCell(top, "SettingsCaption", SettingsCaption, 140, alignment: TextAnchor.MiddleRight);
+        var top = L.Kit.Row(area, "Top");
+        section.totalSnapshots = L.Kit.TextCell(top, "Count", SnapshotCheatsUISection.CountPrefix, flexibleWidth: 1);
+        section.snapshotNow = L.Kit.Button(top, "SnapshotNow", SnapshotNowCaption, 260, color: L.SaveColor);
+        L.Kit.TextCell(top, "SettingsCaption", SettingsCaption, 140, alignment: TextAnchor.MiddleRight);
         section.unfoldSettings = ArrowButton(top, "UnfoldSettings");
-        TextCell(top, "FiltersCaption", FiltersCaption, 120, alignment: TextAnchor.MiddleRight);
+        L.Kit.TextCell(top, "FiltersCaption", FiltersCaption, 120, alignment: TextAnchor.MiddleRight);
         section.unfoldFilters = ArrowButton(top, "UnfoldFilters");
 
-        var settings = Row(area, "AutoSnapshots");
-        TextCell(settings, "Caption", AutoSnapshotCaption, L.SnapshotFieldCaptionWidth);
-        section.autoSnapshotTime = Field(settings, "Interval", "0", flexibleWidth: 1, type: InputContentType.IntegerNumber);
+        var settings = L.Kit.Row(area, "AutoSnapshots");
+        L.Kit.TextCell(settings, "Caption", AutoSnapshotCaption, L.SnapshotFieldCaptionWidth);
+        section.autoSnapshotTime = L.Kit.Field(settings, "Interval", "0", flexibleWidth: 1, type: InputContentType.IntegerNumber);
         section.autoSnapshots = settings;
-        var limit = Row(area, "MaxSnapshots");
-        TextCell(limit, "Caption", MaxSnapshotsCaption, L.SnapshotFieldCaptionWidth);
-        section.maxSnapshotsNumber = Field(limit, "Limit", "", flexibleWidth: 1, type: InputContentType.IntegerNumber);
+        var limit = L.Kit.Row(area, "MaxSnapshots");
+        L.Kit.TextCell(limit, "Caption", MaxSnapshotsCaption, L.SnapshotFieldCaptionWidth);
+        section.maxSnapshotsNumber = L.Kit.Field(limit, "Limit", "", flexibleWidth: 1, type: InputContentType.IntegerNumber);
         section.maxSnapshotNumber = limit;
 
-        var filters = Row(area, "Filters");
-        section.filter = Field(filters, "Name", NameFilterPlaceholder, flexibleWidth: 1);
-        section.important = CaptionedCheck(filters, "Important", ImportantCaption, 160);
-        TextCell(filters, "SortCaption", SortCaption, 100, alignment: TextAnchor.MiddleRight);
+        var filters = L.Kit.Row(area, "Filters");
+        section.filter = L.Kit.Field(filters, "Name", NameFilterPlaceholder, flexibleWidth: 1);
+        section.important = L.Kit.CaptionedToggle(filters, "Important", ImportantCaption, 160);
+        L.Kit.TextCell(filters, "SortCaption", SortCaption, 100, alignment: TextAnchor.MiddleRight);
         section.sort = ArrowButton(filters, "Sort");
         section.filtersSection = filters;
 
-        var checks = Row(area, "Checks");
+        var checks = L.Kit.Row(area, "Checks");
         section.timeToggle = KindCheck(checks, 0);
         section.eventToggle = KindCheck(checks, 1);
         section.demandToggle = KindCheck(checks, 2);
         section.onlineToggle = KindCheck(checks, 3);
         section.backupToggle = KindCheck(checks, 4);
         section.checks = checks;
-        var separator = Cell(area, "Separator", height: 4, flexibleWidth: 1);
+        var separator = L.Kit.Cell(area, "Separator", height: 4, flexibleWidth: 1);
         Background(separator, L.FaintInk);
         section.separatorsForSettings.Add(separator);
         foreach (var folded in new[] { settings, limit, filters, checks, separator }) folded.SetActive(false);
 
-        section.snapshotsContent = List(area, "Snapshots");
+        section.snapshotsContent = L.Kit.List(area, "Snapshots");
 
-        var selection = Row(area, "ElementButtons");
-        section.delete = Button(selection, "Delete", DeleteCaption, flexibleWidth: 1, color: L.CancelColor);
-        section.load = Button(selection, "Restore", RestoreCaption, flexibleWidth: 1);
-        section.copyToClipboard = Button(selection, "Compare", CompareCaption, flexibleWidth: 1);
-        section.upload = Button(selection, "Upload", UploadCaption, flexibleWidth: 1, color: L.SaveColor);
+        var selection = L.Kit.Row(area, "ElementButtons");
+        section.delete = L.Kit.Button(selection, "Delete", DeleteCaption, flexibleWidth: 1, color: L.CancelColor);
+        section.load = L.Kit.Button(selection, "Restore", RestoreCaption, flexibleWidth: 1);
+        section.copyToClipboard = L.Kit.Button(selection, "Compare", CompareCaption, flexibleWidth: 1);
+        section.upload = L.Kit.Button(selection, "Upload", UploadCaption, flexibleWidth: 1, color: L.SaveColor);
         section.ElementButtons = selection;
-        var none = Cell(area, "UploadButtons", flexibleWidth: 1);
-        Column(none);
-        var fetch = Row(none, "Download");
-        section.idToDownload = Field(fetch, "ServerId", ServerIdPlaceholder, flexibleWidth: 1, type: InputContentType.IntegerNumber);
-        section.download = Button(fetch, "Download", DownloadCaption, L.DownloadButtonWidth, color: L.SaveColor);
-        section.reset = Button(Row(none, "Reset"), "RestoreOriginal", RestoreOriginalCaption, flexibleWidth: 1);
+        var none = L.Kit.Cell(area, "UploadButtons", flexibleWidth: 1);
+        L.Kit.Column(none);
+        var fetch = L.Kit.Row(none, "Download");
+        section.idToDownload = L.Kit.Field(fetch, "ServerId", ServerIdPlaceholder, flexibleWidth: 1, type: InputContentType.IntegerNumber);
+        section.download = L.Kit.Button(fetch, "Download", DownloadCaption, L.DownloadButtonWidth, color: L.SaveColor);
+        section.reset = L.Kit.Button(L.Kit.Row(none, "Reset"), "RestoreOriginal", RestoreOriginalCaption, flexibleWidth: 1);
         section.UploadButtons = none;
 
         section.Warning = WarningBox(area);
@@ -90,7 +90,7 @@ public static partial class CheatsPopup
     /// <summary>A square button with a chevron pointing up; the section flips the chevron, never the button, so it stays centred.</summary>
     static Button ArrowButton(SceneObject row, string name)
     {
-        var button = Button(row, name, "", L.RowHeight);
+        var button = L.Kit.Button(row, name, "", L.RowHeight);
         var arrow = Filling(button.Object, "Arrow").AddComponent<LineGraphic>();
         arrow.Points = new List<Vector2> { new(-L.ArrowHalfWidth, -L.ArrowHalfHeight), new(0, L.ArrowHalfHeight), new(L.ArrowHalfWidth, -L.ArrowHalfHeight) };
         arrow.Thickness = L.ArrowThickness;
@@ -100,7 +100,7 @@ public static partial class CheatsPopup
 
     static Toggle KindCheck(SceneObject row, int kind)
     {
-        var toggle = CaptionedCheck(row, SnapshotUIElement.Kinds[kind].label, SnapshotUIElement.Kinds[kind].label, L.KindCaptionWidth - L.RowHeight + 20);
+        var toggle = L.Kit.CaptionedToggle(row, SnapshotUIElement.Kinds[kind].label, SnapshotUIElement.Kinds[kind].label, L.KindCaptionWidth - L.RowHeight + 20);
         toggle.SetIsOnWithoutNotify(true);
         return toggle;
     }
@@ -111,58 +111,58 @@ public static partial class CheatsPopup
         box.AddComponent<LayoutElement>().IgnoreLayout = true;
         box.RectTransform!.Place(new Vector2(0.5f, 0.5f), new Vector2(L.WarningWidth, L.WarningHeight), Vector2.Zero);
         Background(box, L.RowPanelColor);
-        Column(box, L.Spacing, L.Padding * 2);
+        L.Kit.Column(box, L.Spacing, L.Padding * 2);
         var warning = box.AddComponent<WarningLogic>();
-        warning.message = TextCell(box, "Message", "", height: L.WarningHeight - L.RowHeight - L.Padding * 5, alignment: TextAnchor.MiddleCenter);
-        var buttons = Row(box, "Buttons");
-        warning.yes = Button(buttons, "Yes", "", flexibleWidth: 1);
-        warning.no = Button(buttons, "No", "", flexibleWidth: 1);
+        warning.message = L.Kit.TextCell(box, "Message", "", height: L.WarningHeight - L.RowHeight - L.Padding * 5, alignment: TextAnchor.MiddleCenter);
+        var buttons = L.Kit.Row(box, "Buttons");
+        warning.yes = L.Kit.Button(buttons, "Yes", "", flexibleWidth: 1);
+        warning.no = L.Kit.Button(buttons, "No", "", flexibleWidth: 1);
         box.SetActive(false);
         return warning;
     }
 
     static SceneObject SnapshotRow(SceneObject shelf)
     {
-        var row = Cell(shelf, "Snapshot", flexibleWidth: 1);
+        var row = L.Kit.Cell(shelf, "Snapshot", flexibleWidth: 1);
         Background(row, L.RowColor);
-        Column(row, 4, L.Spacing);
+        L.Kit.Column(row, 4, L.Spacing);
         var element = row.AddComponent<SnapshotUIElement>();
         row.AddComponent<Button>();
 
-        var head = Row(row, "Head", L.SnapshotTitleHeight);
-        element.selected = Check(head, "Selected", L.SnapshotTitleHeight - 8);
-        element.title = TextCell(head, "Title", "", flexibleWidth: 1);
-        element.type = TextCell(head, "Kind", "", L.SnapshotKindWidth, alignment: TextAnchor.MiddleRight);
-        var inServer = Cell(head, "InServer", L.MarkerSide, L.MarkerSide);
+        var head = L.Kit.Row(row, "Head", L.SnapshotTitleHeight);
+        element.selected = L.Kit.Toggle(head, "Selected", L.SnapshotTitleHeight - 8);
+        element.title = L.Kit.TextCell(head, "Title", "", flexibleWidth: 1);
+        element.type = L.Kit.TextCell(head, "Kind", "", L.SnapshotKindWidth, alignment: TextAnchor.MiddleRight);
+        var inServer = L.Kit.Cell(head, "InServer", L.MarkerSide, L.MarkerSide);
         element.InServer = Background(inServer, L.SaveColor);
         inServer.SetActive(false);
 
-        var facts = Row(row, "Facts", L.SnapshotFactsHeight);
-        element.date = TextCell(facts, "Date", "", flexibleWidth: 2);
-        element.auhor = TextCell(facts, "Author", "", flexibleWidth: 1);
-        element.branch = TextCell(facts, "Branch", "", 80);
-        element.idInServer = TextCell(facts, "ServerId", "", 120);
+        var facts = L.Kit.Row(row, "Facts", L.SnapshotFactsHeight);
+        element.date = L.Kit.TextCell(facts, "Date", "", flexibleWidth: 2);
+        element.auhor = L.Kit.TextCell(facts, "Author", "", flexibleWidth: 1);
+        element.branch = L.Kit.TextCell(facts, "Branch", "", 80);
+        element.idInServer = L.Kit.TextCell(facts, "ServerId", "", 120);
         foreach (var fact in new[] { element.date, element.auhor, element.branch, element.idInServer })
         {
             fact.MaxSize = fact.FontSize = L.SmallFontSize;
             fact.Color = L.FaintInk;
         }
 
-        var panel = Cell(row, "Panel", flexibleWidth: 1);
+        var panel = L.Kit.Cell(row, "Panel", flexibleWidth: 1);
         Background(panel, L.RowPanelColor);
-        Column(panel, L.Spacing, L.Spacing);
+        L.Kit.Column(panel, L.Spacing, L.Spacing);
         element.Panel = panel;
-        element.description = TextCell(panel, "Description", "", height: L.SnapshotFactsHeight * 2);
-        var details = Row(panel, "Details", L.SnapshotFactsHeight);
-        element.os = TextCell(details, "System", "", flexibleWidth: 1);
-        element.version = TextCell(details, "Version", "", flexibleWidth: 1);
-        element.important = CaptionedCheck(details, "Important", ImportantCaption, 160);
-        var edit = Row(panel, "Editing");
-        element.titleEditor = Field(edit, "Name", NameFilterPlaceholder, flexibleWidth: 1);
-        element.descriptionEditor = Field(edit, "Description", "", flexibleWidth: 2);
-        element.Edit = Button(edit, "Edit", EditCaption, flexibleWidth: 1);
-        element.Save = Button(edit, "Save", SaveCaption, 140, color: L.SaveColor);
-        element.Cancel = Button(edit, "Cancel", CancelCaption, 140, color: L.CancelColor);
+        element.description = L.Kit.TextCell(panel, "Description", "", height: L.SnapshotFactsHeight * 2);
+        var details = L.Kit.Row(panel, "Details", L.SnapshotFactsHeight);
+        element.os = L.Kit.TextCell(details, "System", "", flexibleWidth: 1);
+        element.version = L.Kit.TextCell(details, "Version", "", flexibleWidth: 1);
+        element.important = L.Kit.CaptionedToggle(details, "Important", ImportantCaption, 160);
+        var edit = L.Kit.Row(panel, "Editing");
+        element.titleEditor = L.Kit.Field(edit, "Name", NameFilterPlaceholder, flexibleWidth: 1);
+        element.descriptionEditor = L.Kit.Field(edit, "Description", "", flexibleWidth: 2);
+        element.Edit = L.Kit.Button(edit, "Edit", EditCaption, flexibleWidth: 1);
+        element.Save = L.Kit.Button(edit, "Save", SaveCaption, 140, color: L.SaveColor);
+        element.Cancel = L.Kit.Button(edit, "Cancel", CancelCaption, 140, color: L.CancelColor);
         foreach (var hidden in new[] { element.titleEditor.Object, element.descriptionEditor.Object, element.Save.Object, element.Cancel.Object })
             hidden.SetActive(false);
         panel.SetActive(false);

@@ -2,7 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using Engine;
 using OstraFramework.Cheats;
-using static CheatsWidgets;
+using static UiKit;
 using static OstraFramework.Cheats.CheatsManager.SnapShotDB;
 
 namespace Ostrafell.OstraFramework;

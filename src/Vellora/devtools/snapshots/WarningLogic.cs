@@ -41,6 +41,6 @@ public sealed class WarningLogic : Component
         if (button == null) return;
         bool shown = !string.IsNullOrEmpty(label);
         button.Object.SetActive(shown);
-        if (shown && CheatsWidgets.Caption(button.Object) is { } caption) caption.Text = label!;
+        if (shown && UiKit.Caption(button.Object) is { } caption) caption.Text = label!;
     }
 }

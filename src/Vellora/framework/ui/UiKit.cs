@@ -2,11 +2,13 @@ using System.Numerics;
 using Engine;
 
 /// <summary>
-/// The kit every canvas is built with: nodes placed from their parent's centre, pinned to an anchor or
-/// filling it; cells and rows for layout groups; plain backgrounds, pictures, picture buttons and texts.
-/// The game's localized widgets and the developer tools' widgets are made of these.
+/// The kit every canvas is built with, the game's and the developer tools' alike: nodes placed from their
+/// parent's centre, pinned to an anchor or filling it; cells, rows, columns and lists of layout groups;
+/// backgrounds, pictures, texts, buttons, fields, tick boxes, dropdowns, sliders, counters and windows.
+/// Each widget is drawn as the <see cref="UiStyle"/> it is called on says; where a widget comes laid out by
+/// a layout group and placed by hand, the two differ only in where the node comes from.
 /// </summary>
-public static class UiKit
+public static partial class UiKit
 {
     static readonly Vector2 Centre = new(0.5f, 0.5f);
 
@@ -37,38 +39,6 @@ public static class UiKit
         return node;
     }
 
-    /// <summary>
-    /// A child of a layout group that asks for a size (negative: no wish) and a share of spare room; with
-    /// <paramref name="minimum"/> it also never takes less than the size it asks for.
-    /// </summary>
-    public static SceneObject Cell(SceneObject parent, string name, float width = -1, float height = -1, float flexibleWidth = -1, float flexibleHeight = 0, bool minimum = false)
-    {
-        var node = Node(parent, name);
-        var element = node.AddComponent<LayoutElement>();
-        element.PreferredWidth = width;
-        element.PreferredHeight = height;
-        if (minimum)
-        {
-            element.MinWidth = width;
-            element.MinHeight = height;
-        }
-        element.FlexibleWidth = flexibleWidth;
-        element.FlexibleHeight = flexibleHeight;
-        return node;
-    }
-
-    /// <summary>A row of a column: children side by side, sized by the row, stretched to share it when asked.</summary>
-    public static SceneObject Row(SceneObject parent, string name, float height, float spacing, bool stretch)
-    {
-        var row = Cell(parent, name, height: height);
-        var layout = row.AddComponent<HorizontalLayoutGroup>();
-        layout.Spacing = spacing;
-        layout.ChildAlignment = TextAnchor.MiddleLeft;
-        layout.ControlChildWidth = layout.ControlChildHeight = true;
-        layout.ForceExpandWidth = layout.ForceExpandHeight = stretch;
-        return row;
-    }
-
     /// <summary>A plain coloured rectangle over the whole node.</summary>
     public static Image Background(SceneObject node, Color color)
     {
@@ -76,6 +46,10 @@ public static class UiKit
         image.Color = color;
         return image;
     }
+
+    /// <summary>A plain coloured rectangle placed from its parent's centre.</summary>
+    public static Image Panel(SceneObject parent, string name, Vector2 position, Vector2 size, Color color) =>
+        Background(Place(parent, name, position, size), color);
 
     public static Sprite? Sprite(string path) => Resources.Load<Sprite>(path, required: true);
 
@@ -86,28 +60,6 @@ public static class UiKit
         image.Sprite = Sprite(spritePath);
         image.Type = type;
         return image;
-    }
-
-    /// <summary>A text over the whole node, in the given font and size, that takes no taps.</summary>
-    public static Label Text(SceneObject node, string text, FontAsset? font, float size, TextAnchor alignment = TextAnchor.MiddleCenter)
-    {
-        var label = node.AddComponent<Label>();
-        label.Text = text;
-        label.Font = font;
-        label.FontSize = size;
-        label.Alignment = alignment;
-        label.RaycastTarget = false;
-        return label;
-    }
-
-    /// <summary>A text that shrinks to fit its node.</summary>
-    public static Label FittedText(SceneObject node, string text, FontAsset? font, float minSize, float maxSize)
-    {
-        var label = Text(node, text, font, maxSize);
-        label.AutoSize = true;
-        label.MinSize = minSize;
-        label.MaxSize = maxSize;
-        return label;
     }
 
     /// <summary>A picture (or an empty image) placed from its parent's centre, keeping its proportions.</summary>

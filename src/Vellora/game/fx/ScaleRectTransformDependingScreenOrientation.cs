@@ -7,6 +7,14 @@ public class ScaleRectTransformDependingScreenOrientation : Component
     public float scaleLandscape = 1;
     public float scalePortrait = 1;
 
+    /// <summary>Makes the object grow by the given scale on a landscape screen and keep its size on a portrait one.</summary>
+    public static void Grow(SceneObject target, float landscape)
+    {
+        var grow = target.AddComponent<ScaleRectTransformDependingScreenOrientation>();
+        grow.scaleLandscape = landscape;
+        grow.scalePortrait = 1;
+    }
+
     protected override void Awake()
     {
         var s = ScreenShape.ByOrientation(scaleLandscape, scalePortrait);

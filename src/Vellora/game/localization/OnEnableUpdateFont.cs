@@ -9,6 +9,15 @@ public class OnEnableUpdateFont : Component
     /// <summary>Draw with the script's outline material, else with the font's own material.</summary>
     public bool hasOutline;
 
+    /// <summary>Gives the label the current language's font and outline now and each time it is shown again.</summary>
+    public static void Outlined(Label label)
+    {
+        LanguageWizard.SetLocalizedOutline(label);
+        var font = label.Object.AddComponent<OnEnableUpdateFont>();
+        font.Ulabel = label;
+        font.hasOutline = true;
+    }
+
     protected override void OnEnable()
     {
         var font = LanguageWizard.GetCurrentFont();

@@ -52,17 +52,17 @@ public static class FrameworkPopups
         panel.Type = ImageType.Sliced;
 
         var popup = window.AddComponent<ConfirmationPopup>();
-        popup._title = MainSceneWidgets.Text(panel.Object, "Title", TitlePosition, TitleSize, TitleFontSize, null);
+        popup._title = L.Kit.Text(panel.Object, "Title", TitlePosition, TitleSize, TitleFontSize, null);
         popup._title.Color = L.WindowTitleText;
-        if (title is { } titleText) Localize(popup._title, titleText);
+        if (title is { } titleText) GameText.On(popup._title, titleText);
         else GameName(popup._title);
-        popup._message = MainSceneWidgets.Text(panel.Object, "Message", MessagePosition, MessageSize, L.QuestionFontSize, null);
+        popup._message = L.Kit.Text(panel.Object, "Message", MessagePosition, MessageSize, L.QuestionFontSize, null);
         popup._message.Color = L.WindowTitleText;
-        Localize(popup._message, message);
+        GameText.On(popup._message, message);
         popup._acceptButton = Answer(panel.Object, "Yes", YesPosition, W.GreenButton, out popup._acceptTitle);
-        Localize(popup._acceptTitle, Game.rowIds.str_yes);
+        GameText.On(popup._acceptTitle, Game.rowIds.str_yes);
         popup._cancelButton = Answer(panel.Object, "No", NoPosition, W.RedButton, out popup._cancelTitle);
-        Localize(popup._cancelTitle, Game.rowIds.str_no);
+        GameText.On(popup._cancelTitle, Game.rowIds.str_no);
 
         window.AddComponent<Animator>().Controller = Controller();
         return window;
@@ -70,17 +70,9 @@ public static class FrameworkPopups
 
     static Button Answer(SceneObject panel, string name, Vector2 position, string picture, out Label caption)
     {
-        var button = UiKit.IconButton(panel, name, position, L.QuestionButtonSize, picture, null);
-        caption = MainSceneWidgets.Text(button.Object, "Caption", Vector2.Zero, L.QuestionButtonSize, L.QuestionFontSize, null);
+        var button = L.Kit.Button(panel, name, position, L.QuestionButtonSize, picture, captionSize: L.QuestionFontSize, roundEnds: false);
+        caption = UiKit.Caption(button.Object)!;
         return button;
-    }
-
-    static void Localize(Label label, Game.rowIds text)
-    {
-        var localized = label.Object.AddComponent<LocalizedGameText>();
-        localized.ids = text;
-        localized.Ulabel = label;
-        localized.hasOutline = true;
     }
 
     // The title shows the game's own name, in every language.

@@ -29,14 +29,12 @@ static partial class MainScene
     /// <summary>The yes/no box over everything else of the canvas, hidden until a question is asked.</summary>
     static QuestionBox AddQuestionBox(SceneObject canvasHolder, WindowTable windows)
     {
-        var window = UiKit.Place(canvasHolder, "Question box", Vector2.Zero, Vector2.Zero);
-        window.RectTransform!.Stretch();
-        window.AddComponent<Image>().Color = L.PanelShade;
+        var window = L.Kit.Shade(canvasHolder, "Question box");
         var panel = UiKit.Picture(window, "Panel", Vector2.Zero, L.QuestionPanelSize, W.Paper);
         panel.PreserveAspect = false;
-        MainSceneWidgets.GrowInLandscape(panel.Object, L.QuestionPanelSize);
+        L.GrowInLandscape(panel.Object, L.QuestionPanelSize);
         var box = window.AddComponent<QuestionBox>();
-        box.TextBox = MainSceneWidgets.Text(panel.Object, "Question", L.QuestionTextPosition, L.QuestionTextSize, L.QuestionFontSize, null);
+        box.TextBox = L.Kit.Text(panel.Object, "Question", L.QuestionTextPosition, L.QuestionTextSize, L.QuestionFontSize, null);
         box.TextBox.Color = L.WindowTitleText;
         box.Confirmlabel = AnswerButton(panel.Object, "Yes", L.QuestionYesPosition, W.GreenButton, box.CallYesAction);
         box.Negatelabel = AnswerButton(panel.Object, "No", L.QuestionNoPosition, W.RedButton, box.CallNoAction);
@@ -47,8 +45,8 @@ static partial class MainScene
 
     static Label AnswerButton(SceneObject panel, string name, Vector2 position, string picture, Action answer)
     {
-        var button = UiKit.IconButton(panel, name, position, L.QuestionButtonSize, picture, null);
+        var button = L.Kit.Button(panel, name, position, L.QuestionButtonSize, picture, captionSize: L.QuestionFontSize, roundEnds: false);
         button.OnClick.AddListener(answer);
-        return MainSceneWidgets.Text(button.Object, "Caption", Vector2.Zero, L.QuestionButtonSize, L.QuestionFontSize, null);
+        return UiKit.Caption(button.Object)!;
     }
 }

@@ -22,7 +22,7 @@ static partial class MainScene
 
         var current = AlchemistPicture(panel, "Current alchemist", L.StoreCurrentPosition, L.StoreCurrentScale, layout);
         (boutique.currentBodyImage, boutique.currentHeadImage, boutique.currentHandImage) = current;
-        boutique.menuAlchemistNameLabel = MainSceneWidgets.Text(panel, "Name", L.StoreNamePosition, L.StoreNameSize, L.StoreTextSize, null);
+        boutique.menuAlchemistNameLabel = L.Kit.Text(panel, "Name", L.StoreNamePosition, L.StoreNameSize, L.StoreTextSize, null);
         boutique.menuAlchemistNameLabel.Color = L.WindowTitleText;
 
         boutique.purchaseButton = StoreBuyButton(panel, boutique.alchemistPrice);
@@ -58,12 +58,10 @@ static partial class MainScene
     /// <summary>The full-screen reveal of a bought alchemist; a tap closes it.</summary>
     static SceneObject AddNewAlchemistReveal(SceneObject window, Boutique boutique, CharacterLayout layout)
     {
-        var reveal = UiKit.Place(window, "New alchemist", Vector2.Zero, Vector2.Zero);
-        reveal.RectTransform!.Stretch();
-        reveal.AddComponent<Image>().Color = L.PanelShade;
+        var reveal = L.Kit.Shade(window, "New alchemist");
         UiKit.Picture(reveal, "Rays", L.NewAlchemistPosition, L.NewAlchemistRaysSize, L.RevealCreationPicture).RaycastTarget = false;
         (boutique.bodyImage, boutique.headImage, boutique.handImage) = AlchemistPicture(reveal, "Alchemist", L.NewAlchemistPosition, L.NewAlchemistScale, layout);
-        boutique.alchemistNameLabel = MainSceneWidgets.Text(reveal, "Name", L.NewAlchemistNamePosition, L.NewAlchemistNameBox, L.NewAlchemistNameSize, null);
+        boutique.alchemistNameLabel = L.Kit.Text(reveal, "Name", L.NewAlchemistNamePosition, L.NewAlchemistNameBox, L.NewAlchemistNameSize, null);
         var close = UiKit.IconButton(reveal, "Tap to close", Vector2.Zero, Canvas.DefaultReferenceResolution, null, null);
         close.OnClick.AddListener(() => reveal.SetActive(false));
         reveal.SetActive(false);

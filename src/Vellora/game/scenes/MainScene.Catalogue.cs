@@ -12,8 +12,8 @@ static partial class MainScene
 
     static CatalogueParts AddCatalogues(SceneObject canvasObject, CanvasManager canvas, MenuParts menu, WindowTable windows)
     {
-        var (ingredients, ingredientsPanel) = MainSceneWidgets.Window(canvasObject, "Catalogue", L.CataloguePanelSize, ContentTables.Game.rowIds.str_ingredients, L.MenuTitleY);
-        var (creations, creationsPanel) = MainSceneWidgets.Window(canvasObject, "Creations", L.CataloguePanelSize, ContentTables.Game.rowIds.str_creations, L.MenuTitleY);
+        var (ingredients, ingredientsPanel) = L.Kit.Window(canvasObject, "Catalogue", L.CataloguePanelSize, L.MenuTitleY, GameText.For(ContentTables.Game.rowIds.str_ingredients));
+        var (creations, creationsPanel) = L.Kit.Window(canvasObject, "Creations", L.CataloguePanelSize, L.MenuTitleY, GameText.For(ContentTables.Game.rowIds.str_creations));
         canvas.Ingredientalogue = ingredients;
         canvas.Trophielogue = creations;
         windows.Add(CanvasWindow.Catalogue, ingredients);
@@ -49,8 +49,8 @@ static partial class MainScene
         {
             var (title, window) = kinds[k];
             var isOwn = title == own;
-            var tab = UiKit.IconButton(panel, "Tab " + title, L.CatalogueTabPositions[k], L.CatalogueTabSize, isOwn ? W.PurpleButton : W.TealButton, null);
-            MainSceneWidgets.LocalizedText(tab.Object, "Caption", Vector2.Zero, L.CatalogueTabSize, L.CatalogueTabTextSize, title);
+            var tab = L.Kit.Button(panel, "Tab " + title, L.CatalogueTabPositions[k], L.CatalogueTabSize, isOwn ? W.PurpleButton : W.TealButton,
+                GameText.For(title), L.CatalogueTabTextSize, roundEnds: false);
             if (isOwn) continue;
             other = tab.Object;
             var shown = window == ingredients ? creations : ingredients;
@@ -72,7 +72,7 @@ static partial class MainScene
     {
         var window = panel.AddComponent<IngredientsWindow>();
         panel.AddComponent<DescriptionWindow>();
-        window.AmmountLabel = MainSceneWidgets.Text(panel, "Count", L.CatalogueCountPosition, L.CatalogueCountSize, L.CatalogueCountFontSize, null);
+        window.AmmountLabel = L.Kit.Text(panel, "Count", L.CatalogueCountPosition, L.CatalogueCountSize, L.CatalogueCountFontSize, null);
         window.AmmountLabel.Color = L.WindowTitleText;
         window.mirrorTemplate = AddCellTemplate(panel, L.CatalogueCellSize).Object;
         window.basicGrid = AddCellRow(panel, "Basic", L.CatalogueRowsY[0]);
@@ -109,7 +109,7 @@ static partial class MainScene
     static void AddTrophiesWindow(SceneObject panel)
     {
         var window = panel.AddComponent<TrophiesWindow>();
-        window.AmmountLabel = MainSceneWidgets.Text(panel, "Count", L.CatalogueCountPosition, L.CatalogueCountSize, L.CatalogueCountFontSize, null);
+        window.AmmountLabel = L.Kit.Text(panel, "Count", L.CatalogueCountPosition, L.CatalogueCountSize, L.CatalogueCountFontSize, null);
         window.AmmountLabel.Color = L.WindowTitleText;
         var rows = (L.CreationTiles + L.CreationColumns - 1) / L.CreationColumns;
         var step = L.CreationCellSize + new Vector2(L.CatalogueCellSpacing, L.CatalogueCellSpacing);
@@ -133,39 +133,34 @@ static partial class MainScene
     /// <summary>The item detail window, over both catalogues; the canvas hands it to the catalogues when it wakes.</summary>
     static SceneObject AddDetailWindow(SceneObject canvasObject, CanvasManager canvas)
     {
-        var window = UiKit.Place(canvasObject, "Item detail", Vector2.Zero, Vector2.Zero);
-        window.RectTransform!.Stretch();
-        window.AddComponent<Image>().Color = L.PanelShade;
-        var panel = UiKit.Picture(window, "Panel", Vector2.Zero, L.DetailPanelSize, W.Paper);
-        panel.PreserveAspect = false;
-        panel.Type = ImageType.Sliced;
-        MainSceneWidgets.GrowInLandscape(panel.Object, L.DetailPanelSize);
+        var window = L.Kit.Shade(canvasObject, "Item detail");
+        var panel = L.Kit.Paper(window, L.DetailPanelSize);
         var bio = window.AddComponent<BioWindow>();
-        bio.bioPicture = UiKit.Picture(panel.Object, "Picture", L.DetailPicturePosition, L.DetailPictureSize, null);
-        var previous = UiKit.IconButton(panel.Object, "Previous item", L.DetailArrowPositions[0], L.ArrowSize, W.RoundButton, W.ArrowLeftIcon);
-        var next = UiKit.IconButton(panel.Object, "Next item", L.DetailArrowPositions[1], L.ArrowSize, W.RoundButton, W.ArrowRightIcon);
+        bio.bioPicture = UiKit.Picture(panel, "Picture", L.DetailPicturePosition, L.DetailPictureSize, null);
+        var previous = UiKit.IconButton(panel, "Previous item", L.DetailArrowPositions[0], L.ArrowSize, W.RoundButton, W.ArrowLeftIcon);
+        var next = UiKit.IconButton(panel, "Next item", L.DetailArrowPositions[1], L.ArrowSize, W.RoundButton, W.ArrowRightIcon);
         previous.OnClick.AddListener(bio.DrawPreviousItem);
         next.OnClick.AddListener(bio.DrawNextItem);
 
-        var body = UiKit.Place(panel.Object, "Body", L.DetailBodyPosition, Vector2.Zero);
-        bio.nameLabel = MainSceneWidgets.Text(body, "Name", L.DetailNamePosition, L.DetailNameSize, L.DetailNameFontSize, null);
+        var body = UiKit.Place(panel, "Body", L.DetailBodyPosition, Vector2.Zero);
+        bio.nameLabel = L.Kit.Text(body, "Name", L.DetailNamePosition, L.DetailNameSize, L.DetailNameFontSize, null);
         bio.nameLabel.Color = L.WindowTitleText;
         bio.RecipeNode = UiKit.Place(body, "Recipe", L.DetailRecipePosition, Vector2.Zero);
         bio.FirstIngredientRenderer = UiKit.Picture(bio.RecipeNode, "First input", new Vector2(-L.DetailInputX, 0), L.DetailInputSize, null);
         bio.SecondIngredientRender = UiKit.Picture(bio.RecipeNode, "Second input", new Vector2(L.DetailInputX, 0), L.DetailInputSize, null);
-        var plus = MainSceneWidgets.Text(bio.RecipeNode, "Plus", Vector2.Zero, L.DetailInputSize, L.DetailNameFontSize, null);
+        var plus = L.Kit.Text(bio.RecipeNode, "Plus", Vector2.Zero, L.DetailInputSize, L.DetailNameFontSize, null);
         plus.Text = "+";
         plus.Color = L.WindowTitleText;
         // The description's holder is what the window moves; its text fills it.
-        var description = MainSceneWidgets.Text(body, "Description", Vector2.Zero, L.DetailDescriptionSize, L.DetailDescriptionFontSize, null);
+        var description = L.Kit.Text(body, "Description", Vector2.Zero, L.DetailDescriptionSize, L.DetailDescriptionFontSize, null);
         description.Color = L.WindowTitleText;
         bio.descriptionLabel = description;
 
-        var close = UiKit.IconButton(panel.Object, "Close", new Vector2(L.DetailPanelSize.X / 2 - 40, L.DetailPanelSize.Y / 2 - 40), L.ArrowSize * 0.85f, W.RoundButton, W.CloseIcon);
+        var close = UiKit.IconButton(panel, "Close", new Vector2(L.DetailPanelSize.X / 2 - 40, L.DetailPanelSize.Y / 2 - 40), L.ArrowSize * 0.85f, W.RoundButton, W.CloseIcon);
         close.OnClick.AddListener(() => window.SetActive(false));
-        var share = UiKit.IconButton(panel.Object, "Share", L.DetailSharePosition, L.ArrowSize, W.GreenButton, W.ShareIcon);
+        var share = UiKit.IconButton(panel, "Share", L.DetailSharePosition, L.ArrowSize, W.GreenButton, W.ShareIcon);
         share.OnClick.AddListener(bio.BioShare);
-        var logo = UiKit.Picture(panel.Object, "Logo", L.DetailSharePosition with { X = 0 }, L.DetailLogoSize, W.Logo);
+        var logo = UiKit.Picture(panel, "Logo", L.DetailSharePosition with { X = 0 }, L.DetailLogoSize, W.Logo);
         logo.Object.SetActive(false);
         bio.disableShareObjects = new[] { close.Object, share.Object, previous.Object, next.Object };
         bio.enableShareObjects = new[] { logo.Object };

@@ -24,7 +24,7 @@ static partial class MainScene
         var field = box.Object.AddComponent<InputField>();
         var typed = CodeText(box.Object, "Code", L.WindowTitleText);
         // The hint is in the current language and its font; only typed codes keep the plain font.
-        var hint = MainSceneWidgets.LocalizedText(box.Object, "Placeholder", Vector2.Zero, L.CodeFieldSize, L.CodeTextSize, L.CodePlaceholder, outline: false);
+        var hint = GameText.On(L.Kit.Text(box.Object, "Placeholder", Vector2.Zero, L.CodeFieldSize, L.CodeTextSize, null), L.CodePlaceholder, outline: false);
         hint.Color = L.WindowTitleText.WithAlpha(0.5f);
         hint.WordWrap = false;
         field.TextComponent = typed;
@@ -46,7 +46,7 @@ static partial class MainScene
     /// </summary>
     static Label CodeText(SceneObject field, string name, Color colour)
     {
-        var label = MainSceneWidgets.Text(field, name, Vector2.Zero, L.CodeFieldSize, L.CodeTextSize, null);
+        var label = L.Kit.Text(field, name, Vector2.Zero, L.CodeFieldSize, L.CodeTextSize, null);
         if (label.GetComponent<OnEnableUpdateFont>() is { } follower) follower.Enabled = false;
         label.Font = Resources.Load<FontAsset>(CheatsPopupLayout.FontPath);
         label.FontMaterial = FontMaterial.Plain;

@@ -58,7 +58,7 @@ static partial class MainScene
     /// <summary>The rate prompt: the store page and never again, later, or never.</summary>
     static SceneObject AddRatePrompt(SceneObject canvasHolder, PopupsWizard popups)
     {
-        var (window, panel) = MainSceneWidgets.MessagePanel(canvasHolder, "Rate prompt", Game.rowIds.review_prompt);
+        var (window, panel) = L.Kit.MessagePanel(canvasHolder, "Rate prompt", GameText.For(Game.rowIds.review_prompt, outline: false));
         UiKit.Picture(panel, "Icon", L.RateIconPosition, L.RateIconSize, W.RateIcon).RaycastTarget = false;
         void Close() => window.SetActive(false);
         RateButton(panel, "Yes", 0, W.GreenButton, Game.rowIds.review_prompt_yes, popups.OpenLock, Close);
@@ -70,7 +70,7 @@ static partial class MainScene
     static void RateButton(SceneObject panel, string name, int column, string picture, Game.rowIds caption, params Action[] answers)
     {
         var position = new Vector2(L.RateButtonsX[column], L.MessageButtonsY);
-        var button = MainSceneWidgets.TextButton(panel, name, position, L.RateButtonSize, picture, caption);
+        var button = L.Kit.Button(panel, name, position, L.RateButtonSize, picture, GameText.For(caption));
         foreach (var answer in answers) button.OnClick.AddListener(answer);
     }
 }

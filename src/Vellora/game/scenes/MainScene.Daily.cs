@@ -13,7 +13,7 @@ static partial class MainScene
     /// </summary>
     static void AddDailyStreak(SceneObject canvasHolder, WindowTable windows)
     {
-        var window = MainSceneWidgets.EmptyWindow(canvasHolder, "Daily", Game.rowIds.str_attendance);
+        var window = L.Kit.Window(canvasHolder, "Daily", L.EmptyWindowSize, L.EmptyWindowTitleY, GameText.For(Game.rowIds.str_attendance)).window;
         var panel = window.FindChild("Panel")!;
         var slot = window.AddComponent<DailyRewardGemUI>();
         slot.singleGem = Picture(L.DailyOneGem);
@@ -24,9 +24,7 @@ static partial class MainScene
         slot.allDailyRewards = PartArrays.Make(DailyRewardGemUI.StreakDays, day => DayCell(panel, day));
 
         var dayText = DailyText(panel, "Day", L.DailyDayTextPosition);
-        var localized = dayText.Object.AddComponent<LocalizedGameText>();
-        localized.ids = Game.rowIds.daily_title;
-        localized.Ulabel = dayText;
+        GameText.On(dayText, Game.rowIds.daily_title, outline: false);
         slot.dayTXT = dayText.Object.Parent;
         var claim = UiKit.IconButton(panel, "Claim", L.DailySlotPosition, L.DailySlotSize, W.Cell, null);
         claim.OnClick.AddListener(slot.OnTap);
@@ -67,7 +65,7 @@ static partial class MainScene
 
     static Label DailyText(SceneObject panel, string name, Vector2 position)
     {
-        var label = MainSceneWidgets.Text(panel, name, position, L.DailyTextSize, L.DailyTextFontSize, null);
+        var label = L.Kit.Text(panel, name, position, L.DailyTextSize, L.DailyTextFontSize, null);
         label.Color = L.WindowTitleText;
         return label;
     }

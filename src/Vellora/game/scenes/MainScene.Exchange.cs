@@ -14,7 +14,7 @@ static partial class MainScene
     /// </summary>
     static void AddExchangeShop(SceneObject canvasHolder, CanvasManager canvas, WindowTable windows)
     {
-        var window = MainSceneWidgets.EmptyWindow(canvasHolder, "Shop", Game.rowIds.str_shop);
+        var window = L.Kit.Window(canvasHolder, "Shop", L.EmptyWindowSize, L.EmptyWindowTitleY, GameText.For(Game.rowIds.str_shop)).window;
         var panel = window.FindChild("Panel")!;
         var shop = window.AddComponent<ShopUI>();
         shop.GemToCoinPrice = L.GemToCoinPrice;
@@ -54,10 +54,8 @@ static partial class MainScene
         shape.setPortraitscape = ReferenceRect(window, "Portrait panel", L.ExchangePanelPortrait);
         shape.setLandscape = ReferenceRect(window, "Landscape panel", L.ExchangePanelLandscape);
 
-        var area = UiKit.Place(panel, "Offers area", Vector2.Zero, Vector2.Zero);
-        area.RectTransform!.Stretch();
-        var offers = UiKit.Place(area, "Offers", Vector2.Zero, Vector2.Zero);
-        offers.RectTransform!.Stretch();
+        var area = UiKit.Filling(panel, "Offers area");
+        var offers = UiKit.Filling(area, "Offers");
         var grid = offers.AddComponent<GridLayoutGroup>();
         grid.Spacing = L.ExchangeOfferSpacing;
         grid.Padding = L.ExchangeOfferPadding;
@@ -90,7 +88,7 @@ static partial class MainScene
     static Label ExchangeAmount(SceneObject button, string name, float x, string picture, int amount)
     {
         UiKit.Picture(button, name + " icon", new Vector2(x - L.ExchangeIconGap / 2, 0), L.ExchangeIconSize, picture).RaycastTarget = false;
-        var label = MainSceneWidgets.Text(button, name, new Vector2(x + L.ExchangeIconGap, 0), L.ExchangeAmountSize, L.ExchangeFontSize, null);
+        var label = L.Kit.Text(button, name, new Vector2(x + L.ExchangeIconGap, 0), L.ExchangeAmountSize, L.ExchangeFontSize, null);
         label.Text = amount.ToString(CultureInfo.InvariantCulture);
         return label;
     }

@@ -50,7 +50,7 @@ static partial class MainScene
         tag.OnClick.AddListener(canvas.HourglassTap);
         float icon = L.HourglassPriceSize.Y * 0.8f;
         UiKit.Picture(tag.Object, "Coin", new Vector2(-L.HourglassPriceSize.X / 2 + icon / 2 + 8, 0), new Vector2(icon, icon), L.CoinPicture).RaycastTarget = false;
-        var amount = MainSceneWidgets.Text(tag.Object, "Amount", new Vector2(icon / 2, 0), new Vector2(L.HourglassPriceSize.X - icon, L.HourglassPriceSize.Y), L.HourglassPriceFontSize, null);
+        var amount = L.Kit.Text(tag.Object, "Amount", new Vector2(icon / 2, 0), new Vector2(L.HourglassPriceSize.X - icon, L.HourglassPriceSize.Y), L.HourglassPriceFontSize, null);
         amount.Text = CanvasManager.HourglassPrice.ToString(CultureInfo.InvariantCulture);
 
         var price = tag.Object.AddComponent<OnPriceEnable>();

@@ -56,7 +56,7 @@ static partial class MainScene
     /// </summary>
     static SceneObject AddPrivacy(SceneObject canvasHolder, CanvasManager canvas)
     {
-        var (window, panel) = MainSceneWidgets.Window(canvasHolder, "Privacy", L.PrivacyPanelSize, Game.rowIds.UI_PrivacyPolicy, L.PrivacyTitleY);
+        var (window, panel) = L.Kit.Window(canvasHolder, "Privacy", L.PrivacyPanelSize, L.PrivacyTitleY, GameText.For(Game.rowIds.UI_PrivacyPolicy));
         var preferences = window.AddComponent<SetPrivacyPreferences>();
 
         var gdpr = PrivacyRow(panel, L.GDPRName, L.PrivacyRowsY[0]);
@@ -77,17 +77,17 @@ static partial class MainScene
         });
         preferences.ccpaToggle = ccpa;
 
-        var policy = MainSceneWidgets.TextButton(panel, "Privacy Policy", new Vector2(0, L.PrivacyPolicyY), L.WideButtonSize, W.TealButton, Game.rowIds.UI_PrivacyPolicy);
+        var policy = L.Kit.Button(panel, "Privacy Policy", new Vector2(0, L.PrivacyPolicyY), L.WideButtonSize, W.TealButton, GameText.For(Game.rowIds.UI_PrivacyPolicy));
         policy.OnClick.AddListener(() => canvas.OpenURL(GameSettings.Current.makerWebsite));
         return window;
     }
 
     static Toggle PrivacyRow(SceneObject panel, string name, float y)
     {
-        var label = MainSceneWidgets.Text(panel, name, new Vector2(L.PrivacyNameX, y), L.PrivacyNameSize, L.PrivacyNameFontSize, null);
+        var label = L.Kit.Text(panel, name, new Vector2(L.PrivacyNameX, y), L.PrivacyNameSize, L.PrivacyNameFontSize, null);
         label.Text = name;
         label.Color = L.WindowTitleText;
         label.GetComponent<OnEnableUpdateFont>()!.hasOutline = false;
-        return MainSceneWidgets.Toggle(panel, name + " answer", new Vector2(L.PrivacyToggleX, y), L.ToggleSize);
+        return L.Kit.Toggle(panel, name + " answer", new Vector2(L.PrivacyToggleX, y), L.ToggleSize.X);
     }
 }

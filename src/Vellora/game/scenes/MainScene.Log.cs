@@ -8,7 +8,7 @@ static partial class MainScene
 {
     static void AddLog(SceneObject canvasObject, Button logButton, CanvasManager canvas, WindowTable windows)
     {
-        var (window, panel) = MainSceneWidgets.Window(canvasObject, "Log", L.LogPanelSize, ContentTables.Game.rowIds.str_ingredients, L.LogTitleY);
+        var (window, panel) = L.Kit.Window(canvasObject, "Log", L.LogPanelSize, L.LogTitleY, GameText.For(ContentTables.Game.rowIds.str_ingredients));
         // A cauldron heads the log where its title would stand.
         panel.FindChild("Title")!.SetActive(false);
         UiKit.Picture(panel, "Heading", new Vector2(0, L.LogTitleY), L.LogHeadingSize, W.CauldronIcon).RaycastTarget = false;
@@ -33,7 +33,7 @@ static partial class MainScene
         var signs = new[] { "+", "=" };
         for (var i = 0; i < signs.Length; i++)
         {
-            var sign = MainSceneWidgets.Text(row.Object, $"Sign {i}", new Vector2(L.LogSignsX[i], 0), L.LogSignSize, L.CatalogueTabTextSize * 1.4f, null);
+            var sign = L.Kit.Text(row.Object, $"Sign {i}", new Vector2(L.LogSignsX[i], 0), L.LogSignSize, L.CatalogueTabTextSize * 1.4f, null);
             sign.Text = signs[i];
             sign.Color = L.WindowTitleText;
         }

@@ -11,7 +11,7 @@ static partial class MainScene
 
     static MenuParts AddMenu(SceneObject canvasObject, CanvasManager canvas, Fader fade, WindowTable windows)
     {
-        var (menu, panel) = MainSceneWidgets.Window(canvasObject, "Menu", L.MenuPanelSize, ContentTables.Game.rowIds.str_tomes, L.MenuTitleY);
+        var (menu, panel) = L.Kit.Window(canvasObject, "Menu", L.MenuPanelSize, L.MenuTitleY, GameText.For(ContentTables.Game.rowIds.str_tomes));
         canvas.MenuNode = menu;
         windows.Add(CanvasWindow.Menu, menu);
 
@@ -51,14 +51,14 @@ static partial class MainScene
     /// <summary>A localized caption under a button.</summary>
     static void AddCaption(SceneObject button, ContentTables.Game.rowIds text)
     {
-        var label = MainSceneWidgets.LocalizedText(button, "Caption", L.MenuCaptionPosition, L.MenuCaptionSize, L.CatalogueTabTextSize, text, outline: false);
+        var label = GameText.On(L.Kit.Text(button, "Caption", L.MenuCaptionPosition, L.MenuCaptionSize, L.CatalogueTabTextSize, null), text, outline: false);
         label.Color = L.WindowTitleText;
     }
 
     /// <summary>A caption under a button from the texts the content tables do not hold.</summary>
     static void AddCaption(SceneObject button, Func<StartupTexts, string[]> text)
     {
-        var label = MainSceneWidgets.Text(button, "Caption", L.MenuCaptionPosition, L.MenuCaptionSize, L.CatalogueTabTextSize, null);
+        var label = L.Kit.Text(button, "Caption", L.MenuCaptionPosition, L.MenuCaptionSize, L.CatalogueTabTextSize, null);
         // Dark ink on paper goes without outline, in the current language's font.
         if (label.GetComponent<OnEnableUpdateFont>() is { } follower) follower.Enabled = false;
         var localized = label.Object.AddComponent<LocalizedStartupText>();
@@ -76,11 +76,11 @@ static partial class MainScene
         tile.bgRenderer = background;
         tile.coverRenderer = UiKit.Picture(holder, "Cover", L.BookCoverInTile, L.BookCoverInTileSize, null);
         tile.coverRenderer.RaycastTarget = false;
-        tile.nameLabel = MainSceneWidgets.Text(holder, "Name", new Vector2(0, L.BookNameY), L.BookNameSize, L.BookTextSize, null);
-        tile.countLabel = MainSceneWidgets.Text(holder, "Count", Vector2.Zero, L.BookCountSize, L.BookTextSize, null);
+        tile.nameLabel = L.Kit.Text(holder, "Name", new Vector2(0, L.BookNameY), L.BookNameSize, L.BookTextSize, null);
+        tile.countLabel = L.Kit.Text(holder, "Count", Vector2.Zero, L.BookCountSize, L.BookTextSize, null);
         tile.normalYPosition = L.BookCountY;
         tile.selectedYPosition = L.BookCountSelectedY;
-        tile.priceUI = MainSceneWidgets.Text(holder, "Price", L.BookPricePosition, L.BookPriceBox, L.BookPriceSize, null);
+        tile.priceUI = L.Kit.Text(holder, "Price", L.BookPricePosition, L.BookPriceBox, L.BookPriceSize, null);
         // The gem sits on the price, so it hides with it on an owned book's tile.
         var gem = UiKit.Picture(tile.priceUI.Object, "Gem", L.BookGemPosition - L.BookPricePosition, L.BookIconSize, L.GemPicture);
         gem.RaycastTarget = false;

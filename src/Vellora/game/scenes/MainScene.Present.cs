@@ -21,14 +21,10 @@ static partial class MainScene
         canvas.SortingOrder = L.PresentCanvasOrder;
         var group = panel.AddComponent<CanvasGroup>();
         group.Alpha = 0f;
-        var shade = UiKit.Place(panel, "Shade", Vector2.Zero, Vector2.Zero);
-        shade.RectTransform!.Stretch();
+        var shade = UiKit.Filling(panel, "Shade");
         shade.AddComponent<Image>().Color = L.PresentShade;
-        var title = MainSceneWidgets.Text(panel, "Title", L.PresentTitlePosition, L.PresentTitleSize, L.PresentTitleFontSize, null);
-        var localized = title.Object.AddComponent<LocalizedGameText>();
-        localized.ids = Game.rowIds.daily_title;
-        localized.Ulabel = title;
-        localized.hasOutline = true;
+        var title = L.Kit.Text(panel, "Title", L.PresentTitlePosition, L.PresentTitleSize, L.PresentTitleFontSize, null);
+        GameText.On(title, Game.rowIds.daily_title);
         var box = UiKit.Picture(panel, "Present box", new Vector2(L.PresentBoxPosition.X, L.PresentBoxPosition.Y), L.PresentBoxSize, L.PresentPicture);
         box.RaycastTarget = false;
         present.RewardPrism = AddPulse(box.Object, 0.12f);

@@ -29,12 +29,12 @@ static partial class MainScene
         box.PreserveAspect = false;
         box.Type = ImageType.Sliced;
         var field = box.Object.AddComponent<InputField>();
-        var typed = MainSceneWidgets.Text(box.Object, "Code", Vector2.Zero, L.PromoFieldSize, L.PromoTextSize, null);
+        var typed = L.Kit.Text(box.Object, "Code", Vector2.Zero, L.PromoFieldSize, L.PromoTextSize, null);
         typed.Color = L.WindowTitleText;
         typed.WordWrap = false;
         // Dark ink on the field goes without outline.
         typed.GetComponent<OnEnableUpdateFont>()!.hasOutline = false;
-        var hint = MainSceneWidgets.LocalizedText(box.Object, "Placeholder", Vector2.Zero, L.PromoFieldSize, L.PromoTextSize, Game.rowIds.str_write_spell, outline: false);
+        var hint = GameText.On(L.Kit.Text(box.Object, "Placeholder", Vector2.Zero, L.PromoFieldSize, L.PromoTextSize, null), Game.rowIds.str_write_spell, outline: false);
         hint.Color = L.WindowTitleText.WithAlpha(0.5f);
         field.TextComponent = typed;
         field.Placeholder = hint;

@@ -57,9 +57,9 @@ static partial class MainScene
     /// <summary>The success panel of the offerwall: its claim button pays the gems.</summary>
     static SceneObject AddOfferwallSuccess(SceneObject canvasHolder, AdMediationManager ads)
     {
-        var (window, panel) = MainSceneWidgets.MessagePanel(canvasHolder, "Offerwall success", Game.rowIds.offerwall_success);
+        var (window, panel) = L.Kit.MessagePanel(canvasHolder, "Offerwall success", GameText.For(Game.rowIds.offerwall_success, outline: false));
         UiKit.Picture(panel, "Gems", L.OfferwallGemsPosition, L.OfferwallGemsSize, L.OfferwallGemsPicture).RaycastTarget = false;
-        var claim = MainSceneWidgets.TextButton(panel, "Claim", new Vector2(0, L.MessageButtonsY), L.MessageButtonSize, W.GreenButton, Game.rowIds.general_ok);
+        var claim = L.Kit.Button(panel, "Claim", new Vector2(0, L.MessageButtonsY), L.MessageButtonSize, W.GreenButton, GameText.For(Game.rowIds.general_ok));
         claim.OnClick.AddListener(ads.GiveGemsReward);
         return window;
     }
@@ -67,13 +67,13 @@ static partial class MainScene
     /// <summary>The leaving-the-app panel: the warning, a confirm and a back button.</summary>
     internal static SceneObject AddOutOfAppPanel(SceneObject canvasHolder)
     {
-        var (window, panel) = MainSceneWidgets.MessagePanel(canvasHolder, "Out of app", Game.rowIds.OutOfAppMessage);
+        var (window, panel) = L.Kit.MessagePanel(canvasHolder, "Out of app", GameText.For(Game.rowIds.OutOfAppMessage, outline: false));
         var popup = window.AddComponent<OutOfAppPopup>();
         popup.panel = window;
         float x = L.MessageButtonSize.X / 2 + 20;
-        var accept = MainSceneWidgets.TextButton(panel, "Accept", new Vector2(x, L.MessageButtonsY), L.MessageButtonSize, W.GreenButton, Game.rowIds.general_ok);
+        var accept = L.Kit.Button(panel, "Accept", new Vector2(x, L.MessageButtonsY), L.MessageButtonSize, W.GreenButton, GameText.For(Game.rowIds.general_ok));
         accept.OnClick.AddListener(popup.Accept);
-        var cancel = MainSceneWidgets.TextButton(panel, "Cancel", new Vector2(-x, L.MessageButtonsY), L.MessageButtonSize, W.RedButton, Game.rowIds.General_Return);
+        var cancel = L.Kit.Button(panel, "Cancel", new Vector2(-x, L.MessageButtonsY), L.MessageButtonSize, W.RedButton, GameText.For(Game.rowIds.General_Return));
         cancel.OnClick.AddListener(popup.Cancel);
         return window;
     }

@@ -9,7 +9,7 @@ static partial class MainScene
 {
     static SceneObject AddSettings(SceneObject canvasHolder)
     {
-        var (window, panel) = MainSceneWidgets.Window(canvasHolder, "Settings", L.SettingsPanelSize, Game.rowIds.str_settings, L.SettingsTitleY);
+        var (window, panel) = L.Kit.Window(canvasHolder, "Settings", L.SettingsPanelSize, L.SettingsTitleY, GameText.For(Game.rowIds.str_settings));
         var settings = window.AddComponent<SettingsWindow>();
 
         SettingsHeading(panel, "Language heading", L.LanguageHeadingY, Game.rowIds.str_language);
@@ -17,20 +17,20 @@ static partial class MainScene
 
         // Left of the toggle, inside the paper's rim.
         SettingsHeading(panel, "Notifications heading", L.NotificationsY, Game.rowIds.str_notifications).RectTransform!.Place(new Vector2(0.5f, 0.5f), L.NotificationsHeadingBox, new Vector2(L.NotificationsHeadingX, L.NotificationsY));
-        settings.notificationToggle = MainSceneWidgets.Toggle(panel, "Notifications", new Vector2(L.ToggleX, L.NotificationsY), L.ToggleSize);
+        settings.notificationToggle = L.Kit.Toggle(panel, "Notifications", new Vector2(L.ToggleX, L.NotificationsY), L.ToggleSize.X);
         settings.notificationToggle.OnValueChanged.AddListener(_ => settings.ToggleNotifications());
 
         SettingsHeading(panel, "Audio heading", L.AudioHeadingY, Game.rowIds.str_audio);
-        settings.AudioSlider = MainSceneWidgets.Slider(panel, "Audio", new Vector2(0, L.AudioSliderY), L.AudioSliderSize, L.SliderKnobSize);
+        settings.AudioSlider = L.Kit.Slider(panel, "Audio", new Vector2(0, L.AudioSliderY), L.AudioSliderSize, L.SliderKnobSize);
         settings.AudioSlider.OnValueChanged.AddListener(_ => settings.UpdateAudioValue());
 
-        var website = MainSceneWidgets.TextButton(panel, "Web site", new Vector2(0, L.WebsiteButtonY), L.WideButtonSize, W.TealButton, Game.rowIds.UI_PrivacyPolicy);
+        var website = L.Kit.Button(panel, "Web site", new Vector2(0, L.WebsiteButtonY), L.WideButtonSize, W.TealButton, GameText.For(Game.rowIds.UI_PrivacyPolicy));
         website.OnClick.AddListener(settings.CallWebPage);
 
         var help = UiKit.IconButton(panel, "Help", new Vector2(0, L.HelpY), L.HelpButtonSize, W.PurpleButton, null);
         UiKit.Picture(help.Object, "Icon", L.HelpIconPosition, L.HelpIconSize, W.MailIcon).RaycastTarget = false;
         var mail = help.Object.AddComponent<SupportEmail>();
-        mail.helpButtonText = MainSceneWidgets.Text(help.Object, "Address", L.HelpAddressPosition, L.HelpAddressSize, L.HelpTextSize, null);
+        mail.helpButtonText = L.Kit.Text(help.Object, "Address", L.HelpAddressPosition, L.HelpAddressSize, L.HelpTextSize, null);
         LanguageWizard.SetGenericOutline(mail.helpButtonText);
         help.OnClick.AddListener(mail.SendSupportEmail);
         return window;
@@ -38,7 +38,7 @@ static partial class MainScene
 
     static SceneObject SettingsHeading(SceneObject panel, string name, float y, Game.rowIds text)
     {
-        var label = MainSceneWidgets.LocalizedText(panel, name, new Vector2(0, y), L.SettingsHeadingBox, L.SettingsHeadingSize, text, outline: false);
+        var label = GameText.On(L.Kit.Text(panel, name, new Vector2(0, y), L.SettingsHeadingBox, L.SettingsHeadingSize, null), text, outline: false);
         label.Color = L.WindowTitleText;
         return label.Object.Parent!;
     }
@@ -48,7 +48,7 @@ static partial class MainScene
     {
         var position = new Vector2(L.LanguageColumnsX[column % 2], L.LanguageRowsY[column / 2]);
         var button = UiKit.IconButton(panel, "Language " + column, position, L.LanguageButtonSize, W.GoldButton, null);
-        var label = MainSceneWidgets.Text(button.Object, "Name", Vector2.Zero, L.LanguageButtonSize, L.LanguageNameSize, null);
+        var label = L.Kit.Text(button.Object, "Name", Vector2.Zero, L.LanguageButtonSize, L.LanguageNameSize, null);
         label.Text = name;
         (label.Font, label.FontMaterial) = LanguageFont(column);
         if (label.GetComponent<OnEnableUpdateFont>() is { } follower) follower.Enabled = false;

@@ -36,26 +36,13 @@ static partial class MainScene
     static Button StoreBuyButton(SceneObject panel, int price)
     {
         var buy = UiKit.IconButton(panel, "Buy", L.StoreBuyPosition, L.StoreBuySize, W.GreenButton, null);
-        var label = MainSceneWidgets.Text(buy.Object, "Price", L.StoreBuyPricePosition, L.StoreBuyPriceSize, L.StoreTextSize * 1.3f, null);
+        var label = L.Kit.Text(buy.Object, "Price", L.StoreBuyPricePosition, L.StoreBuyPriceSize, L.StoreTextSize * 1.3f, null);
         label.Text = price.ToString(System.Globalization.CultureInfo.InvariantCulture);
         UiKit.Picture(buy.Object, "Gem", L.StoreBuyGemPosition, L.StoreBuyGemSize, L.GemPicture).RaycastTarget = false;
         return buy;
     }
 
     /// <summary>A plain button with a localized caption.</summary>
-    static Button StoreTextButton(SceneObject panel, string name, Vector2 position, string picture, Game.rowIds caption)
-    {
-        var button = UiKit.IconButton(panel, name, position, L.StoreSmallButtonSize, picture, null);
-        Localized(MainSceneWidgets.Text(button.Object, "Caption", Vector2.Zero, L.StoreSmallButtonSize, L.StoreTextSize, null), caption);
-        return button;
-    }
-
-    static Label Localized(Label label, Game.rowIds text)
-    {
-        var localized = label.Object.AddComponent<LocalizedGameText>();
-        localized.ids = text;
-        localized.Ulabel = label;
-        localized.hasOutline = true;
-        return label;
-    }
+    static Button StoreTextButton(SceneObject panel, string name, Vector2 position, string picture, Game.rowIds caption) =>
+        L.Kit.Button(panel, name, position, L.StoreSmallButtonSize, picture, GameText.For(caption), L.StoreTextSize, roundEnds: false);
 }

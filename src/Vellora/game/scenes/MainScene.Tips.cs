@@ -13,14 +13,14 @@ static partial class MainScene
     static void AddTips(CanvasManager canvas, WindowTable windows)
     {
         var canvasHolder = canvas.Object;
-        var (window, panel) = MainSceneWidgets.Window(canvasHolder, "Tips", L.TipsPanelSize, Game.rowIds.str_tips_tricks, L.TipsTitleY);
+        var (window, panel) = L.Kit.Window(canvasHolder, "Tips", L.TipsPanelSize, L.TipsTitleY, GameText.For(Game.rowIds.str_tips_tricks));
         var pager = window.AddComponent<UserManual>();
         pager.manualPages = PartArrays.Each(L.TipsPages, page => TipsPage(panel, page.text, page.picture));
-        pager.label = MainSceneWidgets.Text(panel, "Page", L.TipsTextPosition, L.TipsTextSize, L.TipsFontSize, null);
+        pager.label = L.Kit.Text(panel, "Page", L.TipsTextPosition, L.TipsTextSize, L.TipsFontSize, null);
         pager.label.Color = L.WindowTitleText;
         // Dark ink on the paper goes without outline, in every language's font.
         pager.label.GetComponent<OnEnableUpdateFont>()!.hasOutline = false;
-        pager.countLabel = MainSceneWidgets.Text(panel, "Count", L.TipsCountPosition, L.TipsCountSize, L.TipsFontSize, null);
+        pager.countLabel = L.Kit.Text(panel, "Count", L.TipsCountPosition, L.TipsCountSize, L.TipsFontSize, null);
         pager.countLabel.Color = L.WindowTitleText;
         UiKit.IconButton(panel, "Previous", L.TipsPreviousPosition, L.TipsArrowSize, W.RoundButton, W.ArrowLeftIcon).OnClick.AddListener(pager.SetPreviousPage);
         UiKit.IconButton(panel, "Next", L.TipsNextPosition, L.TipsArrowSize, W.RoundButton, W.ArrowRightIcon).OnClick.AddListener(pager.SetNextPage);

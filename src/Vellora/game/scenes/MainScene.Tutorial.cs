@@ -140,7 +140,7 @@ static partial class MainScene
     // A paper with the text; a panel that a tap closes shows an arrow in its corner.
     static Label PanelText(SceneObject panel, Vector2 position, Vector2 size, bool tapHint)
     {
-        var label = MainSceneWidgets.Text(panel, "Text", position, size, L.TutorialFontSize, W.Paper);
+        var label = L.Kit.Text(panel, "Text", position, size, L.TutorialFontSize, W.Paper);
         label.Color = L.TutorialText;
         if (tapHint)
         {

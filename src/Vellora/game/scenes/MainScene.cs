@@ -288,8 +288,8 @@ static partial class MainScene
         var canvas = holder.AddComponent<CanvasManager>();
         canvas.canvasGroup = holder.AddComponent<CanvasGroup>();
 
-        var coins = MainSceneWidgets.Counter(holder, "Coins", L.CoinCounterPosition, L.CoinPicture);
-        var gems = MainSceneWidgets.Counter(holder, "Gems", L.GemCounterPosition, L.GemPicture);
+        var coins = L.Kit.Counter(holder, "Coins", L.CoinCounterPosition, L.CoinPicture);
+        var gems = L.Kit.Counter(holder, "Gems", L.GemCounterPosition, L.GemPicture);
         canvas.coinLabel = coins.label;
         canvas.gemLabel = gems.label;
         var coinTween = AddPulse(coins.label.Object.Parent!, 0.2f);
@@ -312,7 +312,7 @@ static partial class MainScene
         canvas.collectButton = collect.Object;
         canvas.collectButton.SetActive(false);
 
-        canvas.timerLabel = MainSceneWidgets.Text(holder, "Timer", L.TimerPosition, L.TimerSize, L.TimerFontSize, null);
+        canvas.timerLabel = L.Kit.Text(holder, "Timer", L.TimerPosition, L.TimerSize, L.TimerFontSize, null);
         canvas.timerLabel.Object.SetActive(false);
         canvas.resultRenderer = AddSprite(root, "Result", null, L.PotPosition + L.ResultOffset, L.ResultOrder, L.ResultScale);
 
@@ -321,8 +321,8 @@ static partial class MainScene
         var windows = new WindowTable(L.Windows);
         var bookFade = AddBookFade(holder, windows);
         var menu = AddMenu(holder, canvas, bookFade, windows);
-        var alchemists = windows.Add(CanvasWindow.Alchemists, MainSceneWidgets.EmptyWindow(holder, "Alchemists", ContentTables.Game.rowIds.str_alchemists)).Object;
-        var cauldrons = windows.Add(CanvasWindow.Cauldrons, MainSceneWidgets.EmptyWindow(holder, "Cauldrons", ContentTables.Game.rowIds.str_cauldrons)).Object;
+        var alchemists = windows.Add(CanvasWindow.Alchemists, L.Kit.Window(holder, "Alchemists", L.EmptyWindowSize, L.EmptyWindowTitleY, GameText.For(ContentTables.Game.rowIds.str_alchemists)).window).Object;
+        var cauldrons = windows.Add(CanvasWindow.Cauldrons, L.Kit.Window(holder, "Cauldrons", L.EmptyWindowSize, L.EmptyWindowTitleY, GameText.For(ContentTables.Game.rowIds.str_cauldrons)).window).Object;
         var catalogues = AddCatalogues(holder, canvas, menu, windows);
         AddLog(holder, menu.logButton, canvas, windows);
         menuButton.OnClick.AddListener(() => OpenMenu(canvas));
@@ -399,19 +399,19 @@ static partial class MainScene
         canvas.SortingOrder = L.RevealCanvasOrder;
         reveal.NameObject = new SceneObject("Name", texts, isUi: true);
         reveal.NameObject.RectTransform!.Stretch();
-        reveal.bfdLabel = MainSceneWidgets.Text(reveal.NameObject, "Label", L.RevealNamePosition, L.RevealTextSize, L.RevealNameSize, null);
+        reveal.bfdLabel = L.Kit.Text(reveal.NameObject, "Label", L.RevealNamePosition, L.RevealTextSize, L.RevealNameSize, null);
         // The recipe row lives on the text canvas so that its plus sign hides with its two pictures;
         // the pictures scale back up from canvas units to world units.
         reveal.RecipeObject = new SceneObject("Recipe", texts, isUi: true);
         reveal.RecipeObject.RectTransform!.Stretch();
         reveal.RecipeOne = AddSprite(reveal.RecipeObject, "First input", null, L.RevealRecipeOne * L.CanvasUnitsPerWorldUnit, L.RevealOrder + 3, L.CanvasUnitsPerWorldUnit);
         reveal.RecipeTwo = AddSprite(reveal.RecipeObject, "Second input", null, L.RevealRecipeTwo * L.CanvasUnitsPerWorldUnit, L.RevealOrder + 3, L.CanvasUnitsPerWorldUnit);
-        reveal.RecipeLabel = MainSceneWidgets.Text(reveal.RecipeObject, "Plus", new Vector2(0, L.RevealRecipeOne.Y * L.CanvasUnitsPerWorldUnit), L.RevealPlusSize, L.RevealNameSize, null);
+        reveal.RecipeLabel = L.Kit.Text(reveal.RecipeObject, "Plus", new Vector2(0, L.RevealRecipeOne.Y * L.CanvasUnitsPerWorldUnit), L.RevealPlusSize, L.RevealNameSize, null);
         reveal.boxDescriptionGrp = new SceneObject("Description group", texts, isUi: true);
         reveal.boxDescriptionGrp.RectTransform!.Stretch();
         reveal.boxDescription = new SceneObject("Description box", reveal.boxDescriptionGrp, isUi: true);
         reveal.boxDescription.RectTransform!.Stretch();
-        reveal.descriptionLabel = MainSceneWidgets.Text(reveal.boxDescription, "Description", L.RevealDescriptionPosition, L.RevealDescriptionBoxSize, L.RevealDescriptionSize, W.Paper);
+        reveal.descriptionLabel = L.Kit.Text(reveal.boxDescription, "Description", L.RevealDescriptionPosition, L.RevealDescriptionBoxSize, L.RevealDescriptionSize, W.Paper);
         // Ink on the paper, as every text on a paper is.
         reveal.descriptionLabel.Color = L.WindowTitleText;
         var grow = reveal.descriptionLabel.Object.Parent!.AddComponent<ScaleRectTransformDependingScreenOrientation>();

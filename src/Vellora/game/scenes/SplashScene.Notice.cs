@@ -24,9 +24,9 @@ static partial class SplashScene
         var text = StartupText(panel, "Message", new Vector2(0, L.NoticeButtonSize.Y / 2), textSize, L.NoticeTextSize, texts => texts.privacyNotice);
         text.Color = MainSceneLayout.WindowTitleText;
         float buttonsY = -size.Y / 2 + L.NoticeButtonMargin, buttonX = L.NoticeButtonSize.X / 2 + L.NoticeButtonGap / 2;
-        var policy = MainSceneWidgets.TextButton(panel, "Privacy Policy", new Vector2(-buttonX, buttonsY), L.NoticeButtonSize, W.TealButton, Game.rowIds.UI_PrivacyPolicy);
+        var policy = MainSceneLayout.Kit.Button(panel, "Privacy Policy", new Vector2(-buttonX, buttonsY), L.NoticeButtonSize, W.TealButton, GameText.For(Game.rowIds.UI_PrivacyPolicy));
         policy.OnClick.AddListener(OpenPrivacyPolicy);
-        var accept = MainSceneWidgets.TextButton(panel, "Accept", new Vector2(buttonX, buttonsY), L.NoticeButtonSize, W.GreenButton, Game.rowIds.general_ok);
+        var accept = MainSceneLayout.Kit.Button(panel, "Accept", new Vector2(buttonX, buttonsY), L.NoticeButtonSize, W.GreenButton, GameText.For(Game.rowIds.general_ok));
         accept.OnClick.AddListener(notice.AcceptAndKill);
         window.SetActive(false);
         return window;
@@ -53,7 +53,7 @@ static partial class SplashScene
     /// <summary>A dark-ink label showing one of the start-up texts in the current language.</summary>
     static Label StartupText(SceneObject parent, string name, Vector2 position, Vector2 size, float fontSize, Func<StartupTexts, string[]> text)
     {
-        var label = MainSceneWidgets.Text(parent, name, position, size, fontSize, null);
+        var label = MainSceneLayout.Kit.Text(parent, name, position, size, fontSize, null);
         // Dark ink on paper goes without outline, in the current language's font.
         if (label.GetComponent<OnEnableUpdateFont>() is { } follower) follower.Enabled = false;
         var localized = label.Object.AddComponent<LocalizedStartupText>();

@@ -60,7 +60,7 @@ static partial class SplashScene
 
     static Label MakerName(SceneObject parent, string name, Vector2 position, Vector2 size, float fontSize)
     {
-        var label = MainSceneWidgets.Text(parent, name, position, size, fontSize, null);
+        var label = MainSceneLayout.Kit.Text(parent, name, position, size, fontSize, null);
         label.Text = L.MakerName;
         label.Color = L.MakerColour;
         // The maker's name is its logo: always in the Latin face, whatever the language.
