@@ -34,5 +34,6 @@ using (var host = new HeadlessHost(store))
     if (args.Length == 4) store.Arm(args[2], int.Parse(args[3]));
     PlayStep.Play(host, args[1]);
 }
+Console.Out.WriteLine(StopAtKeyStore.Loaded + string.Join(",", AppDomain.CurrentDomain.GetAssemblies().Select(assembly => assembly.GetName().Name)));
 Console.Out.WriteLine(StopAtKeyStore.Done);
 return 0;

@@ -1,5 +1,3 @@
-using Microsoft.Data.Sqlite;
-
 namespace Engine;
 
 /// <summary>
@@ -110,7 +108,7 @@ public sealed class SqlitePreferenceStore : IPreferenceStore
             {
                 database.Checkpoint();
             }
-            catch (SqliteException e)
+            catch (SqliteStoreException e)
             {
                 Log.Error($"Preference store {FilePath} could not be synced to disk: {e.Message}");
             }
@@ -152,7 +150,7 @@ public sealed class SqlitePreferenceStore : IPreferenceStore
             deleteAllUnwritten = false;
             unwrittenKeys.Clear();
         }
-        catch (Exception e) when (e is SqliteException or InvalidOperationException)
+        catch (Exception e) when (e is SqliteStoreException or InvalidOperationException)
         {
             if (!writeFailureLogged)
                 Log.Error($"Preference store {FilePath} could not be written; changes are kept in memory and written later: {e.Message}");
@@ -183,7 +181,7 @@ public sealed class SqlitePreferenceStore : IPreferenceStore
         {
             return ReplaceUnreadable(e.Message);
         }
-        catch (Exception e) when (e is SqliteException or IOException or UnauthorizedAccessException)
+        catch (Exception e) when (e is SqliteStoreException or IOException or UnauthorizedAccessException)
         {
             table.Clear();
             return OpenForReading(e.Message);
@@ -219,7 +217,7 @@ public sealed class SqlitePreferenceStore : IPreferenceStore
         {
             return Opened(PreferenceDatabase.Open(FilePath, table, readOnly: true));
         }
-        catch (Exception e) when (e is SqliteException or InvalidDataException or IOException or UnauthorizedAccessException)
+        catch (Exception e) when (e is SqliteStoreException or InvalidDataException or IOException or UnauthorizedAccessException)
         {
             table.Clear();
             Log.Error($"Preference store {FilePath} could not be opened and is left untouched; this session keeps preferences in memory only: {reason}");
@@ -267,7 +265,7 @@ public sealed class SqlitePreferenceStore : IPreferenceStore
         {
             return PreferenceDatabase.Open(FilePath, table);
         }
-        catch (Exception e) when (e is SqliteException or InvalidDataException or IOException)
+        catch (Exception e) when (e is SqliteStoreException or InvalidDataException or IOException)
         {
             Log.Error($"Preference store {FilePath} could not be created; this session keeps preferences in memory only: {e.Message}");
             return null;
@@ -278,7 +276,7 @@ public sealed class SqlitePreferenceStore : IPreferenceStore
     static bool IsUnreadableFile(Exception e) => e switch
     {
         InvalidDataException => true,
-        SqliteException sqlite => (sqlite.SqliteErrorCode & 0xFF) switch
+        SqliteStoreException sqlite => sqlite.Code switch
         {
             SQLitePCL.raw.SQLITE_CORRUPT or SQLitePCL.raw.SQLITE_NOTADB => true,
             // A file that cannot be opened (no permission, say) may be perfectly good: it is left alone.
