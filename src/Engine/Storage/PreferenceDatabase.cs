@@ -1,4 +1,4 @@
-using SQLitePCL;
+using Microsoft.Data.Sqlite;
 
 namespace Engine;
 
@@ -26,32 +26,26 @@ sealed class PreferenceDatabase : IDisposable
 
     static readonly string[] Columns = { "key", "type", "value" };
 
-    // Seconds to wait for another process holding the file before a write fails.
-    const int BusyTimeoutMilliseconds = 1000;
+    readonly SqliteConnection connection;
+    readonly SqliteCommand upsert;
+    readonly SqliteParameter upsertKey;
+    readonly SqliteParameter upsertType;
+    readonly SqliteParameter upsertValue;
+    readonly SqliteCommand delete;
+    readonly SqliteParameter deleteKey;
+    readonly SqliteCommand deleteAllCommand;
 
-    readonly sqlite3 connection;
-    readonly sqlite3_stmt upsert;
-    readonly int upsertKey;
-    readonly int upsertType;
-    readonly int upsertValue;
-    readonly sqlite3_stmt delete;
-    readonly int deleteKey;
-    readonly sqlite3_stmt deleteAllCommand;
-
-    // The bundled native SQLite, set up once per process.
-    static PreferenceDatabase() => Batteries_V2.Init();
-
-    PreferenceDatabase(sqlite3 connection, bool isReadOnly)
+    PreferenceDatabase(SqliteConnection connection, bool isReadOnly)
     {
         this.connection = connection;
         IsReadOnly = isReadOnly;
-        upsert = Prepare(connection, UpsertSql);
-        upsertKey = raw.sqlite3_bind_parameter_index(upsert, "$key");
-        upsertType = raw.sqlite3_bind_parameter_index(upsert, "$type");
-        upsertValue = raw.sqlite3_bind_parameter_index(upsert, "$value");
-        delete = Prepare(connection, DeleteSql);
-        deleteKey = raw.sqlite3_bind_parameter_index(delete, "$key");
-        deleteAllCommand = Prepare(connection, DeleteAllSql);
+        upsert = Command(UpsertSql);
+        upsertKey = upsert.Parameters.Add("$key", SqliteType.Text);
+        upsertType = upsert.Parameters.Add("$type", SqliteType.Text);
+        upsertValue = upsert.Parameters.Add(new SqliteParameter { ParameterName = "$value" });
+        delete = Command(DeleteSql);
+        deleteKey = delete.Parameters.Add("$key", SqliteType.Text);
+        deleteAllCommand = Command(DeleteAllSql);
     }
 
     /// <summary>The file could only be opened for reading: nothing is written to it.</summary>
@@ -59,23 +53,21 @@ sealed class PreferenceDatabase : IDisposable
 
     /// <summary>
     /// Opens (or creates) the file and reads every row into the table; with readOnly, or when SQLite can
-    /// only read the file, it is opened for reading alone. Throws SqliteStoreException when SQLite cannot read
+    /// only read the file, it is opened for reading alone. Throws SqliteException when SQLite cannot read
     /// the file and InvalidDataException when it is damaged, holds another layout or another program's tables.
     /// </summary>
     public static PreferenceDatabase Open(string path, PreferenceTable into, bool readOnly = false)
     {
-        int flags = readOnly ? raw.SQLITE_OPEN_READONLY : raw.SQLITE_OPEN_READWRITE | raw.SQLITE_OPEN_CREATE;
-        int opened = raw.sqlite3_open_v2(path, out var connection, flags, null);
+        var connection = new SqliteConnection(ConnectionString(path, readOnly));
         try
         {
-            if (opened != raw.SQLITE_OK) throw SqliteStoreException.For(opened, connection, "opening the file");
-            raw.sqlite3_busy_timeout(connection, BusyTimeoutMilliseconds);
+            connection.Open();
             // The checks only read, so a file that fails them is moved aside exactly as it was found.
             CheckIntegrity(connection);
             var hasTable = CheckTables(connection);
             CheckColumns(connection);
             // SQLite falls back to reading alone when the file cannot be opened for writing.
-            var isReadOnly = readOnly || raw.sqlite3_db_readonly(connection, "main") == 1;
+            var isReadOnly = readOnly || SQLitePCL.raw.sqlite3_db_readonly(connection.Handle, "main") == 1;
             if (!isReadOnly)
             {
                 Configure(connection, path);
@@ -87,7 +79,7 @@ sealed class PreferenceDatabase : IDisposable
         }
         catch
         {
-            connection?.Dispose();
+            connection.Dispose();
             throw;
         }
     }
@@ -98,52 +90,45 @@ sealed class PreferenceDatabase : IDisposable
     /// </summary>
     public void WriteAll(bool deleteAll, IEnumerable<string> keys, Func<string, PreferenceValue?> valueOf)
     {
-        Execute(connection, "BEGIN IMMEDIATE");
+        using var transaction = connection.BeginTransaction(deferred: false);
+        upsert.Transaction = transaction;
+        delete.Transaction = transaction;
+        deleteAllCommand.Transaction = transaction;
         try
         {
-            if (deleteAll) Run(deleteAllCommand, "deleting every key");
+            if (deleteAll) deleteAllCommand.ExecuteNonQuery();
             foreach (var key in keys)
             {
                 if (valueOf(key) is { } set) Write(key, set);
                 else Delete(key);
             }
-            Execute(connection, "COMMIT");
+            transaction.Commit();
         }
-        catch
+        finally
         {
-            // A failed statement or commit leaves the transaction open; what it wrote is undone.
-            if (raw.sqlite3_get_autocommit(connection) == 0) raw.sqlite3_exec(connection, "ROLLBACK");
-            throw;
+            upsert.Transaction = null;
+            delete.Transaction = null;
+            deleteAllCommand.Transaction = null;
         }
     }
 
     void Write(string key, PreferenceValue value)
     {
-        raw.sqlite3_bind_text(upsert, upsertKey, key);
-        switch (value.Type)
+        upsertKey.Value = key;
+        (upsertType.Value, upsertValue.Value) = value.Type switch
         {
-            case PreferenceType.Int:
-                raw.sqlite3_bind_text(upsert, upsertType, IntType);
-                raw.sqlite3_bind_int64(upsert, upsertValue, value.Int);
-                break;
-            case PreferenceType.Float:
-                raw.sqlite3_bind_text(upsert, upsertType, FloatType);
-                // SQLite has no NaN; it is kept as NULL and read back as NaN.
-                if (float.IsNaN(value.Float)) raw.sqlite3_bind_null(upsert, upsertValue);
-                else raw.sqlite3_bind_double(upsert, upsertValue, value.Float);
-                break;
-            default:
-                raw.sqlite3_bind_text(upsert, upsertType, StringType);
-                raw.sqlite3_bind_text(upsert, upsertValue, value.String);
-                break;
-        }
-        Run(upsert, "writing a key");
+            PreferenceType.Int => (IntType, (object)value.Int),
+            // SQLite has no NaN; it is kept as NULL and read back as NaN.
+            PreferenceType.Float => (FloatType, float.IsNaN(value.Float) ? DBNull.Value : (double)value.Float),
+            _ => (StringType, value.String),
+        };
+        upsert.ExecuteNonQuery();
     }
 
     void Delete(string key)
     {
-        raw.sqlite3_bind_text(delete, deleteKey, key);
-        Run(delete, "deleting a key");
+        deleteKey.Value = key;
+        delete.ExecuteNonQuery();
     }
 
     /// <summary>Copies the write-ahead log into the database file, syncs it to the disk and empties the log.</summary>
@@ -157,7 +142,17 @@ sealed class PreferenceDatabase : IDisposable
         connection.Dispose();
     }
 
-    static void Configure(sqlite3 connection, string path)
+    static string ConnectionString(string path, bool readOnly) => new SqliteConnectionStringBuilder
+    {
+        DataSource = path,
+        Mode = readOnly ? SqliteOpenMode.ReadOnly : SqliteOpenMode.ReadWriteCreate,
+        // One long-lived connection per store; pooling would keep the file open after Dispose.
+        Pooling = false,
+        // Seconds to wait for another process holding the file before a write fails.
+        DefaultTimeout = 1,
+    }.ToString();
+
+    static void Configure(SqliteConnection connection, string path)
     {
         var mode = Scalar(connection, "PRAGMA journal_mode=WAL");
         if (!string.Equals(mode, "wal", StringComparison.OrdinalIgnoreCase))
@@ -165,127 +160,98 @@ sealed class PreferenceDatabase : IDisposable
         Execute(connection, "PRAGMA synchronous=NORMAL");
     }
 
-    static void CheckIntegrity(sqlite3 connection)
+    static void CheckIntegrity(SqliteConnection connection)
     {
         var result = Scalar(connection, "PRAGMA quick_check");
         if (result != "ok") throw new InvalidDataException($"integrity check failed: {result}");
     }
 
     /// <summary>Whether the store's table is there; a file with other tables and not ours belongs to another program.</summary>
-    static bool CheckTables(sqlite3 connection)
+    static bool CheckTables(SqliteConnection connection)
     {
-        var names = Texts(connection, "SELECT name FROM sqlite_master WHERE type = 'table'", null);
+        using var command = connection.CreateCommand();
+        command.CommandText = "SELECT name FROM sqlite_master WHERE type = 'table'";
+        var names = new List<string>();
+        using (var reader = command.ExecuteReader())
+            while (reader.Read()) names.Add(reader.GetString(0));
         if (names.Contains(TableName, StringComparer.OrdinalIgnoreCase)) return true;
         if (names.Count > 0)
             throw new InvalidDataException($"it holds the tables ({string.Join(", ", names)}) of another program and no table {TableName}");
         return false;
     }
 
-    static void CheckColumns(sqlite3 connection)
+    static void CheckColumns(SqliteConnection connection)
     {
-        var names = Texts(connection, "SELECT name FROM pragma_table_info(?1)", TableName);
+        using var command = connection.CreateCommand();
+        command.CommandText = "SELECT name FROM pragma_table_info($table)";
+        command.Parameters.AddWithValue("$table", TableName);
+        var names = new List<string>();
+        using (var reader = command.ExecuteReader())
+            while (reader.Read()) names.Add(reader.GetString(0));
         // No table yet is a new store; a table of another layout is not ours.
         if (names.Count > 0 && !names.Order(StringComparer.Ordinal).SequenceEqual(Columns.Order(StringComparer.Ordinal)))
             throw new InvalidDataException($"table {TableName} has columns ({string.Join(", ", names)})");
     }
 
-    static void ReadRows(sqlite3 connection, string path, PreferenceTable into)
+    static void ReadRows(SqliteConnection connection, string path, PreferenceTable into)
     {
-        using var rows = Prepare(connection, SelectSql);
-        while (Step(rows, "reading the keys"))
+        using var command = connection.CreateCommand();
+        command.CommandText = SelectSql;
+        using var reader = command.ExecuteReader();
+        while (reader.Read())
         {
-            var key = raw.sqlite3_column_type(rows, 0) == raw.SQLITE_NULL ? null : Text(rows, 0);
-            var type = Text(rows, 1) ?? "";
-            var storage = Text(rows, 3) ?? "";
-            if (key != null && TryReadValue(rows, type, storage, out var value))
+            var key = reader.IsDBNull(0) ? null : reader.GetString(0);
+            var type = reader.IsDBNull(1) ? "" : reader.GetString(1);
+            var storage = reader.GetString(3);
+            if (key != null && TryReadValue(reader, type, storage, out var value))
                 into.Set(key, value);
             else
                 Log.Error($"Preference store {path}: skipped key \"{key}\", whose stored {storage} value cannot be read as \"{type}\".");
         }
     }
 
-    static bool TryReadValue(sqlite3_stmt row, string type, string storage, out PreferenceValue value)
+    static bool TryReadValue(SqliteDataReader reader, string type, string storage, out PreferenceValue value)
     {
         value = default;
         switch (type, storage)
         {
             case (IntType, "integer"):
-                var number = raw.sqlite3_column_int64(row, 2);
+                var number = reader.GetInt64(2);
                 if (number < int.MinValue || number > int.MaxValue) return false;
                 value = PreferenceValue.Of((int)number);
                 return true;
             case (FloatType, "real" or "integer"):
-                value = PreferenceValue.Of((float)raw.sqlite3_column_double(row, 2));
+                value = PreferenceValue.Of((float)reader.GetDouble(2));
                 return true;
             case (FloatType, "null"):
                 value = PreferenceValue.Of(float.NaN);
                 return true;
             case (StringType, "text"):
-                value = PreferenceValue.Of(Text(row, 2) ?? "");
+                value = PreferenceValue.Of(reader.GetString(2));
                 return true;
             default:
                 return false;
         }
     }
 
-    static sqlite3_stmt Prepare(sqlite3 connection, string sql)
+    SqliteCommand Command(string sql)
     {
-        int result = raw.sqlite3_prepare_v2(connection, sql, out var statement);
-        if (result == raw.SQLITE_OK) return statement;
-        statement.Dispose();
-        throw SqliteStoreException.For(result, connection, $"preparing \"{sql}\"");
+        var command = connection.CreateCommand();
+        command.CommandText = sql;
+        return command;
     }
 
-    /// <summary>Steps a statement to its next row: true on a row, false when it is done; it is reset once done or failed.</summary>
-    static bool Step(sqlite3_stmt statement, string doing)
+    static void Execute(SqliteConnection connection, string sql)
     {
-        int result = raw.sqlite3_step(statement);
-        if (result == raw.SQLITE_ROW) return true;
-        // SQLite's description of a failure is taken before the reset.
-        var failure = result == raw.SQLITE_DONE ? null : SqliteStoreException.For(result, raw.sqlite3_db_handle(statement), doing);
-        raw.sqlite3_reset(statement);
-        if (failure != null) throw failure;
-        return false;
+        using var command = connection.CreateCommand();
+        command.CommandText = sql;
+        command.ExecuteNonQuery();
     }
 
-    /// <summary>Runs a statement that returns no rows, then clears its values for the next run.</summary>
-    static void Run(sqlite3_stmt statement, string doing)
+    static string Scalar(SqliteConnection connection, string sql)
     {
-        try
-        {
-            while (Step(statement, doing)) { }
-        }
-        finally
-        {
-            raw.sqlite3_reset(statement);
-            raw.sqlite3_clear_bindings(statement);
-        }
+        using var command = connection.CreateCommand();
+        command.CommandText = sql;
+        return Convert.ToString(command.ExecuteScalar(), System.Globalization.CultureInfo.InvariantCulture) ?? "";
     }
-
-    static void Execute(sqlite3 connection, string sql)
-    {
-        using var statement = Prepare(connection, sql);
-        while (Step(statement, $"running \"{sql}\"")) { }
-    }
-
-    /// <summary>The first column of the first row as text ("" when there is none).</summary>
-    static string Scalar(sqlite3 connection, string sql)
-    {
-        using var statement = Prepare(connection, sql);
-        var first = Step(statement, $"running \"{sql}\"") ? Text(statement, 0) : null;
-        while (Step(statement, $"running \"{sql}\"")) { }
-        return first ?? "";
-    }
-
-    /// <summary>The first column of every row, as text; the statement takes the one text parameter when it is given.</summary>
-    static List<string> Texts(sqlite3 connection, string sql, string? parameter)
-    {
-        using var statement = Prepare(connection, sql);
-        if (parameter != null) raw.sqlite3_bind_text(statement, 1, parameter);
-        var texts = new List<string>();
-        while (Step(statement, $"running \"{sql}\"")) texts.Add(Text(statement, 0) ?? "");
-        return texts;
-    }
-
-    static string? Text(sqlite3_stmt row, int column) => raw.sqlite3_column_text(row, column).utf8_to_string();
 }

@@ -1,3 +1,5 @@
+using Microsoft.Data.Sqlite;
+
 namespace Engine;
 
 /// <summary>
@@ -108,7 +110,7 @@ public sealed class SqlitePreferenceStore : IPreferenceStore
             {
                 database.Checkpoint();
             }
-            catch (SqliteStoreException e)
+            catch (SqliteException e)
             {
                 Log.Error($"Preference store {FilePath} could not be synced to disk: {e.Message}");
             }
@@ -150,7 +152,7 @@ public sealed class SqlitePreferenceStore : IPreferenceStore
             deleteAllUnwritten = false;
             unwrittenKeys.Clear();
         }
-        catch (Exception e) when (e is SqliteStoreException or InvalidOperationException)
+        catch (Exception e) when (e is SqliteException or InvalidOperationException)
         {
             if (!writeFailureLogged)
                 Log.Error($"Preference store {FilePath} could not be written; changes are kept in memory and written later: {e.Message}");
@@ -181,7 +183,7 @@ public sealed class SqlitePreferenceStore : IPreferenceStore
         {
             return ReplaceUnreadable(e.Message);
         }
-        catch (Exception e) when (e is SqliteStoreException or IOException or UnauthorizedAccessException)
+        catch (Exception e) when (e is SqliteException or IOException or UnauthorizedAccessException)
         {
             table.Clear();
             return OpenForReading(e.Message);
@@ -217,7 +219,7 @@ public sealed class SqlitePreferenceStore : IPreferenceStore
         {
             return Opened(PreferenceDatabase.Open(FilePath, table, readOnly: true));
         }
-        catch (Exception e) when (e is SqliteStoreException or InvalidDataException or IOException or UnauthorizedAccessException)
+        catch (Exception e) when (e is SqliteException or InvalidDataException or IOException or UnauthorizedAccessException)
         {
             table.Clear();
             Log.Error($"Preference store {FilePath} could not be opened and is left untouched; this session keeps preferences in memory only: {reason}");
@@ -265,7 +267,7 @@ public sealed class SqlitePreferenceStore : IPreferenceStore
         {
             return PreferenceDatabase.Open(FilePath, table);
         }
-        catch (Exception e) when (e is SqliteStoreException or InvalidDataException or IOException)
+        catch (Exception e) when (e is SqliteException or InvalidDataException or IOException)
         {
             Log.Error($"Preference store {FilePath} could not be created; this session keeps preferences in memory only: {e.Message}");
             return null;
@@ -276,7 +278,7 @@ public sealed class SqlitePreferenceStore : IPreferenceStore
     static bool IsUnreadableFile(Exception e) => e switch
     {
         InvalidDataException => true,
-        SqliteStoreException sqlite => sqlite.Code switch
+        SqliteException sqlite => (sqlite.SqliteErrorCode & 0xFF) switch
         {
             SQLitePCL.raw.SQLITE_CORRUPT or SQLitePCL.raw.SQLITE_NOTADB => true,
             // A file that cannot be opened (no permission, say) may be perfectly good: it is left alone.
