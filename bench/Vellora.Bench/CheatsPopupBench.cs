@@ -34,7 +34,7 @@ public static class CheatsPopupBench
             using var host = new HeadlessHost(temporary.Store);
             Templates.Clear();
             SaveManager.ResetStatic();
-            CheatsPopup.Register();
+            DevTools.Install();
             FrameworkRoot.Build();
             host.RunFrames(2);
             Open(output, host);

@@ -23,6 +23,7 @@ public static class MainSceneHeadlessBench
         using var host = new HeadlessHost(store);
         try
         {
+            DevTools.Install();
             GameStart.Start(host.World, skipSplash: true);
             double first = FramesPerSecond(host);
             double later = FramesPerSecond(host);

@@ -29,6 +29,7 @@ public static class PopupStackBench
             Templates.Clear();
             SaveManager.ResetStatic();
             FrameworkPopups.Register();
+            DevTools.Install();
             FrameworkRoot.Build();
             host.RunFrames(2);
             var stack = Ostra.PopUp!;

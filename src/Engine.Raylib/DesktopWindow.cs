@@ -24,6 +24,14 @@ public sealed class DesktopWindow
     /// <summary>The flags the window is opened with: 4x multisampling where a GPU draws.</summary>
     public ConfigFlags Flags { get; private set; } = ConfigFlags.ResizableWindow | (GlRenderer.ExpectSoftware() ? 0 : ConfigFlags.Msaa4xHint);
 
+    /// <summary>Starts decoding the pictures the first frame draws (files) on workers while the window opens.</summary>
+    public void DecodeAhead(IEnumerable<string> pictureFiles)
+    {
+        // Raylib's own lines about each file stay out of the output, as once the window is open.
+        RaylibTraceLog.Install();
+        renderer.DecodeAhead(pictureFiles);
+    }
+
     /// <summary>Reaches the display and opens the window; returns false, with the reason logged, when there is none.</summary>
     public bool Open()
     {
@@ -56,7 +64,13 @@ public sealed class DesktopWindow
         Raylib_cs.Raylib.SetTargetFPS(options.FrameStep == null ? options.TargetFps : 0);
         renderer.FitViewport(options.MinAspect, options.MaxAspect);
         Graphics.Use(renderer);
-        FreedMemory.GiveBack = NativeHeap.GiveBackFreedMemory;
+        // A give-back comes in the frame after a scene was built, which has drawn it: a picture decoded ahead and
+        // not drawn by then is not needed.
+        FreedMemory.GiveBack = () =>
+        {
+            renderer.DropDecodedAhead();
+            NativeHeap.GiveBackFreedMemory();
+        };
         RaylibAudioBackend.Open();
         App.Clipboard = new RaylibClipboard();
         Screen.ResolutionRequested = (width, height, fullScreen) =>

@@ -14,6 +14,9 @@ public sealed class RaylibRenderer : IRenderer
     const int FontBaseSize = FontMetrics.FaceLoadSize;
     readonly Stack<Rect> clips = new();
     readonly HashSet<uint> wrapped = new();
+    // Pictures being decoded ahead of their first draw, by file; each is taken at that draw.
+    readonly Dictionary<string, Task<Raylib_cs.Image>> decodedAhead = new();
+    readonly PictureDecoder decoder = new();
 
     /// <summary>Where the game's picture sits in the window.</summary>
     public Letterbox Viewport { get; private set; } = new(Vector2.Zero, 1, 1);
@@ -78,9 +81,42 @@ public sealed class RaylibRenderer : IRenderer
         public Texture2D? Decoded { get; set; }
     }
 
-    Texture2D? DecodeNow(string filePath)
+    /// <summary>
+    /// Starts decoding the picture files on a thread of their own, so that their first draw only uploads them (the
+    /// window can open meanwhile: decoding needs no GL context). Those never drawn are dropped by
+    /// <see cref="DropDecodedAhead"/>.
+    /// </summary>
+    public void DecodeAhead(IEnumerable<string> files)
     {
-        var texture = Raylib_cs.Raylib.LoadTexture(filePath);
+        foreach (var file in files) StartDecoding(file);
+    }
+
+    /// <summary>The pictures among these still waiting for their first draw are decoded on the decoding thread until it.</summary>
+    public void PrepareToDraw(IReadOnlyCollection<Texture> pictures)
+    {
+        foreach (var texture in pictures)
+            if (texture.Handle is PendingPicture { Failed: false, Decoded: null } pending) StartDecoding(pending.File);
+    }
+
+    void StartDecoding(string file)
+    {
+        if (!decodedAhead.ContainsKey(file)) decodedAhead[file] = decoder.Decode(file);
+    }
+
+    /// <summary>Frees the pictures decoded ahead that no draw has taken (once each finishes decoding).</summary>
+    public void DropDecodedAhead()
+    {
+        foreach (var decoding in decodedAhead.Values)
+            decoding.ContinueWith(done => Raylib_cs.Raylib.UnloadImage(done.Result), TaskScheduler.Default);
+        decodedAhead.Clear();
+    }
+
+    // As raylib's LoadTexture(file) does, but taking the picture decoded ahead when there is one.
+    unsafe Texture2D? DecodeNow(string filePath)
+    {
+        var image = decodedAhead.Remove(filePath, out var decoding) ? decoding.GetAwaiter().GetResult() : Raylib_cs.Raylib.LoadImage(filePath);
+        var texture = image.Data == null ? default : Raylib_cs.Raylib.LoadTextureFromImage(image);
+        Raylib_cs.Raylib.UnloadImage(image);
         if (texture.Id == 0)
         {
             Log.Warning($"Picture {filePath} could not be loaded");

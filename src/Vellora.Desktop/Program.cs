@@ -65,6 +65,7 @@ static int Run(RunOptions options)
             ScreenshotPath = options.Screenshot,
             ScreenshotsAt = options.ScreenshotsAt.Select(shot => (shot.Frame, shot.Path)).ToArray(),
         });
+        if (!options.Demo) window.DecodeAhead(GameStart.FirstFramePictureFiles(options.SkipSplash));
         bool opened = window.Open(display);
         var store = opening.GetAwaiter().GetResult();
         preloading.GetAwaiter().GetResult();
@@ -80,6 +81,8 @@ static int Run(RunOptions options)
             sceneFailed = true;
             host.Quit();
         };
+        // The cheats, the code row, the frame-rate overlay and the replay tool join the game where it offers them.
+        DevTools.Install();
         if (options.Demo) Vellora.Desktop.Demo.DemoScene.Build();
         else GameStart.Start(host.World, options.SkipSplash);
         if (options.CrossPromo) CrossPromoPreview.Start(host);

@@ -27,6 +27,8 @@ using (var host = new HeadlessHost(store))
 {
     AdvertSteps.Install(host, args[1]);
     DateEvents.LoadDateData();
+    // The code field the code steps claim through belongs to the developer tools, installed as the program does.
+    DevTools.Install();
     VelloraScenes.Register(host.World);
     Scenes.Load(VelloraScenes.Main);
     host.RunFrames(5);
@@ -34,5 +36,6 @@ using (var host = new HeadlessHost(store))
     if (args.Length == 4) store.Arm(args[2], int.Parse(args[3]));
     PlayStep.Play(host, args[1]);
 }
+Console.Out.WriteLine(StopAtKeyStore.Loaded + string.Join(",", AppDomain.CurrentDomain.GetAssemblies().Select(assembly => assembly.GetName().Name)));
 Console.Out.WriteLine(StopAtKeyStore.Done);
 return 0;

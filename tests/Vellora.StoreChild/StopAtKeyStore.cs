@@ -8,6 +8,8 @@ public sealed class StopAtKeyStore : IPreferenceStore
 {
     public const string Ready = "ready";
     public const string Done = "done";
+    /// <summary>Starts the line, before "done", that names every assembly the process has loaded.</summary>
+    public const string Loaded = "loaded: ";
 
     readonly IPreferenceStore inner;
     string? stopKey;

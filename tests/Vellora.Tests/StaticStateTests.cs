@@ -40,7 +40,7 @@ public sealed class StaticStateTests : IDisposable
         (typeof(EventSystem), "LiveSystems"),
         (typeof(LanguageArgument), "Languages"),
         (typeof(WizardSkinManager), "Infixes"),
-        (typeof(PotManager).Assembly.GetType("OstraFramework.Cheats.CheatSystemUtility")!, "MayHoldCheats"),
+        (typeof(DevTools).Assembly.GetType("OstraFramework.Cheats.CheatSystemUtility")!, "MayHoldCheats"),
     };
 
     // A weak table's entries go with the objects they are kept for.
@@ -52,7 +52,8 @@ public sealed class StaticStateTests : IDisposable
     // A generic class holds a static per type argument; each closed class registers from its own static constructor.
     static readonly Type[] GenericOwners = { typeof(Singleton<>) };
 
-    static readonly Assembly[] Assemblies = { typeof(Host).Assembly, typeof(SdkStandIns).Assembly, typeof(PotManager).Assembly };
+    static readonly Assembly[] Assemblies =
+        { typeof(Host).Assembly, typeof(SdkStandIns).Assembly, typeof(ContentTables.IContentRow).Assembly, typeof(Ostra).Assembly, typeof(PotManager).Assembly, typeof(DevTools).Assembly };
 
     public StaticStateTests() => Log.EchoToConsole = false;
 

@@ -20,6 +20,7 @@ public static class BareWindowBench
         var processStart = Process.GetCurrentProcess().StartTime;
         var script = BareWindowScript.Read(scriptPath);
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        var windowOpening = DateTime.Now;
         Raylib.SetConfigFlags(script.Flags);
         Raylib.InitWindow(script.Width, script.Height, script.Title);
         if (!Raylib.IsWindowReady())
@@ -30,6 +31,7 @@ public static class BareWindowBench
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetTargetFPS(0);
         Raylib.InitAudioDevice();
+        var windowOpen = DateTime.Now;
         var windowMemory = ResidentMemory.Read();
         var textures = script.Textures.Select(Picture).ToArray();
         var fonts = script.Fonts.Select(font => Typeface(font.File, font.CodePoints)).ToArray();
@@ -49,7 +51,8 @@ public static class BareWindowBench
 
         output.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"bare window (raylib alone: the same window, audio, the {textures.Length} pictures, {fonts.Length} fonts and {script.Sounds.Count} sounds of the main scene's idle frame of {script.Draws.Count} draw calls): " +
-            $"first frame on screen {startup:F0} ms after the process started, {compiled} methods compiled by then; RSS {windowMemory.Resident:F1} MiB with the window open; " +
+            $"first frame on screen {startup:F0} ms after the process started (the window opening from {(windowOpening - processStart).TotalMilliseconds:F0} ms, open with its audio at {(windowOpen - processStart).TotalMilliseconds:F0} ms), " +
+            $"{compiled} methods compiled by then; RSS {windowMemory.Resident:F1} MiB with the window open; " +
             $"frame {times.Summary()}; {memory.Summary()}"));
         output.WriteLine(BenchFigures.Line("bare.startup", startup));
         output.WriteLine(BenchFigures.Line("bare.rss", memory.Resident));

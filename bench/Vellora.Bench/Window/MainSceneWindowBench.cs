@@ -74,6 +74,8 @@ public static class MainSceneWindowBench
         try
         {
             var window = new DesktopWindow(host, BenchWindow.Options);
+            window.DecodeAhead(GameStart.FirstFramePictureFiles(skipSplash: !throughSplash));
+            marks.WindowOpening = DateTime.Now;
             bool opened = window.Open();
             Prefs.Store = store.GetAwaiter().GetResult();
             preloading.GetAwaiter().GetResult();
@@ -93,6 +95,7 @@ public static class MainSceneWindowBench
             SdkStandIns.Install(host);
             // As the desktop program starts the game: through the splash, or (as scripted runs do) on
             // the room at once.
+            DevTools.Install();
             GameStart.Start(host.World, skipSplash: !throughSplash);
             var frames = new TimedWindowFrames(renderer, host, clock);
             double firstFrame = frames.Run();

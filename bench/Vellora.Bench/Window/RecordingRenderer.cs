@@ -40,6 +40,7 @@ public sealed class RecordingRenderer : IRenderer
     }
 
     public void Unload(IReadOnlyCollection<Texture> pictures) => inner.Unload(pictures);
+    public void PrepareToDraw(IReadOnlyCollection<Texture> pictures) => inner.PrepareToDraw(pictures);
 
     public FontFace? LoadFont(string filePath, string name, IReadOnlyCollection<int> codePoints)
     {

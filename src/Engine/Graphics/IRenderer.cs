@@ -27,6 +27,11 @@ public interface IRenderer
     /// again at its next draw. Back ends that decode nothing ahead do nothing.
     /// </summary>
     void Unload(IReadOnlyCollection<Texture> pictures) { }
+    /// <summary>
+    /// The pictures about to be drawn for the first time, so that a back end decoding at first draw can decode
+    /// them together (on other cores) beforehand. Back ends that decode nothing ahead do nothing.
+    /// </summary>
+    void PrepareToDraw(IReadOnlyCollection<Texture> pictures) { }
     FontFace? LoadFont(string filePath, string name, IReadOnlyCollection<int> codePoints);
     /// <summary>Frees a face loaded before, once a font asset has loaded a larger one in its place.</summary>
     void ReleaseFont(FontFace face) { }

@@ -88,6 +88,18 @@ public static class Resources
         lock (Gate) Cache.Clear();
     }
 
+    /// <summary>Forgets the loaded assets of these types (JSON files and texts stay), so that each is loaded again.</summary>
+    public static void Forget(IReadOnlyCollection<Type> types)
+    {
+        lock (Gate)
+        {
+            var dropped = new List<(string, Type, string)>();
+            foreach (var key in Cache.Keys)
+                if (key.Kind == "asset" && types.Contains(key.Type)) dropped.Add(key);
+            foreach (var key in dropped) Cache.Remove(key);
+        }
+    }
+
     static object? Cached(string kind, Type type, string path, bool required, Func<string, object?>? loader)
     {
         lock (Gate)
@@ -125,6 +137,10 @@ public static class Resources
     {
         lock (Gate) return Loaders.GetValueOrDefault(type);
     }
+
+    /// <summary>The file a loader looks for: the resource path's full path with the extension, or null (logged) when it would leave the folder.</summary>
+    public static string? FilePath(string path, string extension) =>
+        FullPathWithoutExtension(path) is { } fullPath ? fullPath + extension : null;
 
     /// <summary>The file-system path for a resource path, or null (logged) when it would leave the resource folder.</summary>
     static string? FullPathWithoutExtension(string path)

@@ -160,10 +160,12 @@ public sealed class SceneManager
                 foreach (var scene in scenes.ToList()) DestroyScene(scene, keepAnActiveScene: false);
                 load.RaiseCleared();
                 load.Scene = Build(load.BuildIndex, makeActive: true);
+                Graphics.PrepareToDraw(load.Scene);
                 Time.MarkSceneLoaded();
                 break;
             case SceneLoadKind.Additive:
                 load.Scene = Build(load.BuildIndex, makeActive: false);
+                Graphics.PrepareToDraw(load.Scene);
                 // The scene the player now sees starts its clock here, as after a single load.
                 Time.MarkSceneLoaded();
                 break;

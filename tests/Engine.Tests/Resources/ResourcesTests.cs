@@ -68,6 +68,28 @@ public sealed partial class ResourcesTests : IDisposable
         Assert.Equal("2.0", Engine.Resources.Load<TextAsset>("GameVersion")?.Text);
     }
 
+    // Data read ahead while the window opens survives the window's back end; its pictures do not.
+    [Fact]
+    public void A_new_back_end_loads_pictures_again_and_keeps_data_and_texts()
+    {
+        Write("TimeConfig/Recipe.json", """{ "name": "Fire Blood" }""");
+        Write("GameVersion.txt", "1.0");
+        File.WriteAllBytes(Path.Combine(root, "room.png"), Convert.FromBase64String(OnePixelPng));
+        Graphics.RegisterLoaders();
+        var recipe = Engine.Resources.LoadJson<Recipe>("TimeConfig/Recipe");
+        var version = Engine.Resources.Load<TextAsset>("GameVersion");
+        var picture = Engine.Resources.Load<Texture>("room");
+        Assert.NotNull(picture);
+
+        Graphics.Use(new HeadlessRenderer());
+
+        Assert.Same(recipe, Engine.Resources.LoadJson<Recipe>("TimeConfig/Recipe"));
+        Assert.Same(version, Engine.Resources.Load<TextAsset>("GameVersion"));
+        Assert.NotSame(picture, Engine.Resources.Load<Texture>("room"));
+    }
+
+    const string OnePixelPng = "iVBORw0KGgoAAAANSUhEUgAAAAEAAAABCAYAAAAfFcSJAAAADUlEQVR42mP8z8DwHwAFBQIAX8jx0gAAAABJRU5ErkJggg==";
+
     [LogsErrors("a required asset is missing on purpose")]
     [Fact]
     public void MissingAssetIsNullAndLoggedOnlyWhenRequired()

@@ -30,6 +30,8 @@ public sealed class DrawRecorder : IRenderer
     public List<string> Unloaded { get; } = new();
     public void ReleaseTexture(Texture texture) => Released.Add(texture.Name);
     public void Unload(IReadOnlyCollection<Texture> pictures) => Unloaded.AddRange(pictures.Select(texture => texture.Name));
+    public List<string> Prepared { get; } = new();
+    public void PrepareToDraw(IReadOnlyCollection<Texture> pictures) => Prepared.AddRange(pictures.Select(texture => texture.Name));
 
     public FontFace? LoadFont(string filePath, string name, IReadOnlyCollection<int> codePoints)
     {

@@ -49,6 +49,29 @@ public sealed class DrawingSystemTests : IDisposable
         Assert.Equal(new[] { "room", "cauldron", "shelf", "smoke" }, renderer.Quads.Select(q => q.Texture));
     }
 
+    // A built scene's shown pictures are handed over before its first draw; the hidden ones wait for their own.
+    [Fact]
+    public void A_built_scene_hands_the_renderer_the_pictures_it_shows_before_its_first_frame()
+    {
+        host.World.Register(1, "Room", _ =>
+        {
+            MakeCamera(Color.Black);
+            MakeSprite("room", Vector2.Zero);
+            MakeSprite("closed window", Vector2.Zero).Object.SetActive(false);
+            MakeSprite("switched off", Vector2.Zero).Enabled = false;
+            var canvas = new SceneObject("Canvas", isUi: true);
+            canvas.AddComponent<Canvas>();
+            new SceneObject("Button", canvas, isUi: true).AddComponent<Image>().Sprite = new Sprite("button", new Texture("button", 10, 10));
+            var shut = new SceneObject("Shut panel", canvas, isUi: true);
+            shut.SetActive(false);
+            new SceneObject("Panel", shut, isUi: true).AddComponent<RawImage>().Texture = new Texture("panel", 10, 10);
+        });
+        Scenes.Load(1);
+        host.RunFrames(1);
+
+        Assert.Equal(new[] { "room", "button" }, renderer.Prepared);
+    }
+
     [Fact]
     public void A_sprite_is_placed_by_its_pivot_and_turned_and_mirrored_with_its_transform()
     {

@@ -186,8 +186,11 @@ public sealed class KilledStepTests : IDisposable
         .Select(slot => IngredientLog.GetLogData(slot, Books.Book_1).result)
         .ToArray();
 
-    /// <summary>Plays the step in a child process: to its end, or until it is killed at the given write of the key.</summary>
-    internal static async Task PlayInChild(string path, string step, string? stopKey = null, int occurrence = 0)
+    /// <summary>
+    /// Plays the step in a child process: to its end, returning the names of the assemblies the child had
+    /// loaded by then, or until it is killed at the given write of the key, returning none.
+    /// </summary>
+    internal static async Task<string[]> PlayInChild(string path, string step, string? stopKey = null, int occurrence = 0)
     {
         var start = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet")
         {
@@ -204,11 +207,18 @@ public sealed class KilledStepTests : IDisposable
         }
         using var child = Process.Start(start)!;
         string? line;
+        var loaded = Array.Empty<string>();
         // The wait is a guard against a hung child, not a speed check.
-        do line = await child.StandardOutput.ReadLineAsync().WaitAsync(TimeSpan.FromMinutes(2));
+        do
+        {
+            line = await child.StandardOutput.ReadLineAsync().WaitAsync(TimeSpan.FromMinutes(2));
+            if (line != null && line.StartsWith(StopAtKeyStore.Loaded, StringComparison.Ordinal))
+                loaded = line[StopAtKeyStore.Loaded.Length..].Split(',');
+        }
         while (line != null && line != StopAtKeyStore.Ready && line != StopAtKeyStore.Done);
         Assert.Equal(stopKey != null ? StopAtKeyStore.Ready : StopAtKeyStore.Done, line);
         if (stopKey != null) child.Kill();
         await child.WaitForExitAsync();
+        return loaded;
     }
 }

@@ -62,6 +62,31 @@ public class MainSceneDailyStreakTests
         Assert.Equal(1, Prefs.GetInt(DailyRewardGemManager.ShowNotificationKey));
     }
 
+    // The stored text is read digit by digit; a date that does not exist, or any other text, goes to the parsers.
+    [Theory]
+    [InlineData("06/01/2026 10:00:00", "2026-06-01T10:00:00")]
+    [InlineData("12/31/2026 23:59:59", "2026-12-31T23:59:59")]
+    [InlineData("02/29/2028 10:00:00", "2028-02-29T10:00:00")]
+    [InlineData("02/29/2027 10:00:00", null)]
+    [InlineData("06/31/2026 10:00:00", null)]
+    [InlineData("13/01/2026 10:00:00", null)]
+    [InlineData("06/01/2026 24:00:00", null)]
+    [InlineData("06/01/0000 10:00:00", null)]
+    [InlineData("0x/01/2026 10:00:00", null)]
+    [InlineData("2026-05-31 10:00:00.0000000", "2026-05-31T10:00:00")]
+    [InlineData("6/1/2026 10:00:00", "2026-06-01T10:00:00")]
+    [InlineData("", null)]
+    public void The_stored_trigger_reads_as_the_time_it_names_and_anything_else_as_the_earliest(string stored, string? expected)
+    {
+        Prefs.Store = new MemoryPreferenceStore();
+        Prefs.SetString(DailyRewardGemManager.TriggerTimeKey, stored);
+
+        var time = DailyRewardGemManager.TriggerTime;
+
+        Assert.Equal(expected == null ? DateTime.MinValue : DateTime.Parse(expected, System.Globalization.CultureInfo.InvariantCulture), time);
+        Assert.Equal(DateTimeKind.Unspecified, time.Kind);
+    }
+
     [Fact]
     public void Claims_count_the_streak_up_whatever_the_gaps_and_a_claimed_slot_stays_claimed_until_the_next_day()
     {

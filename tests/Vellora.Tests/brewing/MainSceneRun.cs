@@ -40,6 +40,8 @@ sealed class MainSceneRun : IDisposable
         Lines = Log.Capture();
         // The desktop stand-ins of the advert and dialog SDKs, as the program installs them.
         if (withSdks) Sdks = SdkStandIns.Install(Host);
+        // The developer tools, as the program installs them before the game starts.
+        DevTools.Install();
         // As the program starts the game (templates and the framework's kept-alive object first), or the scene alone.
         if (asTheProgram) GameStart.Start(Host.World, skipSplash: firstScene == VelloraScenes.Main);
         else

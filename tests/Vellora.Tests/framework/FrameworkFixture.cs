@@ -30,7 +30,12 @@ public sealed class FrameworkFixture : IDisposable
     public FakeClock Clock { get; }
     public ManualWorkerTimers Timers { get; }
 
-    public Ostra BuildRoot() => FrameworkRoot.Build();
+    /// <summary>The kept-alive framework object with the developer tools, as the program builds it.</summary>
+    public Ostra BuildRoot()
+    {
+        DevTools.Install();
+        return FrameworkRoot.Build();
+    }
 
     /// <summary>Moves the worker timers on, then runs one frame so the main loop takes what they queued.</summary>
     public void Wait(TimeSpan span)

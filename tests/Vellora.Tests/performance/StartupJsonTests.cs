@@ -42,8 +42,11 @@ public sealed class StartupJsonTests
             $"{start}: read by reflection: {string.Join(", ", JsonTypes.ReadByReflection.Skip(before))}");
     }
 
-    /// <summary>Every type the game's context is declared with.</summary>
-    public static TheoryData<Type> ContextTypes => new(typeof(VelloraJson).GetCustomAttributesData()
+    // The contexts of the framework, the game and the developer tools.
+    static readonly JsonSerializerContext[] Contexts = { FrameworkJson.Default, VelloraJson.Default, DevToolsJson.Default };
+
+    /// <summary>Every type the contexts are declared with.</summary>
+    public static TheoryData<Type> ContextTypes => new(Contexts.SelectMany(context => context.GetType().GetCustomAttributesData())
         .Where(attribute => attribute.AttributeType == typeof(JsonSerializableAttribute))
         .Select(attribute => (Type)attribute.ConstructorArguments[0].Value!));
 
@@ -53,7 +56,7 @@ public sealed class StartupJsonTests
     public void Generated_reading_code_reads_what_reflection_reads(Type type)
     {
         var options = new JsonSerializerOptions { IncludeFields = true };
-        Assert.Equal(Shape(new DefaultJsonTypeInfoResolver(), type, options), Shape(VelloraJson.Default, type, options));
+        Assert.Equal(Shape(new DefaultJsonTypeInfoResolver(), type, options), Shape(JsonTypeInfoResolver.Combine(Contexts), type, options));
     }
 
     static List<string> Shape(IJsonTypeInfoResolver resolver, Type root, JsonSerializerOptions options)

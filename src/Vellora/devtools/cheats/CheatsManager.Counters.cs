@@ -12,7 +12,7 @@ public sealed partial class CheatsManager
 {
     public const string CountersKey = "CEMS";
 
-    static readonly JsonSerializerOptions CountersJson = VelloraJson.Reading(new JsonSerializerOptions { Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping });
+    static readonly JsonSerializerOptions CountersJson = DevToolsJson.Reading(new JsonSerializerOptions { Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping });
 
     /// <summary>The cheat-use counters; names exactly as redeemed.</summary>
     public static Dictionary<string, int> cheats = new();

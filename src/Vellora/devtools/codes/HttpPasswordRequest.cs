@@ -18,9 +18,6 @@ public class HttpPasswordRequest : Component
 {
     public const string RewardsNewURL = "/api/v2/cheats/game/redeem/";
 
-    /// <summary>A code, then white space and its parameter text.</summary>
-    static readonly Regex CodeSyntax = new(@"^([a-zA-ZñÑ0-9\-_@]*)\s+(.*)");
-
     public Button? _acceptButton;
     public InputField? _inputField;
     public InputField? _inputFieldUI;
@@ -83,7 +80,7 @@ public class HttpPasswordRequest : Component
     /// <summary>The code and its parameter text (null without one).</summary>
     public static (string code, string? parameter) SplitCode(string text)
     {
-        var match = CodeSyntax.Match(text ?? "");
+        var match = CodeSyntax.Pattern.Match(text ?? "");
         return match.Success ? (match.Groups[1].Value, match.Groups[2].Value) : (text ?? "", null);
     }
 
@@ -206,6 +203,13 @@ public class HttpPasswordRequest : Component
     }
 
     static HttpPasswordRequest() => StaticState.Register(ResetStatic);
+
+    // A code, then white space and its parameter text; built on the first code sent, so that a start without
+    // one loads no regular-expression engine.
+    static class CodeSyntax
+    {
+        public static readonly Regex Pattern = new(@"^([a-zA-ZñÑ0-9\-_@]*)\s+(.*)");
+    }
 
     /// <summary>Forgets every subscriber of the static events, as in a new process.</summary>
     internal static void ResetStatic()

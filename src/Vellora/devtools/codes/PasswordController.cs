@@ -18,10 +18,6 @@ public class PasswordController : PasswordsControllerBase
     public const int MinimumAge = 1;
     public const int MaximumAge = 65;
 
-    static readonly Regex Email = new(
-        """^(?!\.)("([^"\r\\]|\\["\r\\])*"|([-a-z0-9!#$%&'*+/=?^_`{|}~]|(?<!\.)\.)*)(?<!\.)@[a-z0-9][\w\.-]*[a-z0-9]\.[a-z][a-z\.]*[a-z]$""",
-        RegexOptions.IgnoreCase, TimeSpan.FromMilliseconds(200));
-
     /// <summary>Seconds since the scene loaded at the last accepted click; -1 before any.</summary>
     public static float waitToClick = -1;
 
@@ -138,7 +134,7 @@ public class PasswordController : PasswordsControllerBase
     {
         try
         {
-            return Email.IsMatch(text ?? "");
+            return EmailAddress.Pattern.IsMatch(text ?? "");
         }
         catch (RegexMatchTimeoutException)
         {
@@ -147,6 +143,14 @@ public class PasswordController : PasswordsControllerBase
     }
 
     static PasswordController() => StaticState.Register(ResetStatic);
+
+    // Built on the first check, so that a start without one loads no regular-expression engine.
+    static class EmailAddress
+    {
+        public static readonly Regex Pattern = new(
+            """^(?!\.)("([^"\r\\]|\\["\r\\])*"|([-a-z0-9!#$%&'*+/=?^_`{|}~]|(?<!\.)\.)*)(?<!\.)@[a-z0-9][\w\.-]*[a-z0-9]\.[a-z][a-z\.]*[a-z]$""",
+            RegexOptions.IgnoreCase, TimeSpan.FromMilliseconds(200));
+    }
 
     /// <summary>Forgets the last click, as in a new process.</summary>
     internal static new void ResetStatic()

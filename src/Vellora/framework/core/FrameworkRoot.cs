@@ -3,14 +3,13 @@ using Ostrafell.Http;
 using OstrafellCrossPromo;
 using Ostrafell.CentrilizedManager;
 using Ostrafell.TimeManager;
-using OstraFramework.Cheats;
 
 namespace Ostrafell.OstraFramework;
 
 /// <summary>
 /// Builds the framework's kept-alive object once, before the first scene: the root with the time service,
-/// the popup stack on its own screen canvas above the game's, the cheats manager, the manager host last (so
-/// every tool manager woke before it initialises them), and the save system's initialiser.
+/// the popup stack on its own screen canvas above the game's, the tool managers the program adds, the manager
+/// host last (so every tool manager woke before it initialises them), and the save system's initialiser.
 /// </summary>
 public static class FrameworkRoot
 {
@@ -18,6 +17,16 @@ public static class FrameworkRoot
     public const string PopupsObjectName = "Popups";
     /// <summary>Above every canvas of the game.</summary>
     public const int PopupCanvasOrder = 1000;
+
+    /// <summary>
+    /// Adds tool managers (and the tools that go with them) to the root, before the manager host that
+    /// initialises them; the program sets it when it installs its developer tools.
+    /// </summary>
+    public static Action<Ostra>? AddToolManagers { get; set; }
+
+    static FrameworkRoot() => StaticState.Register(ResetStatics);
+
+    static void ResetStatics() => AddToolManagers = null;
 
     public static Ostra Build()
     {
@@ -32,7 +41,7 @@ public static class FrameworkRoot
         canvas.SortingOrder = PopupCanvasOrder;
         popups.AddComponent<PopupNavigationController>();
 
-        ostra.cheatsManager = root.AddComponent<CheatsManager>();
+        AddToolManagers?.Invoke(ostra);
         new SceneObject(nameof(OstraManager), root).AddComponent<OstraManager>();
         new SceneObject(nameof(SaveManagerInitializator), root).AddComponent<SaveManagerInitializator>();
 
@@ -41,12 +50,6 @@ public static class FrameworkRoot
         root.AddComponent<OstraNetPromo>();
         // The cross-promotion only where the game carries a store id: without one it could only log its errors.
         if (CrossPromoManager.StoreIdIsSet()) CrossPromoManager.Build(root);
-
-        // The frame-rate overlay registers on its first frame and hides until a cheat or a code shows it.
-        PointerInputOverlay.Build(root);
-
-        // The touch-macro tool: reader and recorder for the replay cheats, its panel hidden until asked for.
-        ReplayInputsSystem.ReplayTool.Build(root);
         return ostra;
     }
 }

@@ -1,12 +1,12 @@
 using Engine;
 using Ostrafell.CentrilizedManager;
 using Ostrafell.TimeManager;
-using OstraFramework.Cheats;
 
 /// <summary>
 /// The framework root: the first one to wake registers itself and survives scene loads, gives static access
-/// to the cheats manager, the time service and the popup stack, logs the build's version on its first frame,
-/// and writes the save system's unsaved values when the application is paused, loses focus or quits.
+/// to the time service and the popup stack, holds the cheats manager the developer tools add, logs the build's
+/// version on its first frame, and writes the save system's unsaved values when the application is paused,
+/// loses focus or quits.
 /// </summary>
 public sealed class Ostra : Component
 {
@@ -22,7 +22,8 @@ public sealed class Ostra : Component
     }
 
     public bool initialized;
-    public CheatsManager? cheatsManager;
+    /// <summary>The cheats manager, when the developer tools are installed; they give it its typed accessor.</summary>
+    public OstraToolManager? cheatsManager;
     public NTimeManager? timeManager;
     public PopupNavigationController? popUpManager;
 
@@ -35,8 +36,6 @@ public sealed class Ostra : Component
             return _instance ??= SceneObject.FindFirst<Ostra>();
         }
     }
-
-    public static CheatsManager? CheatsManager => Instance?.cheatsManager;
 
     public static NTimeManager? TimeManager => Instance?.timeManager;
 

@@ -17,13 +17,13 @@ public sealed partial class CrossPromoManager
     const string JsonContentType = "application/json; charset=UTF-8";
 
     // Field names as sent; numbers sent as text are read too.
-    static readonly JsonSerializerOptions ConfigJson = VelloraJson.Reading(new JsonSerializerOptions
+    static readonly JsonSerializerOptions ConfigJson = FrameworkJson.Reading(new JsonSerializerOptions
     {
         IncludeFields = true,
         NumberHandling = System.Text.Json.Serialization.JsonNumberHandling.AllowReadingFromString,
     });
 
-    static readonly JsonSerializerOptions QueryJson = VelloraJson.Reading(new JsonSerializerOptions { Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping });
+    static readonly JsonSerializerOptions QueryJson = FrameworkJson.Reading(new JsonSerializerOptions { Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping });
 
     /// <summary>Activates the cached configuration while it is young enough, else asks the service for a new one.</summary>
     public void LoadConfigIfNecessary()

@@ -3,7 +3,7 @@ using System.Text.Json;
 namespace Ostrafell.OstraFramework;
 
 /// <summary>Records as JSON by their public fields: exact member names, unknown members ignored, absent ones left at their defaults.</summary>
-static class FieldJson
+public static class FieldJson
 {
     static readonly JsonSerializerOptions Options = new() { IncludeFields = true };
 

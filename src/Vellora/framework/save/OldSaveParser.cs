@@ -6,7 +6,7 @@ namespace Ostrafell.OstraFramework;
 /// <summary>Carries the values of a legacy save over to the current variables, leading names to GUIDs through the legacy definitions.</summary>
 public static class OldSaveParser
 {
-    static readonly JsonSerializerOptions Options = VelloraJson.Reading(new JsonSerializerOptions { IncludeFields = true });
+    static readonly JsonSerializerOptions Options = FrameworkJson.Reading(new JsonSerializerOptions { IncludeFields = true });
 
     /// <summary>The layout of the text; an empty text or JSON null is an empty layout. False when it is not this layout.</summary>
     public static bool TryRead(string? JSON, out OldSave layout, out string problem)

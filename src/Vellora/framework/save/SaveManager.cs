@@ -18,7 +18,7 @@ public static partial class SaveManager
     public const string OldSaveKey = "Collection";
     public const string OldSaveBackupKey = "OldCollection";
 
-    static readonly JsonSerializerOptions DefinitionsOptions = VelloraJson.Reading(new JsonSerializerOptions { IncludeFields = true });
+    static readonly JsonSerializerOptions DefinitionsOptions = FrameworkJson.Reading(new JsonSerializerOptions { IncludeFields = true });
 
     static SaveController? scritableSaveController;
 

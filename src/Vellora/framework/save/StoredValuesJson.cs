@@ -9,7 +9,7 @@ namespace Ostrafell.OstraFramework;
 /// The stored-value list as JSON: [{"value":"7","IdVariable":"3d69df4e-…"}], without whitespace, members
 /// in that order, an absent text as null, letters outside ASCII written as they are.
 /// </summary>
-static class StoredValuesJson
+public static class StoredValuesJson
 {
     const string ValueMember = "value";
     const string IdMember = "IdVariable";

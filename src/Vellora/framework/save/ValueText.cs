@@ -8,7 +8,7 @@ namespace Ostrafell.OstraFramework;
 /// conversions allowed between value types: numbers and booleans among themselves, text from any plain
 /// value, any type from text that parses; dates only to and from text; records only to their own type.
 /// </summary>
-static class ValueText
+public static class ValueText
 {
     public const string DateTimeFormat = ProcessCulture.ShortDatePattern + " " + ProcessCulture.LongTimePattern;
 

@@ -12,7 +12,6 @@ public static class GameStart
     {
         VelloraJson.Register();
         FrameworkPopups.Register();
-        CheatsPopup.Register();
         CrossPromoTemplates.Register();
         FrameworkRoot.Build();
         OutOfAppPopup.GuardFrameworkLinks();
@@ -22,5 +21,18 @@ public static class GameStart
         Scenes.Load(skipSplash ? VelloraScenes.Main : VelloraScenes.Splash);
         // A run that opens on the room has no splash to switch the engine's analytics off.
         if (skipSplash) DisableAnalyticsOnStartup.OnRuntimeMethodLoad();
+    }
+
+    /// <summary>
+    /// The picture files the first frame draws, to be decoded while the window opens: the room's when the
+    /// game opens on it at once (the splash's first frame is quick as it is).
+    /// </summary>
+    public static List<string> FirstFramePictureFiles(bool skipSplash)
+    {
+        var files = new List<string>();
+        if (!skipSplash) return files;
+        foreach (var picture in MainSceneLayout.FirstFramePictures)
+            if (Graphics.PictureFile(picture) is { } file) files.Add(file);
+        return files;
     }
 }

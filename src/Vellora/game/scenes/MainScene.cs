@@ -9,8 +9,18 @@ using W = WidgetLayout;
 /// controls and empty windows, the reveal panel and the sound manager. Everything is built under an
 /// inactive root and woken at once at the end, so every component wakes with its fields set.
 /// </summary>
-static partial class MainScene
+public static partial class MainScene
 {
+    /// <summary>
+    /// Adds the developer row to the settings window (the pinned cheats button's place and the code field);
+    /// the program sets it when it installs its developer tools, and without them the window has none.
+    /// </summary>
+    public static Action<CanvasManager>? AddCodeEntry { get; set; }
+
+    static MainScene() => StaticState.Register(ResetStatics);
+
+    static void ResetStatics() => AddCodeEntry = null;
+
     public static void Build(Scene scene)
     {
         var root = new SceneObject("Main");
@@ -339,7 +349,7 @@ static partial class MainScene
         canvas.questionBox = AddQuestionBox(holder, windows);
         AddServices(holder, canvas, pot, windows);
         AddPromoCodes(holder, canvas);
-        AddCodeEntry(canvas);
+        AddCodeEntry?.Invoke(canvas);
         var menuDialog = new SceneObject(Ostrafell.CentrilizedManager.PopupNavigationController.MenuDialogName, holder);
         menuDialog.SetActive(false);
         var mark = holder.AddComponent<MenuDialogMark>();

@@ -6,7 +6,7 @@ using Engine;
 /// hold. World units are 100 reference pixels; the camera sees 10.8 by 19.2 units around the
 /// origin. Canvas positions are reference pixels from the centre of the 1080 by 1920 screen.
 /// </summary>
-static partial class MainSceneLayout
+public static partial class MainSceneLayout
 {
     public const int BuildIndex = 2;
     public const string SceneName = "Main";
@@ -45,6 +45,16 @@ static partial class MainSceneLayout
     /// <summary>The room's picture is drawn this many times side by side, the middle one on the portrait screen: enough for the widest picture.</summary>
     public const int RoomRepeats = 5;
     public const string LampPicture = "Scene/lamp";
+    /// <summary>
+    /// Pictures the room's first frame draws whatever the save holds (the alchemist, the cauldron and the
+    /// shelf's ingredients depend on it), decoded while the window opens when the game opens on the room.
+    /// </summary>
+    public static readonly string[] FirstFramePictures =
+    {
+        RoomPicture, LampPicture, ShelfPicture, TrophyShelfPicture, CoinPicture, GemPicture, WidgetLayout.RoundButton,
+        WidgetLayout.SettingsIcon, WidgetLayout.BookIcon, WidgetLayout.ShopIcon, WidgetLayout.CauldronIcon,
+        WidgetLayout.AlchemistIcon, WidgetLayout.TipsIcon, WidgetLayout.GemIcon, WidgetLayout.VideoCoinsIcon,
+    };
     public static readonly Vector3 LampPosition = new(-3.9f, 7.6f, 0);
     /// <summary>World units across the screen: the 1080 reference pixels.</summary>
     public const float ScreenWorldWidth = 10.8f;

@@ -2,7 +2,7 @@
 /// The pictures every scene's widgets are drawn with, named once: the faces of buttons, the paper of
 /// windows, cells and tiles, the bars and the icons.
 /// </summary>
-static class WidgetLayout
+public static class WidgetLayout
 {
     // Button faces.
     public const string RoundButton = "UI/button-round";

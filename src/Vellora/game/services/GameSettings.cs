@@ -1,4 +1,3 @@
-using System.Text.RegularExpressions;
 using Engine;
 
 /// <summary>
@@ -6,7 +5,7 @@ using Engine;
 /// addresses, the maker's web site, the store page and the store the build targets. Read once from the
 /// data asset "Settings/GameSettings"; a missing asset leaves every value empty, so nothing is opened.
 /// </summary>
-public sealed partial class GameSettings
+public sealed class GameSettings
 {
     public const string AssetPath = "Settings/GameSettings";
 
@@ -40,13 +39,18 @@ public sealed partial class GameSettings
     public string AdAppKey => OperatingSystem.IsAndroid() ? androidAdAppKey : otherAdAppKey;
 
     /// <summary>An app key as the ad-mediation SDK expects it: 8 lower-case hexadecimal characters.</summary>
-    public static bool IsWellFormedAppKey(string key) => AppKeyPattern().IsMatch(key);
+    public static bool IsWellFormedAppKey(string key)
+    {
+        if (key.Length != AppKeyLength) return false;
+        foreach (var c in key)
+            if (!char.IsAsciiHexDigitLower(c)) return false;
+        return true;
+    }
+
+    const int AppKeyLength = 8;
 
     static GameSettings() => StaticState.Register(Reset, StaticScope.Play);
 
     /// <summary>Forgets the loaded settings, as in a new run.</summary>
     internal static void Reset() => loaded = null;
-
-    [GeneratedRegex("^[0-9a-f]{8}$")]
-    private static partial Regex AppKeyPattern();
 }

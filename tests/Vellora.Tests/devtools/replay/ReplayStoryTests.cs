@@ -15,6 +15,7 @@ public sealed class ReplayStoryTests
         Templates.Clear();
         Ostrafell.CentrilizedManager.PopupNavigationController.ResetStatic();
         FrameworkPopups.Register();
+        DevTools.Install();
         FrameworkRoot.Build();
     }
 

@@ -6,16 +6,11 @@ using Ostrafell.TimeManager;
 using OstrafellCrossPromo;
 
 /// <summary>
-/// The game's JSON types read while it starts (its settings, the save definitions, a legacy save, the cheat
-/// counters, the cross-promotion request and reply), with their reading code generated at build time, so a
-/// start builds no reflection tables. Each reader's own options still decide how the text is read.
+/// The framework's JSON types read while the game starts (the save definitions, a legacy save, the time and
+/// service settings, the cross-promotion request and reply), with their reading code generated at build time,
+/// so a start builds no reflection tables. Each reader's own options still decide how the text is read.
 /// </summary>
 [JsonSourceGenerationOptions(IncludeFields = true)]
-[JsonSerializable(typeof(StartupTexts))]
-[JsonSerializable(typeof(SplashImageData.SplashImageFile))]
-[JsonSerializable(typeof(GameSettings))]
-[JsonSerializable(typeof(AttributionKeysData))]
-[JsonSerializable(typeof(CharacterLayout))]
 [JsonSerializable(typeof(CrossPromoID))]
 [JsonSerializable(typeof(CrossPromoData))]
 [JsonSerializable(typeof(TimeConfiguration))]
@@ -24,9 +19,8 @@ using OstrafellCrossPromo;
 [JsonSerializable(typeof(SaveController))]
 [JsonSerializable(typeof(OldSave))]
 [JsonSerializable(typeof(OldSave.Collection), TypeInfoPropertyName = "OldSaveCollection")]
-[JsonSerializable(typeof(Dictionary<string, int>))]
 [JsonSerializable(typeof(string))]
-sealed partial class VelloraJson : JsonSerializerContext
+public sealed partial class FrameworkJson : JsonSerializerContext
 {
     /// <summary>Lets the resource loader read these types; the first call does it, later ones change nothing.</summary>
     public static void Register() => Resources.AddJsonTypes(Default);

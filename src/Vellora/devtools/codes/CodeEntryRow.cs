@@ -5,12 +5,12 @@ using L = MainSceneLayout;
 using W = WidgetLayout;
 
 /// <summary>
-/// The developer row of the settings window: the place of the pinned cheats button and the code field
-/// whose codes are claimed, then redeemed as cheats, or handled on the device.
+/// The developer row of the main scene's settings window: the place of the pinned cheats button and the code
+/// field whose codes are claimed, then redeemed as cheats, or handled on the device.
 /// </summary>
-static partial class MainScene
+public static class CodeEntryRow
 {
-    static void AddCodeEntry(CanvasManager canvas)
+    public static void Add(CanvasManager canvas)
     {
         var panel = canvas.settingsView!.FindChild("Panel")!;
         var row = UiKit.Place(panel, "Developer codes", new Vector2(0, L.CodeRowY), L.CodeRowSize);
