@@ -24,7 +24,7 @@ public sealed class DesktopWindow
     /// <summary>The flags the window is opened with: 4x multisampling where a GPU draws.</summary>
     public ConfigFlags Flags { get; private set; } = ConfigFlags.ResizableWindow | (GlRenderer.ExpectSoftware() ? 0 : ConfigFlags.Msaa4xHint);
 
-    /// <summary>Starts decoding the pictures the first frame draws (files) on workers while the window opens.</summary>
+    /// <summary>Starts decoding the pictures the first frame draws (files) on a thread of their own while the window opens.</summary>
     public void DecodeAhead(IEnumerable<string> pictureFiles)
     {
         // Raylib's own lines about each file stay out of the output, as once the window is open.

@@ -53,7 +53,6 @@ public class DailyRewardGemManager : Component
             // spares the room's first frame the date parsers' start-up (some 10 ms). Any other text still
             // reads as before.
             if (TryReadStored(text, out var time)) return time;
-            if (DateTime.TryParseExact(text, StoredTimeFormat, CultureInfo.InvariantCulture, DateTimeStyles.None, out time)) return time;
             return DateTime.TryParse(text, CultureInfo.InvariantCulture, DateTimeStyles.None, out time) ? time : DateTime.MinValue;
         }
         set => Prefs.SetString(TriggerTimeKey, value.ToString(StoredTimeFormat, CultureInfo.InvariantCulture));
