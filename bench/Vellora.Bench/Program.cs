@@ -4,7 +4,7 @@
 // child starts its part before anything else, so that its start-up is measured from a fresh process
 // (the bare window's never loads the engine). Every part, the bare window's too, runs with the
 // program's C heap setting.
-Engine.Raylib.NativeHeap.UseOneArena();
+Engine.Raylib.NativeHeap.HandBackBigBlocks();
 if (WindowPart.Requested(args) is { } part) return WindowPart.Run(part);
 return RunAll();
 

@@ -11,21 +11,25 @@ public static partial class NativeHeap
 {
     static bool unavailable = !OperatingSystem.IsLinux();
 
-    // glibc's mallopt parameter for the most arenas the C heap may make.
+    // glibc's mallopt parameters: the size from which a block is mapped on its own, and the most arenas.
+    const int MmapThreshold = -3;
     const int ArenaMax = -8;
+    const int OwnMappingFrom = 128 * 1024;
 
     /// <summary>
-    /// Every thread allocates from the C heap's one main arena. By default each thread gets an arena of its own,
-    /// and what a worker freed (the pictures decoded while the window opens) stays in that arena's pages, which
-    /// trimming does not hand back: about 5 MiB held at idle for nothing. The program's threads allocate little
-    /// once it has started, so sharing one arena costs them no waiting. Called first thing in Main, before the
-    /// program starts threads of its own.
+    /// Sets the C heap up to hand big blocks back. Left alone, glibc raises the size from which a block gets a
+    /// mapping of its own each time such a block is freed, so after the first pictures (decoded while the window
+    /// opens) the next ones come from a thread's arena, whose freed top trimming does not shrink: about 5 MiB held
+    /// at idle for nothing. With the size fixed, every picture-sized block goes back to the system when freed; and
+    /// all threads share the main arena, as they allocate little once the program has started. Called first thing
+    /// in Main.
     /// </summary>
-    public static void UseOneArena()
+    public static void HandBackBigBlocks()
     {
         if (unavailable) return;
         try
         {
+            _ = MallOpt(MmapThreshold, OwnMappingFrom);
             _ = MallOpt(ArenaMax, 1);
         }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
