@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Diagnostics.CodeAnalysis;
 using System.Reflection;
 
 namespace Engine;
@@ -50,6 +51,8 @@ static class ObjectCloner
         return copy;
     }
 
+    [UnconditionalSuppressMessage("Trimming", "IL2075", Justification =
+        "Every type walked, from the copy's own up to Component, derives from Component, whose annotation keeps the fields each declares.")]
     static void Remap(Component copy, Dictionary<object, object> objects)
     {
         for (var type = copy.GetType(); type != null && type != typeof(Component); type = type.BaseType)
@@ -64,13 +67,17 @@ static class ObjectCloner
         }
     }
 
+    // The list types met are those of component fields, in the program's own assemblies, which the
+    // ahead-of-time build keeps whole; a list's parameterless constructor is one it always has.
+    [UnconditionalSuppressMessage("Trimming", "IL2072", Justification =
+        "The type is that of an existing List<T> instance, whose public parameterless constructor is kept with the type.")]
     static object MapValue(object value, Dictionary<object, object> objects)
     {
         if (objects.TryGetValue(value, out var copy)) return copy;
         if (value is ICopiedOnClone owned) return owned.CopyForClone();
-        if (value is Array array && array.GetType().GetElementType() is { } elementType)
+        if (value is Array array && array.Rank == 1)
         {
-            var result = Array.CreateInstance(elementType, array.Length);
+            var result = Array.CreateInstanceFromArrayType(array.GetType(), array.Length);
             for (int i = 0; i < array.Length; i++)
                 result.SetValue(array.GetValue(i) is { } item ? MapValue(item, objects) : null, i);
             return result;

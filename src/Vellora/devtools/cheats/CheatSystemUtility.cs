@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using System.Diagnostics.CodeAnalysis;
 using System.Reflection;
 
 namespace OstraFramework.Cheats;
@@ -7,13 +8,18 @@ namespace OstraFramework.Cheats;
 /// Finds cheat classes and methods over the program's own code: the assembly that defines
 /// <see cref="CheatDefinition"/> and every loaded assembly that references it, in load order, classes in
 /// definition order, methods in declaration order. Every call walks them again; only whether an assembly
-/// can hold cheats at all is remembered, since that never changes.
+/// can hold cheats at all is remembered, since that never changes. The program keeps its own assemblies
+/// whole when compiled ahead of time, so every cheat class, method and attribute is there to be found.
 /// </summary>
 public static class CheatSystemUtility
 {
     static readonly Assembly Defining = typeof(CheatDefinition).Assembly;
     static readonly ConcurrentDictionary<Assembly, bool> MayHoldCheats = new();
 
+    const string KeptWhole = "Cheat classes live in the program's own assemblies, which the program roots whole for the "
+        + "ahead-of-time compiler: their types, static methods, attributes and references are all kept.";
+
+    [UnconditionalSuppressMessage("Trimming", "IL2026", Justification = KeptWhole)]
     public static Type[] GetAllCheatClasses()
     {
         var classes = new List<Type>();
@@ -29,6 +35,7 @@ public static class CheatSystemUtility
     public static CheatClassAttribute? GetAttributteFromClass(Type cheatClass) =>
         cheatClass.GetCustomAttributes(typeof(CheatClassAttribute), false).OfType<CheatClassAttribute>().FirstOrDefault();
 
+    [UnconditionalSuppressMessage("Trimming", "IL2070", Justification = KeptWhole)]
     public static MethodInfo[] GetAllCheatMethods(Type cheatClass) =>
         cheatClass.GetMethods(BindingFlags.Public | BindingFlags.Static | BindingFlags.DeclaredOnly)
             .Where(method => GetAttributteFromMethod(method) != null)
@@ -71,6 +78,7 @@ public static class CheatSystemUtility
         return null;
     }
 
+    [UnconditionalSuppressMessage("Trimming", "IL2026", Justification = KeptWhole)]
     static bool ReferencesDefining(Assembly assembly)
     {
         if (assembly == Defining) return true;
@@ -79,6 +87,7 @@ public static class CheatSystemUtility
         return assembly.GetReferencedAssemblies().Any(reference => reference.Name == name);
     }
 
+    [UnconditionalSuppressMessage("Trimming", "IL2026", Justification = KeptWhole)]
     static IEnumerable<Type> TypesOf(Assembly assembly)
     {
         try
