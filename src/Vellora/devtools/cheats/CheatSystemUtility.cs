@@ -36,11 +36,15 @@ public static class CheatSystemUtility
         cheatClass.GetCustomAttributes(typeof(CheatClassAttribute), false).OfType<CheatClassAttribute>().FirstOrDefault();
 
     [UnconditionalSuppressMessage("Trimming", "IL2070", Justification = KeptWhole)]
-    public static MethodInfo[] GetAllCheatMethods(Type cheatClass) =>
-        cheatClass.GetMethods(BindingFlags.Public | BindingFlags.Static | BindingFlags.DeclaredOnly)
+    public static MethodInfo[] GetAllCheatMethods(Type cheatClass)
+    {
+        var methods = cheatClass.GetMethods(BindingFlags.Public | BindingFlags.Static | BindingFlags.DeclaredOnly)
             .Where(method => GetAttributteFromMethod(method) != null)
-            .OrderBy(method => method.MetadataToken)
             .ToArray();
+        // Declaration order is metadata-token order; a program compiled ahead of time has no tokens, and
+        // lists a class's methods in declaration order already.
+        return methods.All(method => method.HasMetadataToken()) ? methods.OrderBy(method => method.MetadataToken).ToArray() : methods;
+    }
 
     public static CheatMethodAttribute? GetAttributteFromMethod(MethodInfo method) =>
         method.GetCustomAttributes(typeof(CheatMethodAttribute), false).OfType<CheatMethodAttribute>().FirstOrDefault();
@@ -84,7 +88,15 @@ public static class CheatSystemUtility
         if (assembly == Defining) return true;
         if (assembly.IsDynamic) return false;
         var name = Defining.GetName().Name;
-        return assembly.GetReferencedAssemblies().Any(reference => reference.Name == name);
+        try
+        {
+            return assembly.GetReferencedAssemblies().Any(reference => reference.Name == name);
+        }
+        catch (PlatformNotSupportedException)
+        {
+            // A program compiled ahead of time keeps no assembly references: any assembly may hold cheats.
+            return true;
+        }
     }
 
     [UnconditionalSuppressMessage("Trimming", "IL2026", Justification = KeptWhole)]
