@@ -67,10 +67,11 @@ static class ObjectCloner
         }
     }
 
-    // The list types met are those of component fields, in the program's own assemblies, which the
-    // ahead-of-time build keeps whole; a list's parameterless constructor is one it always has.
+    // A list is copied into a new list of its own type: the dependency keeps List<T>'s parameterless
+    // constructor callable by reflection for every T, also in a program compiled ahead of time.
+    [DynamicDependency(DynamicallyAccessedMemberTypes.PublicParameterlessConstructor, typeof(List<>))]
     [UnconditionalSuppressMessage("Trimming", "IL2072", Justification =
-        "The type is that of an existing List<T> instance, whose public parameterless constructor is kept with the type.")]
+        "The type created is that of an existing List<T> instance, whose parameterless constructor the dependency keeps.")]
     static object MapValue(object value, Dictionary<object, object> objects)
     {
         if (objects.TryGetValue(value, out var copy)) return copy;
