@@ -2,7 +2,9 @@
 //   dotnet run -c Release --project bench/Vellora.Bench
 // The window figures come from child processes of this program, started with a hidden option; a
 // child starts its part before anything else, so that its start-up is measured from a fresh process
-// (the bare window's never loads the engine).
+// (the bare window's never loads the engine). Every part, the bare window's too, runs with the
+// program's C heap setting.
+Engine.Raylib.NativeHeap.UseOneArena();
 if (WindowPart.Requested(args) is { } part) return WindowPart.Run(part);
 return RunAll();
 

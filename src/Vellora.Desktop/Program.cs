@@ -3,6 +3,7 @@ using Engine.Raylib;
 using Ostrafell.OstraFramework;
 using Vellora.Desktop;
 
+NativeHeap.UseOneArena();
 return CommandLine.Invoke(args, Run);
 
 static int Run(RunOptions options)

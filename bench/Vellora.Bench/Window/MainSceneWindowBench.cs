@@ -57,10 +57,12 @@ public static class MainSceneWindowBench
         App.UseDataFolder(data);
         Log.OpenFile(Path.Combine(App.DataPath, "logs"));
         Log.Info($"Vellora {App.Version} starting; data in {App.DataPath}");
-        // The start-up compile profile is kept across the run's starts, as the program keeps it in
-        // the data folder across a player's starts; the first start of a run has none yet.
+        // The run's starts of one kind share a folder, as the program's starts share the player's data folder:
+        // the first start finds no mark of an earlier one; a later start finds it, and (when the program runs
+        // on the JIT) the start-up compile profile the earlier start wrote.
         var profile = throughSplash ? SplashProfileFolder(scriptPath) : ProfileFolder(scriptPath);
-        bool profiled = File.Exists(Path.Combine(profile, StartupJitProfile.FileName));
+        var earlierStart = Path.Combine(profile, EarlierStartMark);
+        bool later = File.Exists(earlierStart);
         StartupJitProfile.Start(profile);
         Rng.Seed(BrewSeed);
         var clock = new FakeClock(DateTime.Now);
@@ -102,14 +104,16 @@ public static class MainSceneWindowBench
             marks.FirstFrameShown = DateTime.Now;
             long compiled = System.Runtime.JitInfo.GetCompiledMethodCount();
             string figure = throughSplash ? "program.startup" : "game.startup";
-            output.WriteLine(BenchFigures.Line(profiled ? figure : figure + ".first", marks.SinceStart(marks.FirstFrameShown)));
+            output.WriteLine(BenchFigures.Line(later ? figure : figure + ".first", marks.SinceStart(marks.FirstFrameShown)));
+            Directory.CreateDirectory(profile);
+            File.WriteAllText(earlierStart, "");
             if (startupOnly)
             {
                 BenchWindow.Close(host);
                 return;
             }
             output.WriteLine(marks.Summary(firstFrame, Scenes.Active.BuildIndex) + string.Create(CultureInfo.InvariantCulture,
-                $"; {(profiled ? "with" : "without")} an earlier start's compile profile; {compiled} methods compiled by then; {recorder.TextureFiles.Count} pictures loaded from files, {renderer.DecodedPictures} of them decoded; " +
+                $"; {(later ? "a later start" : "the run's first start")}; {compiled} methods compiled by then; {recorder.TextureFiles.Count} pictures loaded from files, {renderer.DecodedPictures} of them decoded; " +
                 $"RSS {windowMemory.Resident:F1} MiB with the window open, {ResidentMemory.Read().Resident:F1} MiB at the first frame"));
 
             var idle = RunIdle(frames, recorder, renderer, output);
@@ -125,6 +129,9 @@ public static class MainSceneWindowBench
             Log.CloseFile();
         }
     }
+
+    // Left in the shared folder by a start once its first frame is on screen.
+    const string EarlierStartMark = "started";
 
     /// <summary>The folder of the start-up compile profile shared by the main scene's starts of one run.</summary>
     public static string ProfileFolder(string scriptPath) => Path.ChangeExtension(scriptPath, ".jit");

@@ -2,10 +2,10 @@ using System.Globalization;
 
 /// <summary>
 /// The goals of the game against the bare window measured in the same run: start to first frame
-/// within 1.3 times the bare window's (the program's start, whose first frame is the splash's, with and
-/// without the compile profile an earlier start wrote; the room opened at once is shown beside it), resident memory within
-/// 1.1 times (at the idle frame, and after every window was opened and closed), the idle frame within 1.1 times the same frame drawn bare in the same window, and no
-/// allocation in an idle frame.
+/// within 1.3 times the bare window's (the program's start, whose first frame is the splash's, as a first
+/// start and as a later one; the room opened at once is shown beside it), resident memory within 1.1 times
+/// (at the idle frame, and after every window was opened and closed), the idle frame within 1.1 times the
+/// same frame drawn bare in the same window, and no allocation in an idle frame.
 /// </summary>
 public static class StartupGoals
 {
@@ -19,7 +19,7 @@ public static class StartupGoals
         int rounds = runs.TryGetValue("game.startup", out var startups) ? startups.Count : 0;
         output.WriteLine($"goals, the main scene beside the bare window of this run (medians; start-up of {rounds} fresh processes of each, taking turns; {LoadAverage()}):");
         Ratio(output, figures, "start to first frame (the program's start: the splash)", "program.startup", "bare.startup", "ms", StartupRatio);
-        Ratio(output, figures, "start to first frame, the program's first start (no compile profile yet)", "program.startup.first", "bare.startup", "ms", StartupRatio);
+        Ratio(output, figures, "start to first frame, the program's first start (on the JIT, no compile profile yet)", "program.startup.first", "bare.startup", "ms", StartupRatio);
         Ratio(output, figures, "start to the room's first frame, opened at once as scripted runs do", "game.startup", "bare.startup", "ms", StartupRatio);
         Ratio(output, figures, "start to the room's first frame, opened at once, the first start", "game.startup.first", "bare.startup", "ms", StartupRatio);
         Ratio(output, figures, "resident memory", "game.rss", "bare.rss", "MiB", MemoryRatio);

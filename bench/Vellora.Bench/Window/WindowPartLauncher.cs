@@ -53,8 +53,8 @@ public static class WindowPartLauncher
 
     // Start-up times of fresh processes vary from run to run on a busy machine: the main scene and the
     // bare window start again in turns, and the goals take the medians. Each round starts each way
-    // twice: once as a first start (its compile profile removed) and once with the profile that start
-    // wrote.
+    // twice: once as a first start (the folder the starts share emptied) and once finding what that
+    // start left there.
     const int StartupRounds = 5;
 
     static void RepeatStartups(string[] prefix, string script, Dictionary<string, List<double>> figures)
