@@ -19,7 +19,6 @@ public static class CheatSystemUtility
     const string KeptWhole = "Cheat classes live in the program's own assemblies, which the program roots whole for the "
         + "ahead-of-time compiler: their types, static methods, attributes and references are all kept.";
 
-    [UnconditionalSuppressMessage("Trimming", "IL2026", Justification = KeptWhole)]
     public static Type[] GetAllCheatClasses()
     {
         var classes = new List<Type>();
