@@ -35,7 +35,8 @@ public sealed class ReleasePicturesWhenHidden : Component
         return closed;
     }
 
-    // The pictures an object's components show or may show: sprites of renderers, images and pressed states, raw images' textures.
+    // The pictures an object's components show or may show: sprites of renderers, images and pressed states, raw images'
+    // textures, every picture of a set shown in turn.
     static void PicturesShownBy(SceneObject node, Func<Texture, bool> visit)
     {
         foreach (var component in node.Components)
@@ -50,6 +51,8 @@ public sealed class ReleasePicturesWhenHidden : Component
                     break;
             }
             if (component is Selectable { PressedSprite: { } pressed }) visit(pressed.Texture);
+            if (component is IPictureSet set)
+                foreach (var sprite in set.Pictures) visit(sprite.Texture);
         }
     }
 }

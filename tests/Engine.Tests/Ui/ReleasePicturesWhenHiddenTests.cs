@@ -62,6 +62,36 @@ public sealed class ReleasePicturesWhenHiddenTests : IDisposable
         Assert.Equal(released, ui.Renderer.Unloaded.Contains("shared"));
     }
 
+    sealed class FlipBook : Component, IPictureSet
+    {
+        public Sprite[] frames = [];
+        public Image? image;
+        public IEnumerable<Sprite> Pictures => frames;
+        public void Show(int frame) => image!.Sprite = frames[frame];
+    }
+
+    [Theory]
+    [InlineData(true, new[] { "frame 0", "frame 1", "frame 2" })]
+    [InlineData(false, new string[0])]
+    public void Every_picture_a_set_shows_in_turn_goes_with_its_window_and_stays_outside_one(bool inWindow, string[] released)
+    {
+        var window = ui.Node("window", Vector2.Zero, new Vector2(100, 100));
+        window.AddComponent<ReleasePicturesWhenHidden>();
+        var image = ui.Panel("flip-book", Vector2.Zero, new Vector2(10, 10), inWindow ? window : null);
+        var book = image.Object.AddComponent<FlipBook>();
+        book.frames = [Picture("frame 0"), Picture("frame 1"), Picture("frame 2")];
+        book.image = image;
+        for (int frame = 0; frame < 3; frame++)
+        {
+            book.Show(frame);
+            ui.Host.RunFrames(1);
+        }
+
+        window.SetActive(false);
+
+        Assert.Equal(released, ui.Renderer.Unloaded.Order());
+    }
+
     [Fact]
     public void Memory_goes_back_once_at_the_frame_after_a_window_closes_or_a_scene_is_built()
     {

@@ -5,7 +5,7 @@ using Engine;
 /// A flip-book: while its object is active the image shows the next sprite of the list every half
 /// second of game time, pulsing its tween each time one chosen sprite comes up.
 /// </summary>
-public class SimpleSpriteSwap : Component
+public class SimpleSpriteSwap : Component, IPictureSet
 {
     const float FrameSeconds = 0.5f;
 
@@ -13,6 +13,8 @@ public class SimpleSpriteSwap : Component
     bool incompleteLogged;
 
     public Sprite[] spritesToSwap = Array.Empty<Sprite>();
+
+    public IEnumerable<Sprite> Pictures => spritesToSwap;
     public ScaleTweenV2? tween;
     /// <summary>The sprite index whose showing pulses the tween.</summary>
     public int IndexEnable = 1;

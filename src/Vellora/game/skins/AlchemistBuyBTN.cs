@@ -1,7 +1,7 @@
 using Engine;
 
 /// <summary>The animated picture on the boutique's buy button: its sprites in turn, a fixed time each, by game time.</summary>
-public class AlchemistBuyBTN : Component
+public class AlchemistBuyBTN : Component, IPictureSet
 {
     public const float DefaultTimeBetweenSprites = 0.25f;
 
@@ -10,6 +10,8 @@ public class AlchemistBuyBTN : Component
     public float timeBetweenSprites = DefaultTimeBetweenSprites;
     /// <summary>The index shown; -1 before the first frame.</summary>
     public int imgID = -1;
+
+    public IEnumerable<Sprite> Pictures => sprites;
 
     protected override void Update()
     {
