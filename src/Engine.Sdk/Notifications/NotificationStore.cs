@@ -23,7 +23,7 @@ static class NotificationStore
         if (text.Length == 0) return new List<ScheduledNotification>();
         try
         {
-            var stored = JsonSerializer.Deserialize<List<ScheduledNotification?>>(text, Options) ?? new();
+            var stored = JsonSerializer.Deserialize(text, Options.Info<List<ScheduledNotification?>>()) ?? new();
             return stored.OfType<ScheduledNotification>().ToList();
         }
         catch (JsonException e)
@@ -36,6 +36,6 @@ static class NotificationStore
     public static void Save(IReadOnlyList<ScheduledNotification> scheduled)
     {
         if (scheduled.Count == 0) Prefs.DeleteKey(PreferenceKey);
-        else Prefs.SetString(PreferenceKey, JsonSerializer.Serialize(scheduled, Options));
+        else Prefs.SetString(PreferenceKey, JsonSerializer.Serialize(scheduled, Options.Info<IReadOnlyList<ScheduledNotification>>()));
     }
 }

@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Diagnostics.CodeAnalysis;
 using System.Reflection;
 
 namespace Engine;
@@ -8,9 +9,17 @@ namespace Engine;
 /// disable as the component becomes live or stops being live, start before its first frame update,
 /// then the frame and fixed-step updates. An exception thrown by a callback is logged and the loop
 /// goes on with the other components.
+/// Every component type keeps its methods and fields for reflection, also when the program is compiled
+/// ahead of time: methods are called by name (invokes, animation events) and clones copy fields one by one.
 /// </summary>
+[DynamicallyAccessedMembers(ComponentMembers)]
 public abstract class Component
 {
+    /// <summary>The members reflection reaches on every component type.</summary>
+    internal const DynamicallyAccessedMemberTypes ComponentMembers =
+        DynamicallyAccessedMemberTypes.PublicMethods | DynamicallyAccessedMemberTypes.NonPublicMethods |
+        DynamicallyAccessedMemberTypes.PublicFields | DynamicallyAccessedMemberTypes.NonPublicFields;
+
     bool enabled = true;
     bool live;
     internal List<Routine> Routines = new();

@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Diagnostics.CodeAnalysis;
 using System.Reflection;
 
 namespace Engine;
@@ -50,6 +51,8 @@ static class ObjectCloner
         return copy;
     }
 
+    [UnconditionalSuppressMessage("Trimming", "IL2075", Justification =
+        "Every type walked, from the copy's own up to Component, derives from Component, whose annotation keeps the fields each declares.")]
     static void Remap(Component copy, Dictionary<object, object> objects)
     {
         for (var type = copy.GetType(); type != null && type != typeof(Component); type = type.BaseType)
@@ -64,13 +67,18 @@ static class ObjectCloner
         }
     }
 
+    // A list is copied into a new list of its own type: the dependency keeps List<T>'s parameterless
+    // constructor callable by reflection for every T, also in a program compiled ahead of time.
+    [DynamicDependency(DynamicallyAccessedMemberTypes.PublicParameterlessConstructor, typeof(List<>))]
+    [UnconditionalSuppressMessage("Trimming", "IL2072", Justification =
+        "The type created is that of an existing List<T> instance, whose parameterless constructor the dependency keeps.")]
     static object MapValue(object value, Dictionary<object, object> objects)
     {
         if (objects.TryGetValue(value, out var copy)) return copy;
         if (value is ICopiedOnClone owned) return owned.CopyForClone();
-        if (value is Array array && array.GetType().GetElementType() is { } elementType)
+        if (value is Array array && array.Rank == 1)
         {
-            var result = Array.CreateInstance(elementType, array.Length);
+            var result = Array.CreateInstanceFromArrayType(array.GetType(), array.Length);
             for (int i = 0; i < array.Length; i++)
                 result.SetValue(array.GetValue(i) is { } item ? MapValue(item, objects) : null, i);
             return result;

@@ -16,7 +16,7 @@ static class SpriteSlices
         int slash = resourcePath.LastIndexOf('/');
         var folder = slash < 0 ? "" : resourcePath[..(slash + 1)];
         var name = resourcePath[(slash + 1)..];
-        var table = Resources.LoadJson<SliceTable>(folder + TableName);
+        var table = Resources.LoadJson<SliceTable>(folder + TableName, EngineJson.Default);
         if (table?.Slices == null || !table.Slices.TryGetValue(name, out var sides) || sides.Length != 4) return Vector4.Zero;
         return new Vector4(sides[0], sides[3], sides[2], sides[1]);
     }

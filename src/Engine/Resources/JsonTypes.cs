@@ -4,44 +4,19 @@ using System.Text.Json.Serialization.Metadata;
 namespace Engine;
 
 /// <summary>
-/// Where JSON readers find how their types are read: source-generated contexts first, so a read builds
-/// no reflection tables (the first reflection-based read of a process builds the whole converter table),
-/// then reflection for any type no context knows. Such a type still reads exactly as by reflection alone,
-/// and is named once in a warning so that it can be added to a context.
+/// Where JSON readers find how their types are read: source-generated contexts only, so that no read builds
+/// reflection tables and every read works alike in a program compiled ahead of time. A type no context knows
+/// is refused with a <see cref="NotSupportedException"/>.
 /// </summary>
 public static class JsonTypes
 {
-    static readonly ReflectionFallback Reflection = new();
-
-    /// <summary>The options given, resolving their types through the contexts in order, then by reflection.</summary>
+    /// <summary>The options given, resolving their types through the contexts in order.</summary>
     public static JsonSerializerOptions With(JsonSerializerOptions options, params IJsonTypeInfoResolver[] contexts)
     {
-        options.TypeInfoResolver = JsonTypeInfoResolver.Combine([.. contexts, Reflection]);
+        options.TypeInfoResolver = JsonTypeInfoResolver.Combine(contexts);
         return options;
     }
 
-    /// <summary>The types read by reflection so far in this process, in order, once for each set of options that read them.</summary>
-    public static IReadOnlyList<Type> ReadByReflection
-    {
-        get { lock (Reflection.Read) return Reflection.Read.ToArray(); }
-    }
-
-    /// <summary>The reflection resolver, created on its first use, noting every type it is asked for (warned the first time).</summary>
-    sealed class ReflectionFallback : IJsonTypeInfoResolver
-    {
-        public readonly List<Type> Read = new();
-        DefaultJsonTypeInfoResolver? resolver;
-
-        public JsonTypeInfo? GetTypeInfo(Type type, JsonSerializerOptions options)
-        {
-            DefaultJsonTypeInfoResolver reflection;
-            lock (Read)
-            {
-                if (!Read.Contains(type)) Log.Warning($"JSON type {type.FullName} is read by reflection; add it to the JSON context");
-                Read.Add(type);
-                reflection = resolver ??= new DefaultJsonTypeInfoResolver();
-            }
-            return reflection.GetTypeInfo(type, options);
-        }
-    }
+    /// <summary>How these options read and write T; a <see cref="NotSupportedException"/> when none of their contexts knows T.</summary>
+    public static JsonTypeInfo<T> Info<T>(this JsonSerializerOptions options) => (JsonTypeInfo<T>)options.GetTypeInfo(typeof(T));
 }

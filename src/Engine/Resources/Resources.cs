@@ -53,13 +53,19 @@ public static class Resources
     public static T? Load<T>(string path, bool required = false) where T : class =>
         (T?)Cached("asset", typeof(T), path, required, Loader(typeof(T)));
 
-    /// <summary>The JSON file "path.json" read as T (fields included, names in any case); null with an error when malformed.</summary>
-    public static T? LoadJson<T>(string path) where T : class =>
-        (T?)Cached("json", typeof(T), path, required: false, ReadJson<T>);
+    /// <summary>
+    /// The JSON file "path.json" read as T (fields included, names in any case) by the generated reading code of
+    /// the context given, which is added as by <see cref="AddJsonTypes"/>; null with an error when malformed.
+    /// </summary>
+    public static T? LoadJson<T>(string path, IJsonTypeInfoResolver context) where T : class
+    {
+        AddJsonTypes(context);
+        return (T?)Cached("json", typeof(T), path, required: false, ReadJson<T>);
+    }
 
     /// <summary>
-    /// Adds a source-generated context whose types <see cref="LoadJson{T}"/> reads without reflection, ahead of
-    /// the engine's own; adding one already added changes nothing. A type no context knows is read by reflection.
+    /// Adds a source-generated context whose types <see cref="LoadJson{T}"/> reads, ahead of the engine's own;
+    /// adding one already added changes nothing. A type no context knows is not read (logged as an error).
     /// </summary>
     public static void AddJsonTypes(IJsonTypeInfoResolver context)
     {
@@ -179,7 +185,12 @@ public static class Resources
         if (!File.Exists(file)) return null;
         try
         {
-            return JsonSerializer.Deserialize<T>(File.ReadAllText(file), CurrentJsonOptions());
+            return JsonSerializer.Deserialize(File.ReadAllText(file), CurrentJsonOptions().Info<T>());
+        }
+        catch (NotSupportedException)
+        {
+            Log.Error($"Resource {file} is not read: no JSON context given knows {typeof(T).FullName}");
+            return null;
         }
         catch (JsonException e)
         {

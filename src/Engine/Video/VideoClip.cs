@@ -52,7 +52,7 @@ public sealed class VideoClip
 
     string? Read()
     {
-        var info = Resources.LoadJson<VideoClipInfo>(MetadataPath);
+        var info = Resources.LoadJson<VideoClipInfo>(MetadataPath, EngineJson.Default);
         if (info == null) return $"no metadata {MetadataPath}.json";
         if (info.Fps <= 0 || info.Frames <= 0) return $"metadata {MetadataPath}.json gives no frames";
         if (FramesPath.Split('/', '\\').Any(part => part is ".." or ".") || Path.IsPathRooted(FramesPath))

@@ -20,7 +20,6 @@ public sealed partial class ResourcesTests : IDisposable
         Directory.Delete(folder, recursive: true);
     }
 
-    /// <summary>In no JSON context: read by reflection.</summary>
     public sealed class Recipe
     {
         public string Name = "";
@@ -39,6 +38,7 @@ public sealed partial class ResourcesTests : IDisposable
     }
 
     [JsonSourceGenerationOptions(IncludeFields = true)]
+    [JsonSerializable(typeof(Recipe))]
     [JsonSerializable(typeof(ListedRecipe))]
     sealed partial class FixtureJson : JsonSerializerContext;
 
@@ -76,14 +76,14 @@ public sealed partial class ResourcesTests : IDisposable
         Write("GameVersion.txt", "1.0");
         File.WriteAllBytes(Path.Combine(root, "room.png"), Convert.FromBase64String(OnePixelPng));
         Graphics.RegisterLoaders();
-        var recipe = Engine.Resources.LoadJson<Recipe>("TimeConfig/Recipe");
+        var recipe = Engine.Resources.LoadJson<Recipe>("TimeConfig/Recipe", FixtureJson.Default);
         var version = Engine.Resources.Load<TextAsset>("GameVersion");
         var picture = Engine.Resources.Load<Texture>("room");
         Assert.NotNull(picture);
 
         Graphics.Use(new HeadlessRenderer());
 
-        Assert.Same(recipe, Engine.Resources.LoadJson<Recipe>("TimeConfig/Recipe"));
+        Assert.Same(recipe, Engine.Resources.LoadJson<Recipe>("TimeConfig/Recipe", FixtureJson.Default));
         Assert.Same(version, Engine.Resources.Load<TextAsset>("GameVersion"));
         Assert.NotSame(picture, Engine.Resources.Load<Texture>("room"));
     }
@@ -135,41 +135,38 @@ public sealed partial class ResourcesTests : IDisposable
     public void JsonAssetReadsFieldsAndPropertiesInAnyCase()
     {
         Write("TimeConfig/Recipe.json", """{ "name": "Fire Blood", "PRICE": 40 }""");
-        var recipe = Engine.Resources.LoadJson<Recipe>("TimeConfig/Recipe");
+        var recipe = Engine.Resources.LoadJson<Recipe>("TimeConfig/Recipe", FixtureJson.Default);
         Assert.NotNull(recipe);
         Assert.Equal("Fire Blood", recipe.Name);
         Assert.Equal(40, recipe.Price);
-        Assert.Null(Engine.Resources.LoadJson<Recipe>("TimeConfig/Missing"));
+        Assert.Null(Engine.Resources.LoadJson<Recipe>("TimeConfig/Missing", FixtureJson.Default));
     }
 
     [Fact]
-    public void AnAddedContextReadsItsTypesAlikeWithoutReflection()
+    public void AContextAddedAgainOrAnewReadsItsTypesAlike()
     {
         Engine.Resources.AddJsonTypes(FixtureJson.Default);
         Engine.Resources.AddJsonTypes(FixtureJson.Default);
         Write("TimeConfig/Listed.json", """{ "name": "Fire Blood", "PRICE": 40 }""");
-        int before = JsonTypes.ReadByReflection.Count;
 
-        var recipe = Engine.Resources.LoadJson<ListedRecipe>("TimeConfig/Listed");
+        var recipe = Engine.Resources.LoadJson<ListedRecipe>("TimeConfig/Listed", FixtureJson.Default);
+        Engine.Resources.Clear();
+        var again = Engine.Resources.LoadJson<ListedRecipe>("TimeConfig/Listed", new FixtureJson());
 
         Assert.Equal(("Fire Blood", 40), (recipe?.Name, recipe?.Price));
-        Assert.Equal(before, JsonTypes.ReadByReflection.Count);
+        Assert.Equal(("Fire Blood", 40), (again?.Name, again?.Price));
     }
 
+    [LogsErrors("a type no JSON context knows is read on purpose")]
     [Fact]
-    public void ATypeInNoContextIsReadByReflectionAndNamedInOneWarning()
+    public void ATypeInNoContextIsNotReadAndNamedInAnError()
     {
         Write("Note.json", """{ "text": "stir twice" }""");
         using var capture = Log.Capture();
 
-        Assert.Equal("stir twice", Engine.Resources.LoadJson<UnlistedNote>("Note")?.Text);
-        // A context added later gives the reader new options, which ask reflection for the type again.
-        Engine.Resources.AddJsonTypes(new FixtureJson());
-        Engine.Resources.Clear();
-        Assert.Equal("stir twice", Engine.Resources.LoadJson<UnlistedNote>("Note")?.Text);
+        Assert.Null(Engine.Resources.LoadJson<UnlistedNote>("Note", FixtureJson.Default));
 
-        Assert.Equal(2, JsonTypes.ReadByReflection.Count(type => type == typeof(UnlistedNote)));
-        Assert.Single(capture.Lines, line => line.Level == LogLevel.Warning && line.Text.Contains(nameof(UnlistedNote)) && line.Text.Contains("read by reflection"));
+        Assert.Single(capture.Lines, line => line.Level == LogLevel.Error && line.Text.Contains(typeof(UnlistedNote).FullName!) && line.Text.Contains("Note.json"));
     }
 
     [LogsErrors("the asset's JSON is broken on purpose")]
@@ -178,7 +175,7 @@ public sealed partial class ResourcesTests : IDisposable
     {
         Write("Broken.json", """{ "name": "Fire Blood", """);
         using var capture = Log.Capture();
-        Assert.Null(Engine.Resources.LoadJson<Recipe>("Broken"));
+        Assert.Null(Engine.Resources.LoadJson<Recipe>("Broken", FixtureJson.Default));
         Assert.Single(capture.Lines, line => line.Level == LogLevel.Error && line.Text.Contains("Broken.json"));
     }
 

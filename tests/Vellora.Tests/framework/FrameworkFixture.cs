@@ -17,6 +17,8 @@ public sealed class FrameworkFixture : IDisposable
     {
         StaticState.ResetAll();
         Engine.Resources.Root = Assets;
+        // The record type of the test definitions' record variable.
+        FieldJson.AddTypes(TestRecordJson.Default);
         Store = store ?? new MemoryPreferenceStore();
         Host = new HeadlessHost(Store);
         Clock = new FakeClock(new DateTime(2024, 3, 1, 12, 0, 0));

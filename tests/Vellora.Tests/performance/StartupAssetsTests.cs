@@ -11,11 +11,11 @@ public sealed class StartupAssetsTests
     {
         Engine.Resources.Clear();
         await StartupAssets.Preload();
-        var layout = Engine.Resources.LoadJson<CharacterLayout>(CharacterLayout.ResourcePath);
+        var layout = Engine.Resources.LoadJson<CharacterLayout>(CharacterLayout.ResourcePath, VelloraJson.Default);
 
         Assert.NotNull(layout);
         Assert.Same(layout, CharacterLayout.Load());
-        Assert.NotNull(Engine.Resources.LoadJson<GameSettings>(GameSettings.AssetPath));
+        Assert.NotNull(Engine.Resources.LoadJson<GameSettings>(GameSettings.AssetPath, VelloraJson.Default));
     }
 
     // A picture decoded ahead and not drawn by the room's first frame is decoded for nothing, then dropped.

@@ -8,8 +8,8 @@ using Vellora.Tests.Brewing;
 namespace Vellora.Tests.Performance;
 
 /// <summary>
-/// A start reads every JSON file through generated reading code: one type read by reflection would build
-/// the reflection reader's whole converter table, the cost the generated code is there to spare.
+/// A start reads every JSON file through generated reading code: there is no reflection reader to fall back
+/// on (a program compiled ahead of time has none), so a type no context knows is not read at all.
 /// </summary>
 public sealed class StartupJsonTests
 {
@@ -22,13 +22,12 @@ public sealed class StartupJsonTests
 
     [Theory]
     [MemberData(nameof(Starts))]
-    public async Task A_start_reads_no_json_type_by_reflection(string start, int firstScene, bool returning)
+    public async Task A_start_reads_every_json_type_through_generated_code(string start, int firstScene, bool returning)
     {
-        // A context instance of its own gives the resource reader fresh options, so a type that an earlier
-        // test had read by reflection is asked for again; the files are read again too.
+        // The files are read again, with fresh options.
         Engine.Resources.AddJsonTypes(new VelloraJson());
         Engine.Resources.Clear();
-        int before = JsonTypes.ReadByReflection.Count;
+        using var capture = Log.Capture();
         var store = new MemoryPreferenceStore();
         if (returning) store.SetInt(CCPA.PlayerAgeKey, 30);
 
@@ -38,8 +37,8 @@ public sealed class StartupJsonTests
             run.Host.RunUntil(() => Scenes.Active.BuildIndex == VelloraScenes.Main && Scenes.Count == 1, maxFrames: 1500);
         }
 
-        Assert.True(JsonTypes.ReadByReflection.Count == before,
-            $"{start}: read by reflection: {string.Join(", ", JsonTypes.ReadByReflection.Skip(before))}");
+        var unread = capture.Lines.Where(line => line.Text.Contains("JSON", StringComparison.Ordinal)).Select(line => line.Text).ToList();
+        Assert.True(unread.Count == 0, $"{start}: {string.Join(" | ", unread)}");
     }
 
     // The contexts of the framework, the game and the developer tools.

@@ -59,7 +59,7 @@ public class FontCoverageTests
     [Fact]
     public void Every_character_of_the_start_up_texts_is_in_its_language_font()
     {
-        var texts = Engine.Resources.LoadJson<StartupTexts>(StartupTexts.AssetPath)!;
+        var texts = Engine.Resources.LoadJson<StartupTexts>(StartupTexts.AssetPath, VelloraJson.Default)!;
         string[] fonts = { "FinkHeavy SDF.otf", "FinkHeavy SDF.otf", "FinkHeavy SDF.otf", "CHSimp.otf", "CHSimp.otf", "Cyr.ttf" };
         var missing = new SortedSet<string>();
         foreach (var column in new[] { texts.ageQuestion, texts.privacyNotice, texts.brewLog, texts.timeLeft })

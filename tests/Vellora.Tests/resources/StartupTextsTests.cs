@@ -6,7 +6,7 @@ namespace Vellora.Tests.Resources;
 /// <summary>The privacy notice reads as its own region writes, and names the policy as its button does.</summary>
 public class StartupTextsTests
 {
-    static string Notice(int column) => Engine.Resources.LoadJson<StartupTexts>(StartupTexts.AssetPath)!.privacyNotice[column];
+    static string Notice(int column) => Engine.Resources.LoadJson<StartupTexts>(StartupTexts.AssetPath, VelloraJson.Default)!.privacyNotice[column];
 
     [Theory]
     [InlineData(1, "vídeos")]

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Reflection;
 
 namespace Engine;
@@ -41,7 +42,7 @@ internal static class AnimationEventSender
     }
 
     // A method that takes the argument when there is one, else one without parameters.
-    static MethodInfo? Find(Type type, string name, bool hasArgument)
+    static MethodInfo? Find([DynamicallyAccessedMembers(Component.ComponentMembers)] Type type, string name, bool hasArgument)
     {
         lock (Methods)
         {
@@ -53,7 +54,9 @@ internal static class AnimationEventSender
         }
     }
 
-    static IEnumerable<MethodInfo> Candidates(Type type, string name)
+    [UnconditionalSuppressMessage("Trimming", "IL2075", Justification =
+        "Every type walked, from the component's own up to Component, derives from Component, whose annotation keeps the methods each declares.")]
+    static IEnumerable<MethodInfo> Candidates([DynamicallyAccessedMembers(Component.ComponentMembers)] Type type, string name)
     {
         for (var t = type; t != null && t != typeof(Component); t = t.BaseType)
             foreach (var method in t.GetMethods(Members))

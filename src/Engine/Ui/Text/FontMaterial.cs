@@ -23,7 +23,7 @@ public sealed record FontMaterial(string Name, float OutlineWidth, Color Outline
     {
         try
         {
-            var data = JsonSerializer.Deserialize<MaterialFile>(File.ReadAllText(file), FileJson);
+            var data = JsonSerializer.Deserialize(File.ReadAllText(file), FileJson.Info<MaterialFile>());
             if (data == null) return null;
             return new FontMaterial(Path.GetFileNameWithoutExtension(file), data.OutlineWidth, ToColor(data.OutlineColor, Color.Black), ToColor(data.FaceColor, Color.White));
         }

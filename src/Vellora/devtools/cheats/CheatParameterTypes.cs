@@ -1,4 +1,6 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Globalization;
+using System.Runtime.CompilerServices;
 using Engine;
 using Ostrafell.OstraFramework;
 
@@ -52,5 +54,18 @@ static class CheatParameterTypes
     }
 
     /// <summary>What an argument without a value is passed as: 0, false, the minimum date-time, or no text.</summary>
-    public static object? ZeroOf(Type type) => type.IsValueType ? Activator.CreateInstance(type) : null;
+    public static object? ZeroOf(Type type) => type.IsValueType ? ZeroValue(type) : null;
+
+    // The supported value types by name; any other value type, as its blank instance.
+    static object ZeroValue(Type type) =>
+        type == typeof(bool) ? false
+        : type == typeof(float) ? 0f
+        : type == typeof(int) ? 0
+        : type == typeof(double) ? 0d
+        : type == typeof(DateTime) ? DateTime.MinValue
+        : BlankInstance(type);
+
+    [UnconditionalSuppressMessage("Trimming", "IL2067", Justification =
+        "A value type's blank instance runs no constructor; the type comes from a cheat method's signature, whose assembly the program keeps whole.")]
+    static object BlankInstance(Type type) => RuntimeHelpers.GetUninitializedObject(type);
 }

@@ -33,7 +33,7 @@ public sealed partial class CheatsManager
     public void AddCheatUses(string name)
     {
         cheats[name] = GetCheatUses(name) + 1;
-        var text = JsonSerializer.Serialize(cheats, CountersJson);
+        var text = JsonSerializer.Serialize(cheats, CountersJson.Info<Dictionary<string, int>>());
         if (IsUnlockedByCounters && SHDB == null)
         {
             OpenDatabase();
@@ -64,7 +64,7 @@ public sealed partial class CheatsManager
         var text = Prefs.GetString(CountersKey);
         try
         {
-            if (JsonSerializer.Deserialize<Dictionary<string, int>>(text, CountersJson) is { } read)
+            if (JsonSerializer.Deserialize(text, CountersJson.Info<Dictionary<string, int>>()) is { } read)
             {
                 cheats = read;
                 return true;

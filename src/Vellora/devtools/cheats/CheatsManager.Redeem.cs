@@ -21,7 +21,7 @@ public sealed partial class CheatsManager
     /// </summary>
     public static void RedeemJSONCheats(string bundle, string name)
     {
-        if (!FieldJson.TryDeserialize<CheatDefinition.cheat?>(bundle ?? "", out var cheat) || cheat == null)
+        if (!FieldJson.TryDeserialize<CheatDefinition.cheat?>(bundle ?? "", out var cheat, DevToolsJson.Default) || cheat == null)
             throw new JsonException("The cheat bundle of " + name + " cannot be read: " + bundle);
         Log.Info("Success");
         var placeholders = Placeholder().Matches(bundle!).Select(match => match.Value).ToArray();

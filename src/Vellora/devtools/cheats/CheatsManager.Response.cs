@@ -22,7 +22,7 @@ public sealed partial class CheatsManager
     internal static T? ReadReply<T>(string? body) where T : class
     {
         if (string.IsNullOrWhiteSpace(body)) return null;
-        if (!FieldJson.TryDeserialize<T?>(body, out var record)) throw new JsonException("The reply is not a " + typeof(T).Name + " record");
+        if (!FieldJson.TryDeserialize<T?>(body, out var record, DevToolsJson.Default)) throw new JsonException("The reply is not a " + typeof(T).Name + " record");
         return record;
     }
 

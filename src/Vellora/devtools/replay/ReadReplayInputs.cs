@@ -46,19 +46,22 @@ public sealed partial class ReadReplayInputs : Component
     public static event Action<bool>? OnReading;
 
     /// <summary>
-    /// The keyword handlers by keyword (a handler type's name without "State"), found in this assembly
-    /// when first needed: the reader is built at every start, and most runs never replay a macro.
+    /// The keyword handlers by keyword (a handler type's name without "State"), built when first needed:
+    /// the reader is built at every start, and most runs never replay a macro.
     /// </summary>
     public Dictionary<string, IActionState> statesWithId => states ??= FindHandlers();
+
+    /// <summary>Every keyword handler, in the order of their type names.</summary>
+    internal static IActionState[] NewHandlers() =>
+    [
+        new EndState(), new FieldState(), new PinchState(), new ResolutionState(),
+        new SwipeState(), new TapState(), new WaitState(), new WhileState(),
+    ];
 
     static Dictionary<string, IActionState> FindHandlers()
     {
         var found = new Dictionary<string, IActionState>();
-        var handlers = typeof(IActionState).Assembly.GetTypes()
-            .Where(type => typeof(IActionState).IsAssignableFrom(type) && !type.IsInterface && !type.IsAbstract)
-            .OrderBy(type => type.Name, StringComparer.Ordinal);
-        foreach (var type in handlers)
-            found[type.Name.Replace("State", "")] = (IActionState)Activator.CreateInstance(type)!;
+        foreach (var handler in NewHandlers()) found[handler.GetType().Name.Replace("State", "")] = handler;
         return found;
     }
 

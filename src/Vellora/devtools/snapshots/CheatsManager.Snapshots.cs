@@ -70,7 +70,7 @@ public sealed partial class CheatsManager
         if (SHDB == null) return;
         try
         {
-            SnapshotFiles.WriteWhole(SnapshotFiles.DatabasePath, FieldJson.Serialize(SHDB, typeof(SnapShotDB)));
+            SnapshotFiles.WriteWhole(SnapshotFiles.DatabasePath, FieldJson.Serialize(SHDB, typeof(SnapShotDB), DevToolsJson.Default));
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -117,7 +117,7 @@ public sealed partial class CheatsManager
         var path = SnapshotFiles.DatabasePath;
         if (!File.Exists(path)) return null;
         var text = File.ReadAllText(path);
-        if (FieldJson.TryDeserialize<SnapShotDB>(text, out var database) && database != null)
+        if (FieldJson.TryDeserialize<SnapShotDB>(text, out var database, DevToolsJson.Default) && database != null)
         {
             database.snapShot ??= new List<SnapShot>();
             database.snapShot.RemoveAll(record => record == null);

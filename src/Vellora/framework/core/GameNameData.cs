@@ -7,7 +7,7 @@ public sealed class GameNameData
 
     public string gameName = "";
 
-    public static GameNameData? Load() => Resources.LoadJson<GameNameData>(AssetPath);
+    public static GameNameData? Load() => Resources.LoadJson<GameNameData>(AssetPath, FrameworkJson.Default);
 }
 
 /// <summary>The advertising SDK's application identifier for builds on the other mobile platform; nothing reads it at run time.</summary>

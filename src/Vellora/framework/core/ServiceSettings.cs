@@ -71,7 +71,7 @@ public sealed class ServiceSettings
 
     static ServiceSettings Load()
     {
-        if (Resources.LoadJson<ServiceSettings>(AssetPath) is { } loaded) return loaded;
+        if (Resources.LoadJson<ServiceSettings>(AssetPath, FrameworkJson.Default) is { } loaded) return loaded;
         Log.Warning($"Service settings {AssetPath} are missing; the built-in placeholders apply");
         return new ServiceSettings();
     }

@@ -50,7 +50,7 @@ public sealed partial class CrossPromoManager
     /// <summary>Asks the service for the configuration of this app's store id; stores and activates the reply.</summary>
     public IEnumerator LoadConfig()
     {
-        var storeId = Resources.LoadJson<CrossPromoID>(CrossPromoID.AssetPath);
+        var storeId = Resources.LoadJson<CrossPromoID>(CrossPromoID.AssetPath, FrameworkJson.Default);
         if (storeId == null) Log.Warning(StoreIdMissingWarning);
         if (!IsPackageId(storeId?.googleId))
         {
@@ -85,7 +85,7 @@ public sealed partial class CrossPromoManager
 
     /// <summary>The request body: {"query": "…"} with the store id inside the query text.</summary>
     public static string QueryBody(string googleId) =>
-        "{\"query\": " + JsonSerializer.Serialize(QueryStart + googleId + QueryEnd, QueryJson) + "}";
+        "{\"query\": " + JsonSerializer.Serialize(QueryStart + googleId + QueryEnd, QueryJson.Info<string>()) + "}";
 
     /// <summary>A store package id: letters, digits, "_" and "." only.</summary>
     static bool IsPackageId(string? id) =>
@@ -95,7 +95,7 @@ public sealed partial class CrossPromoManager
     {
         try
         {
-            return JsonSerializer.Deserialize<CrossPromoData>(text, ConfigJson)
+            return JsonSerializer.Deserialize(text, ConfigJson.Info<CrossPromoData>())
                 ?? throw new JsonException("the reply is null");
         }
         catch (Exception e) when (e is JsonException or NotSupportedException)

@@ -106,7 +106,7 @@ public sealed partial class CrossPromoManager : Component
     }
 
     /// <summary>Whether the game carries a store id, without which the service cannot ask for its configuration.</summary>
-    public static bool StoreIdIsSet() => IsPackageId(Resources.LoadJson<CrossPromoID>(CrossPromoID.AssetPath)?.googleId);
+    public static bool StoreIdIsSet() => IsPackageId(Resources.LoadJson<CrossPromoID>(CrossPromoID.AssetPath, FrameworkJson.Default)?.googleId);
 
     /// <summary>The current time as Unix seconds (UTC), from the device clock.</summary>
     internal static long UnixNow() =>

@@ -16,7 +16,7 @@ public static class OldSaveParser
         if (string.IsNullOrWhiteSpace(JSON)) return true;
         try
         {
-            layout = JsonSerializer.Deserialize<OldSave>(JSON, Options) ?? new OldSave();
+            layout = JsonSerializer.Deserialize(JSON, Options.Info<OldSave>()) ?? new OldSave();
             layout.DataBase ??= new OldSave.Database();
             return true;
         }

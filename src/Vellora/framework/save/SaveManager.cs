@@ -29,7 +29,7 @@ public static partial class SaveManager
     public static void PrepareDefinitionsReader()
     {
         // Reading one empty definition sets up the converters of every field a definition holds.
-        JsonSerializer.Deserialize<VariableBase>("{}", DefinitionsOptions);
+        JsonSerializer.Deserialize("{}", DefinitionsOptions.Info<VariableBase>());
         DefinitionsOptions.GetTypeInfo(typeof(SaveController));
     }
 
@@ -150,7 +150,7 @@ public static partial class SaveManager
         }
         try
         {
-            var loaded = JsonSerializer.Deserialize<SaveController>(asset.Text, DefinitionsOptions);
+            var loaded = JsonSerializer.Deserialize(asset.Text, DefinitionsOptions.Info<SaveController>());
             if (loaded == null) Log.Error($"Save definitions \"{DefinitionsPath}\" are empty; no variables are defined");
             loaded?.Variables.RemoveAll(variable => variable == null);
             loaded?.Collections.Collections.RemoveAll(collection => collection == null);

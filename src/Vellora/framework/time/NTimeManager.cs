@@ -16,7 +16,7 @@ public sealed partial class NTimeManager : Component, ITimeHandler
     static TimeConfiguration? config;
 
     /// <summary>The day's configuration, loaded on first use; looked up again while it is missing.</summary>
-    public static TimeConfiguration? Config => config ??= Resources.LoadJson<TimeConfiguration>(assetPath);
+    public static TimeConfiguration? Config => config ??= Resources.LoadJson<TimeConfiguration>(assetPath, FrameworkJson.Default);
 
     /// <summary>Hours in a game day.</summary>
     public int DayLenght => Config?.dayLenght ?? DefaultDayLength;

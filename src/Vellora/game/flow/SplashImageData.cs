@@ -18,7 +18,7 @@ public sealed class SplashImageData
     /// <summary>The asset, or null (warned) when it is missing or unreadable.</summary>
     public static SplashImageData? Load()
     {
-        if (Resources.LoadJson<SplashImageFile>(AssetPath) is not { } file)
+        if (Resources.LoadJson<SplashImageFile>(AssetPath, VelloraJson.Default) is not { } file)
         {
             Log.Warning(MissingWarning);
             return null;

@@ -15,7 +15,7 @@ public sealed class StartupTexts
     /// <summary>A composite format of the hours ({0}) and minutes ({1}) left.</summary>
     public string[] timeLeft = Array.Empty<string>();
 
-    public static StartupTexts? Load() => Resources.LoadJson<StartupTexts>(AssetPath);
+    public static StartupTexts? Load() => Resources.LoadJson<StartupTexts>(AssetPath, VelloraJson.Default);
 
     /// <summary>The text in the current language, English when that column is missing, empty without the asset.</summary>
     public static string Get(Func<StartupTexts, string[]> text)

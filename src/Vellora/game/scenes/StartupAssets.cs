@@ -17,8 +17,8 @@ public static class StartupAssets
         // Reading ahead only saves time: whatever fails here is read again, and reported, where it is used.
         try
         {
-            Resources.LoadJson<CharacterLayout>(CharacterLayout.ResourcePath);
-            Resources.LoadJson<GameSettings>(GameSettings.AssetPath);
+            Resources.LoadJson<CharacterLayout>(CharacterLayout.ResourcePath, VelloraJson.Default);
+            Resources.LoadJson<GameSettings>(GameSettings.AssetPath, VelloraJson.Default);
             SaveManager.PrepareDefinitionsReader();
             _ = ServiceSettings.Current;
             _ = ContentTables.Game.Instance;

@@ -62,7 +62,7 @@ public class AttributionManager : Component
     {
         while (Prefs.GetInt(CCPA.PlayerAgeKey, CCPA.AgeNeverAsked) == CCPA.AgeNeverAsked) yield return agePoll;
         yield return Wait.Seconds(BeforeConnectSeconds);
-        var keys = Resources.LoadJson<AttributionKeysData>(AttributionKeysData.AssetPath);
+        var keys = Resources.LoadJson<AttributionKeysData>(AttributionKeysData.AssetPath, VelloraJson.Default);
         if (keys == null)
         {
             Log.Warning($"{nameof(AttributionKeysData)} was not found in Resources/BasicPackage: make it as " +

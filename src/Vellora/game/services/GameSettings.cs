@@ -25,7 +25,7 @@ public sealed class GameSettings
         get
         {
             if (loaded != null) return loaded;
-            loaded = Resources.LoadJson<GameSettings>(AssetPath);
+            loaded = Resources.LoadJson<GameSettings>(AssetPath, VelloraJson.Default);
             if (loaded == null)
             {
                 Log.Warning($"The service settings {AssetPath} are missing: adverts start without a key and no link opens");

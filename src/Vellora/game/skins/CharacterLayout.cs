@@ -27,7 +27,7 @@ public sealed class CharacterLayout
     /// <summary>The layout shipped with the skins; the built-in one (the same values) when it cannot be read.</summary>
     public static CharacterLayout Load()
     {
-        var layout = Resources.LoadJson<CharacterLayout>(ResourcePath);
+        var layout = Resources.LoadJson<CharacterLayout>(ResourcePath, VelloraJson.Default);
         if (layout is { character.Length: 2 }) return layout;
         Log.Warning($"{ResourcePath} is missing or has no frame size; the alchemist's parts use the built-in layout");
         return new CharacterLayout();

@@ -161,4 +161,14 @@ public sealed class ReadReplayInputsTests : IDisposable
         Assert.Equal(new[] { "End", "Field", "Pinch", "Resolution", "Swipe", "Tap", "Wait", "While" },
             stage.Reader.statesWithId.Keys.Order(StringComparer.Ordinal));
     }
+
+    // The handlers are listed by hand; a handler class left out of the list would leave its keyword unknown.
+    [Fact]
+    public void Every_handler_class_of_the_tools_has_its_keyword()
+    {
+        var classes = typeof(IActionState).Assembly.GetTypes()
+            .Where(type => typeof(IActionState).IsAssignableFrom(type) && !type.IsInterface && !type.IsAbstract);
+        Assert.Equal(classes.Select(type => type.Name).Order(StringComparer.Ordinal),
+            stage.Reader.statesWithId.Values.Select(handler => handler.GetType().Name).Order(StringComparer.Ordinal));
+    }
 }

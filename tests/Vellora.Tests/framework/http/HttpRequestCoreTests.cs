@@ -209,7 +209,7 @@ public sealed class HttpRequestCoreTests : IDisposable
     public void The_shipped_service_settings_match_the_built_in_placeholders_and_reach_no_real_host()
     {
         Engine.Resources.Root = Path.Combine(AppContext.BaseDirectory, "resources");
-        var shipped = Engine.Resources.LoadJson<ServiceSettings>(ServiceSettings.AssetPath)!;
+        var shipped = Engine.Resources.LoadJson<ServiceSettings>(ServiceSettings.AssetPath, FrameworkJson.Default)!;
         var builtIn = new ServiceSettings();
 
         foreach (var field in typeof(ServiceSettings).GetFields())

@@ -1,3 +1,5 @@
+using System.Text.Json.Serialization;
+
 namespace Vellora.Tests.Framework;
 
 /// <summary>The GUIDs of the test definitions in framework/assets/SaveManager/CollectionsNew.json.</summary>
@@ -25,3 +27,7 @@ public sealed class ProfileRecord
     public string title = "";
     public int level;
 }
+
+[JsonSourceGenerationOptions(IncludeFields = true)]
+[JsonSerializable(typeof(ProfileRecord))]
+sealed partial class TestRecordJson : JsonSerializerContext;

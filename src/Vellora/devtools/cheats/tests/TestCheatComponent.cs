@@ -10,7 +10,7 @@ namespace OstraFramework.Cheats.Tests;
 public sealed class TestCheatComponent : Component
 {
     const int InvokedEntry = 3;
-    static readonly JsonSerializerOptions Indented = new() { IncludeFields = true, WriteIndented = true };
+    static readonly JsonSerializerOptions Indented = DevToolsJson.Reading(new JsonSerializerOptions { IncludeFields = true, WriteIndented = true });
 
     public TextAsset? exportedJson;
     public TextAsset? importedJson;
@@ -34,7 +34,7 @@ public sealed class TestCheatComponent : Component
         Run(methodInvokeInfoB);
     }
 
-    void LogExport() => Log.Error(JsonSerializer.Serialize(new ExportedCheatMethodsData(methodsInfo), Indented));
+    void LogExport() => Log.Error(JsonSerializer.Serialize(new ExportedCheatMethodsData(methodsInfo), Indented.Info<ExportedCheatMethodsData>()));
 
     static void Run(CheatMethodInvokeInfo record)
     {
