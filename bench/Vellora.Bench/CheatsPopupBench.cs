@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Globalization;
 using System.Text.Json;
+using System.Text.Json.Nodes;
 using Engine;
 using Ostrafell.CentrilizedManager;
 using Ostrafell.OstraFramework;
@@ -62,22 +63,25 @@ public static class CheatsPopupBench
             if (Directory.Exists(entry)) Directory.CreateSymbolicLink(Path.Combine(folder, name), entry);
             else File.CreateSymbolicLink(Path.Combine(folder, name), entry);
         }
-        var definitions = new
-        {
-            initialDate = 0,
-            Variables = Enumerable.Range(1, Variables).Select(i => new
+        var variables = new JsonArray();
+        for (int i = 1; i <= Variables; i++)
+            variables.Add((JsonNode)new JsonObject
             {
-                idVariable = new Guid(i, 0, 0, new byte[8]).ToString(),
-                nameVariable = $"Item{i:00}",
-                nameCollection = Collection,
-                owner = "SaveManagerGUI",
-                idType = "Int",
-                defaultValue = "0",
-            }),
-            Collections = new { Collections = new[] { new { nameCollection = Collection } } },
+                ["idVariable"] = new Guid(i, 0, 0, new byte[8]).ToString(),
+                ["nameVariable"] = $"Item{i:00}",
+                ["nameCollection"] = Collection,
+                ["owner"] = "SaveManagerGUI",
+                ["idType"] = "Int",
+                ["defaultValue"] = "0",
+            });
+        var definitions = new JsonObject
+        {
+            ["initialDate"] = 0,
+            ["Variables"] = variables,
+            ["Collections"] = new JsonObject { ["Collections"] = new JsonArray(new JsonObject { ["nameCollection"] = Collection }) },
         };
         var saveManager = Directory.CreateDirectory(Path.Combine(folder, "SaveManager")).FullName;
-        File.WriteAllText(Path.Combine(saveManager, "CollectionsNew.json"), JsonSerializer.Serialize(definitions));
+        File.WriteAllText(Path.Combine(saveManager, "CollectionsNew.json"), definitions.ToJsonString());
         return folder;
     }
 

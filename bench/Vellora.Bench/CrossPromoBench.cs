@@ -3,9 +3,11 @@ using System.Globalization;
 using System.Net;
 using System.Net.Sockets;
 using System.Text.Json;
+using System.Text.Json.Nodes;
 using Engine;
 using Ostrafell.Http;
 using OstrafellCrossPromo;
+using Ostrafell.OstraFramework;
 using static PreferenceStoreBench;
 
 /// <summary>
@@ -41,19 +43,30 @@ public static class CrossPromoBench
 
     static void Activation(TextWriter output, string data)
     {
-        var apps = Enumerable.Range(0, Apps).Select(a => new
+        var apps = new JsonArray();
+        for (int a = 0; a < Apps; a++)
         {
-            id = "app" + a,
-            weight = 1,
-            media = Enumerable.Range(0, MediaPerApp).Select(m => new { filename = $"picture{m}.png", imageSize = "ICON_128x128", enabled = true }),
-        }).ToList();
-        foreach (var app in apps)
-        {
-            Directory.CreateDirectory(Path.Combine(data, CrossPromoManager.ContentDirectory, app.id));
-            foreach (var media in app.media) File.WriteAllBytes(Path.Combine(data, CrossPromoManager.ContentDirectory, app.id, media.filename), [1]);
+            string id = "app" + a;
+            var media = new JsonArray();
+            Directory.CreateDirectory(Path.Combine(data, CrossPromoManager.ContentDirectory, id));
+            for (int m = 0; m < MediaPerApp; m++)
+            {
+                string file = $"picture{m}.png";
+                media.Add((JsonNode)new JsonObject { ["filename"] = file, ["imageSize"] = "ICON_128x128", ["enabled"] = true });
+                File.WriteAllBytes(Path.Combine(data, CrossPromoManager.ContentDirectory, id, file), [1]);
+            }
+            apps.Add((JsonNode)new JsonObject { ["id"] = id, ["weight"] = 1, ["media"] = media });
         }
-        string reply = JsonSerializer.Serialize(new { data = new { application = new { id = "self", crossSale = apps }, cdnUrl = "http://127.0.0.1/cdn/" } });
-        var config = JsonSerializer.Deserialize<CrossPromoData>(reply, new JsonSerializerOptions { IncludeFields = true })!;
+        var reply = new JsonObject
+        {
+            ["data"] = new JsonObject
+            {
+                ["application"] = new JsonObject { ["id"] = "self", ["crossSale"] = apps },
+                ["cdnUrl"] = "http://127.0.0.1/cdn/",
+            },
+        };
+        var read = FrameworkJson.Reading(new JsonSerializerOptions { IncludeFields = true });
+        var config = reply.Deserialize(read.Info<CrossPromoData>())!;
         var manager = CrossPromoManager.Build(new SceneObject("Ostra"));
         manager.ActivateConfig(config);
 

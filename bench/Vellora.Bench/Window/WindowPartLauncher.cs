@@ -103,12 +103,12 @@ public static class WindowPartLauncher
         return start;
     }
 
-    // This program again: its own executable, or the dotnet host with this assembly.
+    // This program again: its own executable, or the dotnet host with this program's assembly.
     static IEnumerable<string> SelfCommand()
     {
         var process = Environment.ProcessPath ?? "dotnet";
         if (Path.GetFileNameWithoutExtension(process) != "dotnet") return new[] { process };
-        return new[] { process, Assembly.GetEntryAssembly()!.Location };
+        return new[] { process, Path.Combine(AppContext.BaseDirectory, typeof(WindowPartLauncher).Assembly.GetName().Name + ".dll") };
     }
 
     static bool OnPath(string program) =>
