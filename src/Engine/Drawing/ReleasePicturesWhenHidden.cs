@@ -2,10 +2,10 @@ namespace Engine;
 
 /// <summary>
 /// Put on a window's root object: when the window is hidden, the pictures that only closed windows
-/// show are let go (decoded again at their next draw) together with the silhouettes made of them, so
-/// closed windows hold no picture memory. A picture that anything else in the loaded scenes shows,
-/// hidden or not, is kept: the room's pictures are never let go by a window closing, nor an open
-/// window's.
+/// show are let go (decoded again at their next draw) together with the silhouettes made of them, and
+/// so are the fonts only their texts use (loaded again at their next text), so closed windows hold no
+/// picture memory. A picture or font that anything else in the loaded scenes shows, hidden or not, is
+/// kept: the room's are never let go by a window closing, nor an open window's.
 /// </summary>
 public sealed class ReleasePicturesWhenHidden : Component
 {
@@ -16,13 +16,23 @@ public sealed class ReleasePicturesWhenHidden : Component
         FreedMemory.Request();
         var own = new HashSet<SceneObject>(Object.Subtree(includeInactive: true));
         var pictures = new HashSet<Texture>();
-        foreach (var node in own) PicturesShownBy(node, pictures.Add);
-        if (pictures.Count == 0) return;
+        var fonts = new HashSet<FontAsset>();
+        foreach (var node in own)
+        {
+            PicturesShownBy(node, pictures.Add);
+            FontsUsedBy(node, fonts.Add);
+        }
+        if (pictures.Count == 0 && fonts.Count == 0) return;
         var closed = ClosedWindows(own);
         foreach (var node in SceneObject.AllObjects(includeInactive: true))
-            if (!own.Contains(node) && !closed.Contains(node)) PicturesShownBy(node, texture => pictures.Remove(texture));
+        {
+            if (own.Contains(node) || closed.Contains(node)) continue;
+            PicturesShownBy(node, texture => pictures.Remove(texture));
+            FontsUsedBy(node, font => fonts.Remove(font));
+        }
         foreach (var texture in pictures) Silhouettes.Forget(texture);
-        Graphics.Renderer.Unload(pictures);
+        if (pictures.Count > 0) Graphics.Renderer.Unload(pictures);
+        foreach (var font in fonts) font.Release();
     }
 
     // The objects of the other windows that are hidden and let go of their pictures as well.
@@ -33,6 +43,21 @@ public sealed class ReleasePicturesWhenHidden : Component
             if (!own.Contains(node) && !node.ActiveInHierarchy && !closed.Contains(node) && node.GetComponent<ReleasePicturesWhenHidden>() != null)
                 closed.UnionWith(node.Subtree(includeInactive: true));
         return closed;
+    }
+
+    // The fonts an object's labels draw with.
+    static void FontsUsedBy(SceneObject node, Func<FontAsset, bool> visit)
+    {
+        foreach (var component in node.Components)
+        {
+            var font = component switch
+            {
+                Label label => label.ActiveFont,
+                WorldLabel label => label.ActiveFont,
+                _ => null,
+            };
+            if (font != null) visit(font);
+        }
     }
 
     // The pictures an object's components show or may show: sprites of renderers, images and pressed states, raw images'

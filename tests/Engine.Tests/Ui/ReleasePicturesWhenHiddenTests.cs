@@ -93,6 +93,30 @@ public sealed class ReleasePicturesWhenHiddenTests : IDisposable
     }
 
     [Fact]
+    public void A_font_only_closed_windows_use_goes_and_comes_back_at_its_next_text()
+    {
+        var windowFont = new FontAsset("window font", "window.ttf");
+        var sharedFont = new FontAsset("shared font", "shared.ttf");
+        var window = ui.Node("window", Vector2.Zero, new Vector2(100, 100));
+        window.AddComponent<ReleasePicturesWhenHidden>();
+        foreach (var (font, parent) in new[] { (windowFont, window), (sharedFont, window), (sharedFont, (SceneObject?)null) })
+        {
+            var label = ui.Node("label", Vector2.Zero, new Vector2(50, 20), parent).AddComponent<Label>();
+            label.Font = font;
+            label.Text = "Ab";
+        }
+        ui.Host.RunFrames(1);
+        Assert.Equal((1, 1), (windowFont.LoadCount, sharedFont.LoadCount));
+
+        window.SetActive(false);
+        ui.Host.RunFrames(1);
+        window.SetActive(true);
+        ui.Host.RunFrames(1);
+
+        Assert.Equal((2, 1), (windowFont.LoadCount, sharedFont.LoadCount));
+    }
+
+    [Fact]
     public void Memory_goes_back_once_at_the_frame_after_a_window_closes_or_a_scene_is_built()
     {
         int givenBack = 0;

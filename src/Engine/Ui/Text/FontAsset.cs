@@ -92,6 +92,16 @@ public sealed class FontAsset
         return Reload(renderer);
     }
 
+    /// <summary>
+    /// Lets the back end's face go (its glyph atlas with it); the next text drawn loads it again with every
+    /// character asked for so far.
+    /// </summary>
+    public void Release()
+    {
+        if (face != null && faceRenderer == Graphics.Renderer) faceRenderer.ReleaseFont(face);
+        face = null;
+    }
+
     FontFace? Reload(IRenderer renderer)
     {
         if (face != null && faceRenderer == renderer) renderer.ReleaseFont(face);
