@@ -209,9 +209,20 @@ public sealed class RaylibRenderer : IRenderer
             return null;
         }
         Raylib_cs.Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
+        DropGlyphPictures(font);
         var face = new FontFace(name, filePath) { Handle = font };
         face.CodePoints.UnionWith(points);
         return face;
+    }
+
+    // raylib keeps every glyph's picture beside the atlas it was packed into; text is drawn from the atlas alone.
+    static unsafe void DropGlyphPictures(Font font)
+    {
+        for (int i = 0; i < font.GlyphCount; i++)
+        {
+            Raylib_cs.Raylib.UnloadImage(font.Glyphs[i].Image);
+            font.Glyphs[i].Image = default;
+        }
     }
 
     public void ReleaseFont(FontFace face)
