@@ -3,9 +3,9 @@ namespace Engine;
 /// <summary>
 /// Put on a window's root object: when the window is hidden, the pictures that only closed windows
 /// show are let go (decoded again at their next draw) together with the silhouettes made of them, and
-/// so are the fonts only their texts use (loaded again at their next text), so closed windows hold no
-/// picture memory. A picture or font that anything else in the loaded scenes shows, hidden or not, is
-/// kept: the room's are never let go by a window closing, nor an open window's.
+/// so are the fonts no text on screen uses (loaded again at their next text), so closed windows hold no
+/// picture memory. A picture that anything else in the loaded scenes shows, hidden or not, is kept: the
+/// room's pictures are never let go by a window closing, nor an open window's, nor their fonts.
 /// </summary>
 public sealed class ReleasePicturesWhenHidden : Component
 {
@@ -28,7 +28,8 @@ public sealed class ReleasePicturesWhenHidden : Component
         {
             if (own.Contains(node) || closed.Contains(node)) continue;
             PicturesShownBy(node, texture => pictures.Remove(texture));
-            FontsUsedBy(node, font => fonts.Remove(font));
+            // A hidden text elsewhere loads its font again when it shows: only one on screen keeps the font.
+            if (node.ActiveInHierarchy) FontsUsedBy(node, font => fonts.Remove(font));
         }
         foreach (var texture in pictures) Silhouettes.Forget(texture);
         if (pictures.Count > 0) Graphics.Renderer.Unload(pictures);

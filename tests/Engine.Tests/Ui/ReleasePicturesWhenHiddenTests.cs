@@ -93,27 +93,30 @@ public sealed class ReleasePicturesWhenHiddenTests : IDisposable
     }
 
     [Fact]
-    public void A_font_only_closed_windows_use_goes_and_comes_back_at_its_next_text()
+    public void A_font_no_text_on_screen_uses_goes_with_a_window_and_comes_back_at_its_next_text()
     {
         var windowFont = new FontAsset("window font", "window.ttf");
-        var sharedFont = new FontAsset("shared font", "shared.ttf");
+        var roomFont = new FontAsset("room font", "room.ttf");
+        var hiddenElsewhere = new FontAsset("tools font", "tools.ttf");
         var window = ui.Node("window", Vector2.Zero, new Vector2(100, 100));
         window.AddComponent<ReleasePicturesWhenHidden>();
-        foreach (var (font, parent) in new[] { (windowFont, window), (sharedFont, window), (sharedFont, (SceneObject?)null) })
+        var tools = ui.Node("tools", Vector2.Zero, new Vector2(100, 100));
+        tools.SetActive(false);
+        foreach (var (font, parent) in new[] { (windowFont, window), (roomFont, window), (roomFont, null), (hiddenElsewhere, window), (hiddenElsewhere, tools) })
         {
             var label = ui.Node("label", Vector2.Zero, new Vector2(50, 20), parent).AddComponent<Label>();
             label.Font = font;
             label.Text = "Ab";
         }
         ui.Host.RunFrames(1);
-        Assert.Equal((1, 1), (windowFont.LoadCount, sharedFont.LoadCount));
+        Assert.Equal((1, 1, 1), (windowFont.LoadCount, roomFont.LoadCount, hiddenElsewhere.LoadCount));
 
         window.SetActive(false);
         ui.Host.RunFrames(1);
         window.SetActive(true);
         ui.Host.RunFrames(1);
 
-        Assert.Equal((2, 1), (windowFont.LoadCount, sharedFont.LoadCount));
+        Assert.Equal((2, 1, 2), (windowFont.LoadCount, roomFont.LoadCount, hiddenElsewhere.LoadCount));
     }
 
     [Fact]
