@@ -19,7 +19,7 @@ public static class StartupGoals
         int rounds = runs.TryGetValue("game.startup", out var startups) ? startups.Count : 0;
         output.WriteLine($"goals, the main scene beside the bare window of this run (medians; start-up of {rounds} fresh processes of each, taking turns; {LoadAverage()}):");
         Ratio(output, figures, "start to first frame (the program's start: the splash)", "program.startup", "bare.startup", "ms", StartupRatio);
-        Ratio(output, figures, "start to first frame, the program's first start (on the JIT, no compile profile yet)", "program.startup.first", "bare.startup", "ms", StartupRatio);
+        Ratio(output, figures, "start to first frame, the program's first start (a fresh folder: on the JIT, no compile profile yet)", "program.startup.first", "bare.startup", "ms", StartupRatio);
         Ratio(output, figures, "start to the room's first frame, opened at once as scripted runs do", "game.startup", "bare.startup", "ms", StartupRatio);
         Ratio(output, figures, "start to the room's first frame, opened at once, the first start", "game.startup.first", "bare.startup", "ms", StartupRatio);
         Ratio(output, figures, "resident memory", "game.rss", "bare.rss", "MiB", MemoryRatio);
