@@ -37,7 +37,7 @@ static class CommandLine
     public const int UsageError = 2;
     public const string ProgramName = "vellora";
     /// <summary>How to run the game where there is no screen.</summary>
-    public const string VirtualDisplayRun = "xvfb-run -a dotnet run -c Release --project src/Vellora.Desktop";
+    public const string VirtualDisplayRun = "xvfb-run -a ./vellora";
     const int DefaultWidth = 540, DefaultHeight = 960;
 
     /// <summary>Parses the arguments and runs the program, the help or the version with them.</summary>

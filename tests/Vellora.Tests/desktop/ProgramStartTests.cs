@@ -64,7 +64,7 @@ public sealed class ProgramStartTests : IDisposable
         Assert.True(exitCode == CannotStart, $"the program ended with {exitCode}:\n{output}");
         var line = OneLine(output);
         Assert.StartsWith($"vellora: {said}", line);
-        Assert.EndsWith("under a virtual display: xvfb-run -a dotnet run -c Release --project src/Vellora.Desktop", line);
+        Assert.EndsWith("under a virtual display: xvfb-run -a ./vellora", line);
         Assert.False(Directory.Exists(data), "the data folder was made before the display was looked for");
     }
 
