@@ -1,24 +1,9 @@
 namespace Engine.Sdk.Tests;
 
 /// <summary>Interstitials: load, ready, show and close, and the ways they fail.</summary>
-public sealed class InterstitialAdTests : IDisposable
+public sealed class InterstitialAdTests : InitialisedAds
 {
     const string Placement = "NewIngredientInterstitial";
-
-    readonly HeadlessHost host = new();
-    readonly AdMediation ads = new();
-    readonly AdJournal journal;
-
-    public InterstitialAdTests()
-    {
-        Log.EchoToConsole = false;
-        host.AddSystem(ads);
-        ads.Init("1a2b3c4d", AdUnit.RewardedVideo);
-        host.RunFrames(1);
-        journal = new AdJournal(ads);
-    }
-
-    public void Dispose() => host.Dispose();
 
     [Theory]
     [InlineData(AdScript.RewardBeforeClose)]

@@ -1,24 +1,9 @@
 namespace Engine.Sdk.Tests;
 
 /// <summary>The offerwall: event orders, credits per view and running totals, and credits granted from outside.</summary>
-public sealed class OfferwallTests : IDisposable
+public sealed class OfferwallTests : InitialisedAds
 {
     const string Placement = "DefaultOfferWall";
-
-    readonly HeadlessHost host = new();
-    readonly AdMediation ads = new();
-    readonly AdJournal journal;
-
-    public OfferwallTests()
-    {
-        Log.EchoToConsole = false;
-        host.AddSystem(ads);
-        ads.Init("1a2b3c4d", AdUnit.RewardedVideo);
-        host.RunFrames(1);
-        journal = new AdJournal(ads);
-    }
-
-    public void Dispose() => host.Dispose();
 
     public static TheoryData<AdScript, string[]> ScriptedOrders => new()
     {

@@ -1,23 +1,8 @@
 namespace Engine.Sdk.Tests;
 
 /// <summary>Rewarded videos: the event order of each scripted mode, the drawn advert and the reward it grants.</summary>
-public sealed class RewardedVideoTests : IDisposable
+public sealed class RewardedVideoTests : InitialisedAds
 {
-    readonly HeadlessHost host = new();
-    readonly AdMediation ads = new();
-    readonly AdJournal journal;
-
-    public RewardedVideoTests()
-    {
-        Log.EchoToConsole = false;
-        host.AddSystem(ads);
-        ads.Init("1a2b3c4d", AdUnit.RewardedVideo);
-        host.RunFrames(1);
-        journal = new AdJournal(ads);
-    }
-
-    public void Dispose() => host.Dispose();
-
     public static TheoryData<AdScript, string[]> ScriptedOrders => new()
     {
         { AdScript.RewardBeforeClose, new[] { "rewarded opened", "rewarded started", "rewarded ended", "rewarded DefaultRewardedVideo 1", "rewarded closed" } },
