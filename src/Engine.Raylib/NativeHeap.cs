@@ -24,37 +24,30 @@ public static partial class NativeHeap
     /// all threads share the main arena, as they allocate little once the program has started. Called first thing
     /// in Main.
     /// </summary>
-    public static void HandBackBigBlocks()
+    public static void HandBackBigBlocks() => IntoGlibc(() =>
     {
-        if (unavailable) return;
-        try
-        {
-            _ = MallOpt(MmapThreshold, OwnMappingFrom);
-            _ = MallOpt(ArenaMax, 1);
-        }
-        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
-        {
-            unavailable = true;
-        }
-    }
+        _ = MallOpt(MmapThreshold, OwnMappingFrom);
+        _ = MallOpt(ArenaMax, 1);
+    });
 
     /// <summary>The managed heap collected, compacted and its free memory decommitted; then the C heap trimmed.</summary>
     public static void GiveBackFreedMemory()
     {
         GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
-        TrimCHeap();
+        IntoGlibc(() => _ = MallocTrim(0));
     }
 
-    static void TrimCHeap()
+    // A call into glibc's heap. On another C library (musl, say), whose heap gives memory back by itself or not
+    // at all, it is not made, nor tried again.
+    static void IntoGlibc(Action call)
     {
         if (unavailable) return;
         try
         {
-            _ = MallocTrim(0);
+            call();
         }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
         {
-            // Not glibc (musl, say): its heap gives memory back by itself, or not at all.
             unavailable = true;
         }
     }
